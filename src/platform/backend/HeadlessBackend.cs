@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// No window: a fixed frame time, a scripted pointer and a record of what the last frame drew.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private Vector2 pointer;
+    private readonly bool[] buttons = new bool[3];
+
+    public HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60f)
+    {
+        Width = width;
+        Height = height;
+        FixedFrameSeconds = frameSeconds;
+    }
+
+    public bool IsHeadless => true;
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public float FixedFrameSeconds { get; set; }
+    /// <summary>Set to simulate the player closing the window.</summary>
+    public bool QuitRequested { get; set; }
+    public bool Minimized { get; set; }
+    public bool Focused { get; set; } = true;
+    public int MeshesDrawn { get; private set; }
+    public int InterfaceDrawsDrawn { get; private set; }
+    /// <summary>The interface draws of the last frame, copied out for tests that read them.</summary>
+    public RenderFrame? LastFrame { get; private set; }
+    public IAudioOutput Audio => SilentAudioOutput.Instance;
+
+    public void SetPointer(Vector2 screenPosition) => pointer = screenPosition;
+    public void SetButton(int button, bool down) => buttons[button] = down;
+
+    public void Open(WindowOptions options)
+    {
+        Width = options.Width;
+        Height = options.Height;
+    }
+
+    public void Poll(InputState input, ref WindowEvents events)
+    {
+        input.SetPointer(pointer);
+        for (int i = 0; i < buttons.Length; i++) input.SetButton(i, buttons[i]);
+        events.QuitRequested = QuitRequested;
+        events.Minimized = Minimized;
+        events.Focused = Focused;
+        events.Width = Width;
+        events.Height = Height;
+    }
+
+    public float FrameSeconds() => FixedFrameSeconds;
+
+    public void Draw(RenderFrame frame)
+    {
+        MeshesDrawn = frame.Meshes.Count;
+        InterfaceDrawsDrawn = frame.UI.Count;
+        LastFrame = frame;
+    }
+
+    public bool SaveScreenshot(string path) => false;
+    public void Present(int targetFrameRate) { }
+
+    /// <summary>A fixed-width estimate, close to a bold sans font.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
+
+    public void Dispose() { }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>Base of ray-cast targets; registered with the physics world while enabled and active.</summary>
+public abstract class Collider : Component
+{
+    protected internal override void OnEnabled() => Engine.Current.Physics.Add(this);
+    protected internal override void OnDisabled() => Engine.Current.Physics.Remove(this);
+
+    /// <summary>Distance along the world ray to the first surface, when the ray enters the shape.</summary>
+    public abstract bool Intersect(Ray ray, out float distance);
+}
+
+/// <summary>A box in the object's local space.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public override bool Intersect(Ray ray, out float distance) =>
+        Geometry.RayBox(ray, Transform.LocalToWorld, Center, Size, out distance);
+}
+
+/// <summary>A sphere in the object's local space, scaled by the largest axis of the world scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; } = 0.5f;
+
+    public override bool Intersect(Ray ray, out float distance)
+    {
+        var s = Transform.LossyScale;
+        var scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return Geometry.RaySphere(ray, Transform.TransformPoint(Center), Radius * scale, out distance);
+    }
+}

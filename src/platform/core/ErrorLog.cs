@@ -1,0 +1,55 @@
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// The engine's error log: every entry goes to stderr and, once a data folder is known, to
+/// "error.log" inside it. Entries are also kept in memory so tests and the autoplay bot can
+/// check that a run stayed clean.
+/// </summary>
+public static class ErrorLog
+{
+    private static readonly List<string> entries = new();
+    private static string? logFilePath;
+
+    /// <summary>Entries logged since the process started or since <see cref="Clear"/>.</summary>
+    public static IReadOnlyList<string> Entries => entries;
+
+    /// <summary>When false, entries are not echoed to stderr (tests that expect errors).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Raised after an entry was recorded.</summary>
+    public static event Action<string>? onError;
+
+    /// <summary>Directs the log file into <paramref name="folder"/>; null stops file logging.</summary>
+    public static void SetLogFolder(string? folder)
+    {
+        logFilePath = folder == null ? null : System.IO.Path.Combine(folder, "error.log");
+    }
+
+    /// <summary>Records one error message.</summary>
+    public static void Error(string message)
+    {
+        entries.Add(message);
+        if (EchoToConsole) Console.Error.WriteLine("error: " + message);
+        if (logFilePath != null)
+        {
+            try
+            {
+                File.AppendAllText(logFilePath, DateTime.UtcNow.ToString("O") + " " + message + Environment.NewLine);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The log must never take the game down; stderr already has the message.
+            }
+        }
+        onError?.Invoke(message);
+    }
+
+    /// <summary>Records an exception with its type, message and stack.</summary>
+    public static void Exception(Exception e, string context)
+    {
+        Error(context + ": " + e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
+    }
+
+    /// <summary>Forgets the kept entries.</summary>
+    public static void Clear() => entries.Clear();
+}

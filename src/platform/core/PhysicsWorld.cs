@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>Ray casts over the enabled colliders on active objects, and the scene's gravity.</summary>
+public sealed class PhysicsWorld
+{
+    private readonly Engine engine;
+    private readonly List<Collider> colliders = new();
+
+    internal PhysicsWorld(Engine engine) { this.engine = engine; }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    internal void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
+    internal void Remove(Collider c) => colliders.Remove(c);
+
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        float best = maxDistance;
+        Collider? bestCollider = null;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.Enabled || !c.IsAlive() || !c.Object.ActiveInHierarchy) continue;
+            if (c.Intersect(ray, out var d) && d <= best)
+            {
+                if (bestCollider != null && d == best) continue; // ties keep the first registered
+                best = d;
+                bestCollider = c;
+            }
+        }
+        if (bestCollider == null) return false;
+        hit = new RaycastHit(bestCollider, ray.GetPoint(best), best);
+        return true;
+    }
+}
+
+/// <summary>What a ray cast hit: the collider, the world point and the distance along the ray.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, float Distance)
+{
+    public Transform Transform => Collider.Transform;
+    public SceneObject Object => Collider.Object;
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// A renderer's look: a colour, a main texture offset, and named colour properties (the sky's
+/// gradient uses "_SkyGradientTop" and "_SkyGradientBottom"). Shared between renderers when assigned
+/// to several.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, Color> colors = new();
+
+    public Material() { }
+    public Material(Color color) { Color = color; }
+
+    public Color Color { get; set; } = Color.White;
+    public Vector2 MainTextureOffset { get; set; }
+    /// <summary>Lit by the directional light (false draws the flat colour).</summary>
+    public bool Lit { get; set; } = true;
+    /// <summary>Optional picture resource drawn on the mesh (quads and planes).</summary>
+    public string? Texture { get; set; }
+
+    public void SetColor(string name, Color value)
+    {
+        if (name == "_Color") Color = value;
+        else colors[name] = value;
+    }
+
+    public Color GetColor(string name) =>
+        name == "_Color" ? Color : colors.TryGetValue(name, out var c) ? c : Color.Clear;
+
+    public bool HasColor(string name) => name == "_Color" || colors.ContainsKey(name);
+}

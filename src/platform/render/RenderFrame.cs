@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>One mesh to draw: the mesh, its world matrix and its look.</summary>
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, bool Lit, Vector2 TextureOffset, string? Texture);
+
+/// <summary>What an interface draw is.</summary>
+public enum UIDrawKind { Rect, RoundedRect, Circle, Text, Texture, Line }
+
+/// <summary>Horizontal and vertical placement of text inside its rectangle.</summary>
+public enum TextAlign { Center, Left, Right, TopLeft, Top, TopRight, BottomLeft, Bottom, BottomRight }
+
+/// <summary>
+/// One interface draw in screen pixels, bottom-left origin. Rect is the element's rectangle;
+/// Radius rounds corners (in pixels); for text, FontSize is in pixels and Outline draws around glyphs.
+/// </summary>
+public struct UIDraw
+{
+    public UIDrawKind Kind;
+    public Rect Rect;
+    public Color Color;
+    public float Radius;
+    public string? Text;
+    public float FontSize;
+    public TextAlign Align;
+    public Color OutlineColor;
+    public float OutlineWidth;
+    /// <summary>Texture resource path for <see cref="UIDrawKind.Texture"/>.</summary>
+    public string? Texture;
+    /// <summary>Rotation in degrees around the rectangle's centre (counter-clockwise).</summary>
+    public float Rotation;
+    /// <summary>Clip rectangle; width 0 means none.</summary>
+    public Rect Clip;
+}
+
+/// <summary>
+/// Everything one frame draws: background, camera, light, meshes, then the interface in order.
+/// Reused across frames so steady frames allocate nothing.
+/// </summary>
+public sealed class RenderFrame
+{
+    public CameraProjection? Camera;
+    public Color BackgroundTop;
+    public Color BackgroundBottom;
+    public Vector3 LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+    public Color LightColor = Color.White;
+    public float LightIntensity = 1f;
+    public Color Ambient = new(0.45f, 0.47f, 0.55f, 1f);
+    public readonly DrawList<MeshDraw> Meshes = new(256);
+    public readonly DrawList<UIDraw> UI = new(256);
+
+    public void Clear()
+    {
+        Camera = null;
+        Meshes.Clear();
+        UI.Clear();
+    }
+}
+
+/// <summary>A growable array of draws whose storage is kept between frames.</summary>
+public sealed class DrawList<T> where T : struct
+{
+    private T[] items;
+
+    public DrawList(int capacity) { items = new T[capacity]; }
+
+    public int Count { get; private set; }
+    public ref T this[int index] => ref items[index];
+    public ReadOnlySpan<T> AsSpan() => new(items, 0, Count);
+
+    public void Add(in T item)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = item;
+    }
+
+    public void Clear() => Count = 0;
+}
