@@ -115,8 +115,10 @@ public static class Rotation
     /// <summary>The angle in degrees of the turn between two rotations, 0..180.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float dot = MathF.Abs(Quaternion.Dot(SafeNormalize(a), SafeNormalize(b)));
-        return dot >= 1f ? 0f : 2f * MathF.Acos(dot) * MathX.Rad2Deg;
+        // atan2 of the relative turn keeps small angles exact where acos of a dot near 1 does not.
+        Quaternion r = Quaternion.Conjugate(SafeNormalize(a)) * SafeNormalize(b);
+        float sin = MathF.Sqrt(r.X * r.X + r.Y * r.Y + r.Z * r.Z);
+        return 2f * MathF.Atan2(sin, MathF.Abs(r.W)) * MathX.Rad2Deg;
     }
 
     /// <summary>The angle in degrees between two directions, 0..180; 0 when either is zero.</summary>
