@@ -19,5 +19,6 @@ public readonly struct Ray
     /// <summary>The point <paramref name="distance"/> world units along the ray.</summary>
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 
-    public override string ToString() => $"Ray(origin {Origin}, direction {Direction})";
+    public override string ToString() =>
+        $"Ray(origin {Origin.ToString(null, System.Globalization.CultureInfo.InvariantCulture)}, direction {Direction.ToString(null, System.Globalization.CultureInfo.InvariantCulture)})";
 }
