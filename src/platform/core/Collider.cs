@@ -5,8 +5,8 @@ namespace Boosterworks.Platform;
 /// <summary>Base of ray-cast targets; registered with the physics world while enabled and active.</summary>
 public abstract class Collider : Component
 {
-    protected internal override void OnEnabled() => Engine.Current.Physics.Add(this);
-    protected internal override void OnDisabled() => Engine.Current.Physics.Remove(this);
+    protected override void OnEnabled() => Engine.Current.Physics.Add(this);
+    protected override void OnDisabled() => Engine.Current.Physics.Remove(this);
 
     /// <summary>Distance along the world ray to the first surface, when the ray enters the shape.</summary>
     public abstract bool Intersect(Ray ray, out float distance);

@@ -36,15 +36,26 @@ public abstract class Component
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyedFlag && Object.ActiveInHierarchy;
 
-    protected internal virtual void OnWake() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnFirstFrame() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnAfterFrame() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnDestroyed() { }
-    protected internal virtual void OnAppPause(bool paused) { }
-    protected internal virtual void OnAppQuit() { }
+    protected virtual void OnWake() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnFirstFrame() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnAfterFrame() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnAppPause(bool paused) { }
+    protected virtual void OnAppQuit() { }
+
+    // The engine calls the hooks through these, so overrides stay protected in every assembly.
+    internal void CallWake() => OnWake();
+    internal void CallEnabled() => OnEnabled();
+    internal void CallFirstFrame() => OnFirstFrame();
+    internal void CallFrame() => OnFrame();
+    internal void CallAfterFrame() => OnAfterFrame();
+    internal void CallDisabled() => OnDisabled();
+    internal void CallDestroyed() => OnDestroyed();
+    internal void CallAppPause(bool paused) => OnAppPause(paused);
+    internal void CallAppQuit() => OnAppQuit();
 
     /// <summary>Starts a routine owned by this component; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Current.Routines.Start(this, routine);

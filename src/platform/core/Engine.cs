@@ -98,11 +98,11 @@ public sealed class Engine
         c.wakeOrder = ++wakeCounter;
         woken.Add(c);
         pendingFirstFrame.Add(c);
-        Call(c, static x => x.OnWake(), "wake");
+        Call(c, static x => x.CallWake(), "wake");
         if (c.Enabled && !c.IsDestroyedFlag && c.Object.ActiveInHierarchy && !c.enabledHookActive)
         {
             c.enabledHookActive = true;
-            Call(c, static x => x.OnEnabled(), "enabled");
+            Call(c, static x => x.CallEnabled(), "enabled");
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class Engine
             else if (c.Enabled && !c.enabledHookActive && !c.IsDestroyedFlag)
             {
                 c.enabledHookActive = true;
-                Call(c, static x => x.OnEnabled(), "enabled");
+                Call(c, static x => x.CallEnabled(), "enabled");
             }
         }
         var children = o.Transform.ChildList;
@@ -134,7 +134,7 @@ public sealed class Engine
             if (c.enabledHookActive)
             {
                 c.enabledHookActive = false;
-                Call(c, static x => x.OnDisabled(), "disabled");
+                Call(c, static x => x.CallDisabled(), "disabled");
             }
             Routines.StopOwnedBy(c);
         }
@@ -154,12 +154,12 @@ public sealed class Engine
         if (enabled && !c.enabledHookActive)
         {
             c.enabledHookActive = true;
-            Call(c, static x => x.OnEnabled(), "enabled");
+            Call(c, static x => x.CallEnabled(), "enabled");
         }
         else if (!enabled && c.enabledHookActive)
         {
             c.enabledHookActive = false;
-            Call(c, static x => x.OnDisabled(), "disabled");
+            Call(c, static x => x.CallDisabled(), "disabled");
         }
     }
 
@@ -213,10 +213,10 @@ public sealed class Engine
         if (c.enabledHookActive)
         {
             c.enabledHookActive = false;
-            Call(c, static x => x.OnDisabled(), "disabled");
+            Call(c, static x => x.CallDisabled(), "disabled");
         }
         Routines.StopOwnedBy(c);
-        if (c.woken) Call(c, static x => x.OnDestroyed(), "destroyed");
+        if (c.woken) Call(c, static x => x.CallDestroyed(), "destroyed");
         c.IsDestroyedFlag = true;
         if (detach) c.Object.RemoveComponentEntry(c);
         compactNeeded = true;
@@ -232,7 +232,7 @@ public sealed class Engine
         {
             var c = woken[i];
             if (c.IsDestroyedFlag || !c.Object.ActiveInHierarchy) continue;
-            try { c.OnAppPause(paused); } catch (Exception e) { ErrorLog.Exception(e, $"pause hook of {c}"); }
+            try { c.CallAppPause(paused); } catch (Exception e) { ErrorLog.Exception(e, $"pause hook of {c}"); }
         }
     }
 
@@ -244,7 +244,7 @@ public sealed class Engine
         {
             var c = woken[i];
             if (c.IsDestroyedFlag || !c.Object.ActiveInHierarchy) continue;
-            try { c.OnAppQuit(); } catch (Exception e) { ErrorLog.Exception(e, $"quit hook of {c}"); }
+            try { c.CallAppQuit(); } catch (Exception e) { ErrorLog.Exception(e, $"quit hook of {c}"); }
         }
     }
 
@@ -262,7 +262,7 @@ public sealed class Engine
             if (c.IsDestroyedFlag || c.started) continue;
             if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }
             c.started = true;
-            Call(c, static x => x.OnFirstFrame(), "first-frame");
+            Call(c, static x => x.CallFirstFrame(), "first-frame");
         }
         pendingSwap.Clear();
 
@@ -272,7 +272,7 @@ public sealed class Engine
         {
             var c = woken[i];
             if (!c.started || !c.enabledHookActive || c.IsDestroyedFlag) continue;
-            try { c.OnFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"frame hook of {c}"); }
+            try { c.CallFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"frame hook of {c}"); }
         }
 
         Phase = FramePhase.Routines;
@@ -285,7 +285,7 @@ public sealed class Engine
         {
             var c = woken[i];
             if (!c.started || !c.enabledHookActive || c.IsDestroyedFlag) continue;
-            try { c.OnAfterFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"after-frame hook of {c}"); }
+            try { c.CallAfterFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"after-frame hook of {c}"); }
         }
         Phase = FramePhase.Drawing;
     }

@@ -52,7 +52,7 @@ public sealed class RoutineRunner
                     if (frame >= r.resumeFrame) Step(r);
                     break;
                 case Routine.WaitKind.Seconds:
-                    if (frame >= r.resumeFrame && now >= r.resumeTime - 1e-9) Step(r);
+                    if (frame >= r.resumeFrame && now >= r.resumeTime - 1e-5) Step(r);
                     break;
                 case Routine.WaitKind.Condition:
                     if (frame >= r.resumeFrame && ((WaitUntil)r.waitObject!).Condition()) Step(r);

@@ -49,6 +49,6 @@ public sealed class Camera : Component
     public int PixelWidth => Engine.Current.ScreenWidth;
     public int PixelHeight => Engine.Current.ScreenHeight;
 
-    protected internal override void OnEnabled() => Engine.Current.Rendering.AddCamera(this);
-    protected internal override void OnDisabled() => Engine.Current.Rendering.RemoveCamera(this);
+    protected override void OnEnabled() => Engine.Current.Rendering.AddCamera(this);
+    protected override void OnDisabled() => Engine.Current.Rendering.RemoveCamera(this);
 }

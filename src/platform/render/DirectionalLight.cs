@@ -11,6 +11,6 @@ public sealed class DirectionalLight : Component
     /// <summary>The first enabled light on an active object, or none.</summary>
     public static DirectionalLight? Main => Engine.Current.Rendering.MainLight;
 
-    protected internal override void OnEnabled() => Engine.Current.Rendering.AddLight(this);
-    protected internal override void OnDisabled() => Engine.Current.Rendering.RemoveLight(this);
+    protected override void OnEnabled() => Engine.Current.Rendering.AddLight(this);
+    protected override void OnDisabled() => Engine.Current.Rendering.RemoveLight(this);
 }
