@@ -1,0 +1,13 @@
+using Boosterworks.Bench;
+
+// Run by hand: dotnet run -c Release --project bench [frame]
+var which = args.Length > 0 ? args[0] : "frame";
+switch (which)
+{
+    case "frame":
+        FrameBench.Run();
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: bench [frame]");
+        return 2;
+}
