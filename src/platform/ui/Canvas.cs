@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// The interface root. Lays out a 1080×1920 portrait reference layout on the window: the scale
+/// factor is min(screen width / 1080, screen height / 1920) and the canvas measures the screen
+/// divided by it, so anchored elements stretch to the real window and follow a resize. Draws its
+/// hierarchy in sibling order (children over their parent) in screen pixels, bottom-left origin.
+/// Its object is tagged "Canvas".
+/// </summary>
+public sealed class Canvas : Component, IInterfaceRoot
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+    public const string CanvasTag = "Canvas";
+
+    private int sortOrder;
+    private bool registered;
+
+    /// <summary>Canvases draw and take the pointer in ascending order: a higher one is on top.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (registered) Engine.Current.Rendering.SortRoots();
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor => ScaleFactorFor(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
+
+    /// <summary>The canvas size in reference units.</summary>
+    public Vector2 Size => CanvasSizeFor(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
+
+    /// <summary>The canvas rectangle in its own units: (0, 0) to <see cref="Size"/>.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            var s = Size;
+            return new Rect(0f, 0f, s.X, s.Y);
+        }
+    }
+
+    public static float ScaleFactorFor(int screenWidth, int screenHeight)
+    {
+        var k = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+        // A zero-sized (minimised) window keeps a usable layout instead of dividing by zero.
+        return k > 0f ? k : 1f;
+    }
+
+    public static Vector2 CanvasSizeFor(int screenWidth, int screenHeight)
+    {
+        var k = ScaleFactorFor(screenWidth, screenHeight);
+        return new Vector2(MathF.Max(screenWidth, 0) / k, MathF.Max(screenHeight, 0) / k);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
+
+    protected override void OnWake() => Object.Tag = CanvasTag;
+
+    protected override void OnEnabled()
+    {
+        Engine.Current.Rendering.AddRoot(this);
+        registered = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        registered = false;
+        if (Engine.HasCurrent) Engine.Current.Rendering.RemoveRoot(this);
+    }
+
+    // ---- drawing ---------------------------------------------------------------------------
+
+    public void Collect(RenderFrame frame)
+    {
+        if (!IsActiveAndEnabled) return;
+        var k = ScaleFactor;
+        DrawGraphics(Object, CanvasRect, UISpace.Identity, 1f, frame.UI, k);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i].Object, CanvasRect, UISpace.Identity, 1f, frame.UI, k);
+    }
+
+    private void DrawTree(SceneObject o, Rect parent, UISpace parentSpace, float alpha, DrawList<UIDraw> list, float k)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        Rect layout = parent;
+        UISpace space = parentSpace;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyedFlag) continue;
+            // A nested canvas is a root of its own and draws itself.
+            if (c is Canvas) return;
+            if (c is UIRect r)
+            {
+                layout = r.LayoutIn(parent);
+                space = r.SpaceIn(layout, parentSpace);
+            }
+            else if (c is CanvasGroup g && g.Enabled) alpha *= g.Alpha;
+        }
+        // A fully transparent group hides its whole subtree.
+        if (alpha <= 0f) return;
+        DrawGraphics(o, space.Map(layout), space, alpha, list, k);
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i].Object, layout, space, alpha, list, k);
+    }
+
+    private static void DrawGraphics(SceneObject o, Rect canvasRect, UISpace space, float alpha, DrawList<UIDraw> list, float k)
+    {
+        var comps = o.Components;
+        var screen = new Rect(canvasRect.X * k, canvasRect.Y * k, canvasRect.Width * k, canvasRect.Height * k);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic gr && gr.Enabled && !gr.IsDestroyedFlag)
+                gr.AddDraws(list, screen, alpha, k * space.Scale.Y);
+        }
+    }
+
+    // ---- hit testing -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Adds the ray-cast targets under a screen point, bottom-most first (draw order). Objects under a
+    /// group that does not block ray casts are skipped.
+    /// </summary>
+    public void Raycast(Vector2 screenPoint, List<Graphic> results)
+    {
+        if (!IsActiveAndEnabled) return;
+        var p = ScreenToCanvas(screenPoint);
+        var rect = CanvasRect;
+        HitGraphics(Object, rect, p, results);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) HitTree(children[i].Object, rect, UISpace.Identity, p, results);
+    }
+
+    private void HitTree(SceneObject o, Rect parent, UISpace parentSpace, Vector2 p, List<Graphic> results)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        Rect layout = parent;
+        UISpace space = parentSpace;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyedFlag) continue;
+            if (c is Canvas) return;
+            if (c is UIRect r)
+            {
+                layout = r.LayoutIn(parent);
+                space = r.SpaceIn(layout, parentSpace, withLook: false);
+            }
+            else if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return;
+        }
+        HitGraphics(o, space.Map(layout), p, results);
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) HitTree(children[i].Object, layout, space, p, results);
+    }
+
+    private static void HitGraphics(SceneObject o, Rect canvasRect, Vector2 p, List<Graphic> results)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyedFlag && g.RaycastTarget && g.HitTest(canvasRect, p))
+                results.Add(g);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Boosterworks.Platform;
+
+/// <summary>The tint a control puts on its target graphic in each look.</summary>
+public struct ColorTints
+{
+    public Color Normal;
+    public Color Highlighted;
+    public Color Pressed;
+    public Color Disabled;
+
+    /// <summary>White when normal, slightly darker when hovered, darker when pressed, greyed and faded when disabled.</summary>
+    public static ColorTints Default => new()
+    {
+        Normal = Color.White,
+        Highlighted = new Color(0.96f, 0.96f, 0.96f, 1f),
+        Pressed = new Color(0.78f, 0.78f, 0.78f, 1f),
+        Disabled = new Color(0.78f, 0.78f, 0.78f, 0.5f),
+    };
+
+    public readonly Color For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Highlighted,
+        SelectionState.Pressed => Pressed,
+        SelectionState.Disabled => Disabled,
+        _ => Normal,
+    };
+}

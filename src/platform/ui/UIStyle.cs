@@ -1,0 +1,32 @@
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// The look that <see cref="UIFactory"/> gives new elements: chunky rounded panels, bold white
+/// text with a dark outline, bright buttons that darken and shrink a little when pressed.
+/// Sizes in reference units (1080×1920).
+/// </summary>
+public static class UIStyle
+{
+    public static Color PanelColor = Color.FromBytes(255, 255, 255, 245);
+    public static Color BackdropColor = new(0f, 0f, 0f, 0.55f);
+    public static Color ButtonColor = Color.FromBytes(255, 176, 32);
+    public static Color TextColor = Color.White;
+    public static Color OutlineColor = Color.FromBytes(40, 32, 64);
+    public static Color TrackColor = Color.FromBytes(40, 32, 64, 200);
+    public static Color FillColor = Color.FromBytes(108, 214, 72);
+    public static Color CheckColor = Color.FromBytes(108, 214, 72);
+
+    public static float PanelRadius = 44f;
+    public static float ButtonRadius = 36f;
+    public static float FontSize = 56f;
+    public static float OutlineWidth = 5f;
+    public static float PressedScale = 0.94f;
+
+    public static ColorTints ButtonTints => new()
+    {
+        Normal = Color.White,
+        Highlighted = new Color(0.95f, 0.95f, 0.95f, 1f),
+        Pressed = new Color(0.75f, 0.75f, 0.75f, 1f),
+        Disabled = new Color(0.6f, 0.6f, 0.6f, 0.8f),
+    };
+}
