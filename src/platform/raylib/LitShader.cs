@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// The mesh shader: colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
+/// when a material is not lit. One material carries it; each draw sets its colour and texture.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec2 texOffset;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord + texOffset;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Half-Lambert style wrap keeps the shaded side from going flat, for a soft toy look.
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float wrap = 0.3;
+            float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
+            vec3 light = ambient + lightColor * diffuse;
+            finalColor = vec4(mix(base.rgb, base.rgb * light, lit), base.a);
+        }
+        """;
+
+    private Raylib_cs.Material material;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc;
+    private readonly Texture2D whiteTexture;
+    private float currentLit = -1f;
+    private Vector2 currentOffset = new(float.NaN, float.NaN);
+
+    public LitShader()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        litLoc = Raylib.GetShaderLocation(shader, "lit");
+        texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
+    }
+
+    public ref Raylib_cs.Material Material => ref material;
+
+    /// <summary>Sets the frame's light; <paramref name="directionRaylib"/> is where the light shines, in raylib's world.</summary>
+    public void SetLight(Vector3 directionRaylib, Color color, float intensity, Color ambient)
+    {
+        var dir = directionRaylib.LengthSquared() > 0f ? Vector3.Normalize(directionRaylib) : -Vector3.UnitY;
+        var lightColor = new Vector3(color.R, color.G, color.B) * intensity;
+        var ambientColor = new Vector3(ambient.R, ambient.G, ambient.B);
+        Raylib.SetShaderValue(material.Shader, lightDirLoc, &dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, lightColorLoc, &lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, ambientLoc, &ambientColor, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Prepares the material for one draw.</summary>
+    public void SetDraw(Color color, bool lit, Vector2 textureOffset, Texture2D? texture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
+        float litValue = lit ? 1f : 0f;
+        if (litValue != currentLit)
+        {
+            currentLit = litValue;
+            Raylib.SetShaderValue(material.Shader, litLoc, &litValue, ShaderUniformDataType.Float);
+        }
+        if (textureOffset != currentOffset)
+        {
+            currentOffset = textureOffset;
+            Raylib.SetShaderValue(material.Shader, texOffsetLoc, &textureOffset, ShaderUniformDataType.Vec2);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (material.Maps == null) return;
+        // The textures belong to the texture cache; only the shader and the map array are ours.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+        Raylib.UnloadMaterial(material);
+        material = default;
+    }
+}

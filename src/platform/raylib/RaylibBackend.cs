@@ -1,0 +1,215 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// The real window: raylib draws the background gradient, the lit meshes and the interface; the
+/// mouse is the finger. Draw begins the frame, Present shows it.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private const float MaxFrameSeconds = 0.1f;
+
+    private MeshLibrary? meshes;
+    private LitShader? shader;
+    private readonly TextDrawer text = new();
+    private readonly TextureCache textures = new();
+    private readonly InterfaceDrawer interfaceDrawer;
+    private bool open;
+    private bool drawing;
+    private int targetFrameRate = 60;
+    private int windowedWidth, windowedHeight;
+    private Vector2 windowedPosition;
+
+    public RaylibBackend()
+    {
+        interfaceDrawer = new InterfaceDrawer(text, textures);
+    }
+
+    public bool IsHeadless => false;
+    public IAudioOutput Audio => SilentAudioOutput.Instance;
+
+    /// <summary>The font the interface text uses, or null for the built-in one.</summary>
+    public string? FontPath => text.FontPath;
+
+    public void Open(WindowOptions options)
+    {
+        if (open) return;
+        DisplayCheck.EnsureDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.WindowFailedMessage);
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(targetFrameRate);
+        shader = new LitShader();
+        meshes = new MeshLibrary();
+        text.Load(FontFinder.Find());
+    }
+
+    public void Poll(InputState input, ref WindowEvents events)
+    {
+        if (!open) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) input.F1Pressed = true;
+        events.QuitRequested = Raylib.WindowShouldClose();
+        events.Minimized = Raylib.IsWindowMinimized();
+        events.Focused = Raylib.IsWindowFocused();
+        int height = Raylib.GetScreenHeight();
+        events.Width = Raylib.GetScreenWidth();
+        events.Height = height;
+        input.SetPointer(RaylibSpace.ToGameScreen(Raylib.GetMousePosition(), height));
+        input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    /// <summary>F11: borderless full screen over the current monitor, and back to the size it had.</summary>
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+            windowedPosition = Raylib.GetWindowPosition();
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            if (windowedWidth > 0 && windowedHeight > 0)
+            {
+                Raylib.SetWindowSize(windowedWidth, windowedHeight);
+                Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
+            }
+        }
+    }
+
+    public float FrameSeconds() => open ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds) : 0f;
+
+    public void Draw(RenderFrame frame)
+    {
+        if (!open) return;
+        Raylib.BeginDrawing();
+        drawing = true;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var top = RaylibSpace.ToRaylib(frame.BackgroundTop);
+        var bottom = RaylibSpace.ToRaylib(frame.BackgroundBottom);
+        Raylib.ClearBackground(bottom);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+        if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame);
+        interfaceDrawer.Draw(frame.UI.AsSpan(), height);
+    }
+
+    private void DrawScene(RenderFrame frame)
+    {
+        var camera = frame.Camera!;
+        // BeginMode3D saves the interface projection and turns the depth test on; its own camera
+        // is replaced at once by the game's matrices.
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 1f), Vector3.Zero, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RaylibSpace.ProjectionMatrix(camera));
+        Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(camera));
+        // Mirroring z turns every triangle's winding around: cull the other side instead.
+        Rlgl.SetCullFace(0);
+        shader!.SetLight(RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient);
+
+        var draws = frame.Meshes.AsSpan();
+        for (int i = 0; i < draws.Length; i++)
+        {
+            if (draws[i].Color.A >= 1f) DrawMesh(in draws[i]);
+        }
+        // See-through meshes after the solid ones, without hiding what lies behind them.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < draws.Length; i++)
+        {
+            if (draws[i].Color.A < 1f && draws[i].Color.A > 0f) DrawMesh(in draws[i]);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(in MeshDraw draw)
+    {
+        var texture = draw.Texture != null ? textures.Get(draw.Texture) : null;
+        shader!.SetDraw(draw.Color, draw.Lit, draw.TextureOffset, texture);
+        var model = RaylibSpace.ModelMatrix(in meshes!.Offset(draw.Mesh), draw.World);
+        Raylib.DrawMesh(meshes.Mesh(draw.Mesh), shader.Material, model);
+    }
+
+    public unsafe bool SaveScreenshot(string path)
+    {
+        if (!open) return false;
+        // Whatever the interface batch still holds must reach the back buffer first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* extension = ".png\0"u8)
+                png = Raylib.ExportImageToMemory(image, (sbyte*)extension, &size);
+            if (png == null || size <= 0) return false;
+            try
+            {
+                var full = Path.GetFullPath(path);
+                var dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size).ToArray());
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+            return File.Exists(path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Present(int targetFrameRate)
+    {
+        if (!open) return;
+        if (targetFrameRate > 0 && targetFrameRate != this.targetFrameRate)
+        {
+            this.targetFrameRate = targetFrameRate;
+            Raylib.SetTargetFPS(targetFrameRate);
+        }
+        if (!drawing)
+        {
+            // A frame without a scene (minimised): still pair the begin and the end so timing holds.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        }
+        Raylib.EndDrawing();
+        drawing = false;
+    }
+
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, MathF.Max(0f, fontSize));
+        // Before the window opens there is no font: the same estimate as without a window.
+        if (!this.text.Loaded) return new(text.Length * fontSize * 0.56f, fontSize);
+        return this.text.Measure(text, fontSize);
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        if (drawing) Raylib.EndDrawing();
+        drawing = false;
+        textures.Dispose();
+        text.Dispose();
+        meshes?.Dispose();
+        meshes = null;
+        shader?.Dispose();
+        shader = null;
+        Raylib.CloseWindow();
+    }
+}

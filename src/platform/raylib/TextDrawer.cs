@@ -1,0 +1,195 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// Draws and measures interface text with one bold font, loaded large and drawn scaled. Lines split
+/// at '\n' and are aligned one by one; strings are encoded into a reused buffer, so drawing
+/// allocates nothing.
+/// </summary>
+internal sealed unsafe class TextDrawer : IDisposable
+{
+    /// <summary>Pixel size the font is rasterised at; smaller text samples its mipmaps.</summary>
+    public const int LoadSize = 96;
+    /// <summary>Distance between baselines, in font sizes.</summary>
+    public const float LineHeight = 1.15f;
+    // The font's own advances already space the glyphs.
+    private const float Spacing = 0f;
+
+    private Font font;
+    private bool ownsFont;
+    private byte[] utf8 = new byte[256];
+
+    public bool Loaded { get; private set; }
+    public string? FontPath { get; private set; }
+
+    /// <summary>Loads the font at <paramref name="path"/>, or the built-in one when null or unreadable.</summary>
+    public void Load(string? path)
+    {
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            fixed (int* cp = codepoints)
+            fixed (byte* file = NullTerminated(path))
+                font = Raylib.LoadFontEx((sbyte*)file, LoadSize, cp, codepoints.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                ownsFont = true;
+                FontPath = path;
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                ErrorLog.Error($"Font {path} could not be loaded; using the built-in font.");
+            }
+        }
+        if (!ownsFont) font = Raylib.GetFontDefault();
+        Loaded = true;
+    }
+
+    /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
+    public Vector2 Measure(string text, float fontSize)
+    {
+        float width = 0f;
+        int lines = 0;
+        int start = 0;
+        while (true)
+        {
+            int end = text.IndexOf('\n', start);
+            int length = (end < 0 ? text.Length : end) - start;
+            width = MathF.Max(width, LineWidth(text.AsSpan(start, length), fontSize));
+            lines++;
+            if (end < 0) break;
+            start = end + 1;
+        }
+        return new Vector2(width, BlockHeight(lines, fontSize));
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> aligned inside <paramref name="rect"/> (raylib window space, top-left
+    /// origin), with an outline of <paramref name="outlineWidth"/> pixels under it when that is above 0.
+    /// </summary>
+    public void Draw(string text, Raylib_cs.Rectangle rect, float fontSize, TextAlign align, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
+    {
+        if (text.Length == 0 || fontSize <= 0f) return;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
+        float blockHeight = BlockHeight(lines, fontSize);
+        float top = Vertical(align) switch
+        {
+            -1 => rect.Y,
+            1 => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + (rect.Height - blockHeight) * 0.5f,
+        };
+        int horizontal = Horizontal(align);
+        int start = 0;
+        float y = top;
+        while (true)
+        {
+            int end = text.IndexOf('\n', start);
+            int length = (end < 0 ? text.Length : end) - start;
+            var line = text.AsSpan(start, length);
+            if (length > 0)
+            {
+                Encode(line);
+                float width = MeasureEncoded(fontSize);
+                float x = horizontal switch
+                {
+                    -1 => rect.X,
+                    1 => rect.X + rect.Width - width,
+                    _ => rect.X + (rect.Width - width) * 0.5f,
+                };
+                // Whole pixels keep the scaled glyphs sharp.
+                var position = new Vector2(MathF.Round(x), MathF.Round(y));
+                fixed (byte* p = utf8)
+                {
+                    if (outlineWidth > 0f && outline.A > 0) DrawOutline((sbyte*)p, position, fontSize, outline, outlineWidth);
+                    Raylib.DrawTextEx(font, (sbyte*)p, position, fontSize, Spacing, color);
+                }
+            }
+            if (end < 0) break;
+            start = end + 1;
+            y += fontSize * LineHeight;
+        }
+    }
+
+    private void DrawOutline(sbyte* text, Vector2 position, float fontSize, Raylib_cs.Color color, float width)
+    {
+        // Eight directions read as a solid rim up to a few pixels; wider rims take sixteen.
+        int steps = width > 2.5f ? 16 : 8;
+        for (int i = 0; i < steps; i++)
+        {
+            float angle = i * MathF.PI * 2f / steps;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width;
+            Raylib.DrawTextEx(font, text, position + offset, fontSize, Spacing, color);
+        }
+    }
+
+    private static float BlockHeight(int lines, float fontSize) => fontSize + (lines - 1) * fontSize * LineHeight;
+
+    private float LineWidth(ReadOnlySpan<char> line, float fontSize)
+    {
+        if (line.Length == 0) return 0f;
+        Encode(line);
+        return MeasureEncoded(fontSize);
+    }
+
+    private float MeasureEncoded(float fontSize)
+    {
+        fixed (byte* p = utf8)
+            return Raylib.MeasureTextEx(font, (sbyte*)p, fontSize, Spacing).X;
+    }
+
+    /// <summary>Writes <paramref name="line"/> as null-terminated UTF-8 into the shared buffer.</summary>
+    private void Encode(ReadOnlySpan<char> line)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (needed > utf8.Length) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, utf8);
+        utf8[count] = 0;
+    }
+
+    /// <summary>−1 top, 0 middle, 1 bottom.</summary>
+    private static int Vertical(TextAlign align) => align switch
+    {
+        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => -1,
+        TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => 1,
+        _ => 0,
+    };
+
+    /// <summary>−1 left, 0 centre, 1 right.</summary>
+    private static int Horizontal(TextAlign align) => align switch
+    {
+        TextAlign.Left or TextAlign.TopLeft or TextAlign.BottomLeft => -1,
+        TextAlign.Right or TextAlign.TopRight or TextAlign.BottomRight => 1,
+        _ => 0,
+    };
+
+    private static byte[] NullTerminated(string s)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
+        Encoding.UTF8.GetBytes(s, bytes);
+        return bytes;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols interface text uses.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>(260);
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x2714, 0x2715 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
+        ownsFont = false;
+        font = default;
+        Loaded = false;
+    }
+}
