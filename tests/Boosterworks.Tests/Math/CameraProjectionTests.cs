@@ -2,7 +2,7 @@ using System.Numerics;
 using Boosterworks.Platform;
 using CsCheck;
 
-namespace Boosterworks.Tests.Math;
+namespace Boosterworks.Tests.Maths;
 
 public class CameraProjectionTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Boosterworks.Platform;
 
-namespace Boosterworks.Tests.Math;
+namespace Boosterworks.Tests.Maths;
 
 public class GeometryTests
 {
