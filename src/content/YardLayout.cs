@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Boosterworks;
+
+/// <summary>
+/// Where things stand in the yard. The board's cells are one unit; its crate row is nearest the
+/// camera, the order row stands beyond the board and the launch pad beyond that.
+/// </summary>
+public static class YardLayout
+{
+    public const int Columns = 5;
+    public const int Rows = 6;
+    public const float CellSize = 1f;
+
+    /// <summary>Centre of the cell in column x, row y (row 0 is the crate row).</summary>
+    public static Vector3 CellCenter(int x, int y) =>
+        new((x - (Columns - 1) / 2f) * CellSize, 0f, y * CellSize);
+
+    public static readonly Vector3 BoardCenter = new(0f, 0f, (Rows - 1) / 2f * CellSize);
+    public static readonly Vector3 OrderRowCenter = new(-0.6f, 0f, Rows * CellSize + 0.9f);
+    public static readonly Vector3 LaunchPad = new(2.1f, 0f, Rows * CellSize + 1.1f);
+    public static readonly Vector3 CameraPosition = new(0f, 10.5f, -5.2f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 3.7f);
+    public const float CameraFieldOfView = 52f;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>The static look of the yard: grass, the board's slab and checkerboard, order row, launch pad.</summary>
+public static class YardScenery
+{
+    public static void Build()
+    {
+        var yard = new SceneObject("Yard");
+        var t = yard.Transform;
+
+        Shapes.Mesh(t, "Ground", PrimitiveMesh.Plane, new Vector3(0f, -0.02f, 6f), new Vector3(40f, 1f, 40f), Palette.Grass);
+        // A few darker grass patches break up the lawn.
+        Shapes.Mesh(t, "Patch", PrimitiveMesh.Cylinder, new Vector3(-3.6f, -0.015f, 1.5f), new Vector3(2.4f, 0.01f, 1.6f), Palette.GrassDark);
+        Shapes.Mesh(t, "Patch", PrimitiveMesh.Cylinder, new Vector3(3.8f, -0.015f, 4.8f), new Vector3(2.0f, 0.01f, 2.8f), Palette.GrassDark);
+
+        var board = new SceneObject("BoardArea", t);
+        var bt = board.Transform;
+        var w = YardLayout.Columns * YardLayout.CellSize;
+        var d = YardLayout.Rows * YardLayout.CellSize;
+        Shapes.Box(bt, "Rim", YardLayout.BoardCenter + new Vector3(0f, -0.08f, 0f), new Vector3(w + 0.4f, 0.16f, d + 0.4f), Palette.BoardRim);
+        for (int y = 0; y < YardLayout.Rows; y++)
+        for (int x = 0; x < YardLayout.Columns; x++)
+        {
+            bool dark = (x + y) % 2 == 1;
+            var color = y == 0 ? (dark ? Palette.CrateRowDark : Palette.CrateRow) : (dark ? Palette.CellDark : Palette.CellLight);
+            Shapes.Box(bt, $"Tile {x},{y}", YardLayout.CellCenter(x, y) + new Vector3(0f, 0.01f, 0f), new Vector3(0.96f, 0.02f, 0.96f), color);
+        }
+
+        var order = new SceneObject("OrderRowArea", t);
+        order.Transform.LocalPosition = YardLayout.OrderRowCenter;
+        Shapes.Box(order.Transform, "Strip", new Vector3(0f, 0.02f, 0f), new Vector3(3.6f, 0.04f, 1.1f), Palette.ConcreteDark);
+
+        var pad = new SceneObject("LaunchPad", t);
+        pad.Transform.LocalPosition = YardLayout.LaunchPad;
+        Shapes.Cylinder(pad.Transform, "Base", new Vector3(0f, 0.06f, 0f), new Vector3(1.6f, 0.12f, 1.6f), Palette.Concrete);
+        Shapes.Cylinder(pad.Transform, "Ring", new Vector3(0f, 0.13f, 0f), new Vector3(1.1f, 0.03f, 1.1f), Palette.Warning);
+        Shapes.Cylinder(pad.Transform, "Core", new Vector3(0f, 0.15f, 0f), new Vector3(0.8f, 0.03f, 0.8f), Palette.ConcreteDark);
+        Shapes.Box(pad.Transform, "Tower", new Vector3(0.75f, 0.9f, 0f), new Vector3(0.14f, 1.8f, 0.14f), Palette.Accent);
+        Shapes.Box(pad.Transform, "Arm", new Vector3(0.5f, 1.5f, 0f), new Vector3(0.5f, 0.08f, 0.08f), Palette.Accent);
+    }
+}

@@ -1,0 +1,18 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>Stops the play scene with a readable message when the game data cannot be read.</summary>
+public static class DataErrorScreen
+{
+    public static void Show(string message)
+    {
+        var root = new SceneObject("DataError") { Tag = Canvas.CanvasTag };
+        root.AddComponent<Canvas>().SortOrder = 1000;
+        var panel = Overlays.FullScreen(root.Transform, "Panel");
+        panel.AddComponent<Image>().Color = new Color(0.12f, 0.13f, 0.2f, 1f);
+        var label = Overlays.Title(panel.Transform, "The game data could not be read.\n\n" + message, 40f, System.Numerics.Vector2.Zero);
+        label.Rect!.Fill(60f, 200f, 60f, 200f);
+        label.Align = TextAlign.Center;
+    }
+}

@@ -1,0 +1,67 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The play scene's controller: loads the data tables once per process, restores the board and the
+/// order before the first frame, and decides whether the worker boost panel opens by itself.
+/// </summary>
+public sealed class GameMain : Main
+{
+    public static bool DataLoaded;
+    public static int RVWorkerAutopenerCounter;
+
+    /// <summary>Raised when the worker boost panel is opened by the start-up rule.</summary>
+    internal static event Action? onWorkerPanelAutoOpened;
+
+    static GameMain()
+    {
+        ProcessReset.Register(static () =>
+        {
+            DataLoaded = false;
+            RVWorkerAutopenerCounter = 0;
+            onWorkerPanelAutoOpened = null;
+        });
+    }
+
+    /// <summary>The tables could not be read: the scene shows the message and plays nothing.</summary>
+    public string? DataError { get; private set; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        if (!DataLoaded)
+        {
+            try
+            {
+                TableReaders.LoadLevelTables(dataPath, LevelId);
+                DataLoaded = true;
+            }
+            catch (DataTableException e)
+            {
+                DataError = e.Message;
+                ErrorLog.Error("The game data could not be read: " + e.Message);
+                DataErrorScreen.Show(e.Message);
+            }
+        }
+        LoadingScreen.Instance?.Fade(false, null, 0.4f, 2f);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (DataError != null) return;
+        PlayScene.RestoreBoard(PlayerData.GetGridSaveFile());
+        PlayScene.RestoreOrder(PlayerData.GetCurrentRocketStat().templateId, PlayerData.GetPlatformOrderSave());
+        ApplyWorkerPanelRule();
+    }
+
+    private static void ApplyWorkerPanelRule()
+    {
+        RVWorkerAutopenerCounter--;
+        if (RVWorkerAutopenerCounter > 0 || !PlayerData.CanEnableAds() || PlayScene.IsWorkerPanelActive()) return;
+        var config = ConfigRegistry.Instance?.GetConfig<GameConfig>();
+        RVWorkerAutopenerCounter = config?.WorkerPopupAutoOpenCount ?? 0;
+        PlayScene.OpenWorkerPanel();
+        onWorkerPanelAutoOpened?.Invoke();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Boosterworks;
+
+/// <summary>
+/// The outside services the scene controllers start, one call each. A subsystem that is not in the
+/// game yet leaves its call empty; the call site is where it gets wired.
+/// </summary>
+public static class GameServices
+{
+    /// <summary>Debug console (the F1 overlay with the debug options).</summary>
+    public static void InitDebugConsole() { }
+
+    /// <summary>Social-network SDK: initialise it, or report an app activation when it already is.</summary>
+    public static void InitSocialSdk() { }
+
+    /// <summary>Analytics backend: keep the screen awake and start the backend once.</summary>
+    public static void InitAnalytics() { }
+
+    /// <summary>Ad mediation manager with its banner.</summary>
+    public static void InitAdsAndBanner() { }
+
+    /// <summary>Rebuild the audio lookup tables of the registry's audio configuration.</summary>
+    public static void UpdateAudioTables() { }
+
+    /// <summary>
+    /// Opens the consent panel with <paramref name="onAccepted"/> as its accept callback. With no
+    /// consent panel in the game yet, consent counts as given and the callback runs at once.
+    /// </summary>
+    public static void OpenConsentPanel(Action onAccepted) => onAccepted();
+}

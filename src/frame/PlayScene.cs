@@ -1,0 +1,19 @@
+namespace Boosterworks;
+
+/// <summary>
+/// Where the play-scene controller reaches the board, the order and the worker panel. Each call is
+/// wired by the subsystem that owns it; until then it does nothing.
+/// </summary>
+public static class PlayScene
+{
+    /// <summary>Rebuilds the board from the saved cells.</summary>
+    public static void RestoreBoard(List<GridData> saved) { }
+
+    /// <summary>Restores the order of <paramref name="rocketTierId"/> from the saved platforms, or makes a new one.</summary>
+    public static void RestoreOrder(string rocketTierId, List<OrderSave> saved) { }
+
+    public static bool IsWorkerPanelActive() => false;
+
+    /// <summary>Opens the worker boost panel.</summary>
+    public static void OpenWorkerPanel() { }
+}
