@@ -81,10 +81,7 @@ public sealed class Canvas : Component, IInterfaceRoot
     public void Collect(RenderFrame frame)
     {
         if (!IsActiveAndEnabled) return;
-        var k = ScaleFactor;
-        DrawGraphics(Object, CanvasRect, UISpace.Identity, 1f, frame.UI, k);
-        var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].Object, CanvasRect, UISpace.Identity, 1f, frame.UI, k);
+        DrawTree(Object, CanvasRect, UISpace.Identity, 1f, frame.UI, ScaleFactor);
     }
 
     private void DrawTree(SceneObject o, Rect parent, UISpace parentSpace, float alpha, DrawList<UIDraw> list, float k)
@@ -98,8 +95,9 @@ public sealed class Canvas : Component, IInterfaceRoot
             var c = comps[i];
             if (c.IsDestroyedFlag) continue;
             // A nested canvas is a root of its own and draws itself.
-            if (c is Canvas) return;
-            if (c is UIRect r)
+            if (c is Canvas && c != this) return;
+            // The canvas itself is the whole canvas rectangle, whatever rectangle its object has.
+            if (c is UIRect r && o != Object)
             {
                 layout = r.LayoutIn(parent);
                 space = r.SpaceIn(layout, parentSpace);
@@ -133,11 +131,7 @@ public sealed class Canvas : Component, IInterfaceRoot
     public void Raycast(Vector2 screenPoint, List<Graphic> results)
     {
         if (!IsActiveAndEnabled) return;
-        var p = ScreenToCanvas(screenPoint);
-        var rect = CanvasRect;
-        HitGraphics(Object, rect, p, results);
-        var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) HitTree(children[i].Object, rect, UISpace.Identity, p, results);
+        HitTree(Object, CanvasRect, UISpace.Identity, ScreenToCanvas(screenPoint), results);
     }
 
     private void HitTree(SceneObject o, Rect parent, UISpace parentSpace, Vector2 p, List<Graphic> results)
@@ -150,8 +144,8 @@ public sealed class Canvas : Component, IInterfaceRoot
         {
             var c = comps[i];
             if (c.IsDestroyedFlag) continue;
-            if (c is Canvas) return;
-            if (c is UIRect r)
+            if (c is Canvas && c != this) return;
+            if (c is UIRect r && o != Object)
             {
                 layout = r.LayoutIn(parent);
                 space = r.SpaceIn(layout, parentSpace, withLook: false);

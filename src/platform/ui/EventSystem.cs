@@ -11,14 +11,29 @@ namespace Boosterworks.Platform;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    private static EventSystem? current;
+    // Enabled event systems in the order they were enabled; the last one is current.
+    private static readonly List<EventSystem> enabledSystems = new();
 
     private readonly List<Graphic> hits = new();
     private Selectable? hovered;
     private Selectable? pressed;
 
-    /// <summary>The enabled event system, or none.</summary>
-    public static EventSystem? Current => current.IsAlive() && current!.IsActiveAndEnabled ? current : null;
+    static EventSystem() => ProcessReset.Register(static () => enabledSystems.Clear());
+
+    /// <summary>The enabled event system (the last one enabled when there are several), or none.</summary>
+    public static EventSystem? Current
+    {
+        get
+        {
+            for (int i = enabledSystems.Count - 1; i >= 0; i--)
+            {
+                var s = enabledSystems[i];
+                if (s.IsAlive() && s.IsActiveAndEnabled) return s;
+                enabledSystems.RemoveAt(i);
+            }
+            return null;
+        }
+    }
 
     /// <summary>True when the current event system finds an element under the pointer; false without one.</summary>
     public static bool IsPointerOverAnyElement() => Current?.IsPointerOverUI() ?? false;
@@ -46,11 +61,15 @@ public sealed class EventSystem : Component
         results.Reverse();
     }
 
-    protected override void OnEnabled() => current = this;
+    protected override void OnEnabled()
+    {
+        enabledSystems.Remove(this);
+        enabledSystems.Add(this);
+    }
 
     protected override void OnDisabled()
     {
-        if (current == this) current = null;
+        enabledSystems.Remove(this);
         // Nothing stays pressed or hovered while input is off.
         var p = Pressed;
         pressed = null;
@@ -62,6 +81,8 @@ public sealed class EventSystem : Component
 
     protected override void OnFrame()
     {
+        // With several enabled, only the current one routes the pointer, so nothing is clicked twice.
+        if (Current != this) return;
         var input = Engine.Current.Input;
         RaycastAll(input.PointerPosition, hits);
         var top = hits.Count > 0 ? SelectableOf(hits[0]) : null;

@@ -54,6 +54,48 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>
+    /// The pivot's position relative to the parent rectangle's pivot (the centre of a canvas or of
+    /// an object without a rectangle), in the parent's units; z is the Transform's.
+    /// </summary>
+    public Vector3 LocalPosition
+    {
+        get
+        {
+            var p = PivotInParent() - ParentPivot();
+            return new Vector3(p.X, p.Y, Transform.LocalPosition.Z);
+        }
+        set
+        {
+            var p = PivotInParent() - ParentPivot();
+            AnchoredPosition += new Vector2(value.X, value.Y) - p;
+            var lp = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(lp.X, lp.Y, value.Z);
+        }
+    }
+
+    /// <summary>The pivot in canvas units, scales applied.</summary>
+    public Vector2 CanvasPosition
+    {
+        get
+        {
+            ResolveParent(Object, out var parent, out var parentSpace);
+            return parentSpace.Map(PivotIn(parent));
+        }
+        set => SetCanvasPosition(value);
+    }
+
+    /// <summary>The pivot in screen pixels, bottom-left origin.</summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var k = Canvas.IsAlive() ? Canvas!.ScaleFactor : 1f;
+            return CanvasPosition * k;
+        }
+        set => SetScreenPosition(value);
+    }
+
     /// <summary>The rectangle relative to this element's pivot, in its own (unscaled) units.</summary>
     public Rect Rect
     {
@@ -79,6 +121,27 @@ public sealed class UIRect : Component
 
     /// <summary>The canvas this element is drawn on, or none.</summary>
     public Canvas? Canvas => Object.GetComponentInParent<Canvas>();
+
+    private Vector2 PivotIn(Rect parent)
+    {
+        var aMin = parent.Min + AnchorMin * parent.Size;
+        var aMax = parent.Min + AnchorMax * parent.Size;
+        return aMin + (aMax - aMin) * Pivot + AnchoredPosition;
+    }
+
+    private Vector2 PivotInParent()
+    {
+        ResolveParent(Object, out var parent, out _);
+        return PivotIn(parent);
+    }
+
+    private Vector2 ParentPivot()
+    {
+        ResolveParent(Object, out var parent, out _);
+        var p = Transform.Parent;
+        var pivot = p == null || p.Object.GetComponent<Canvas>() != null ? Half : p.Object.GetComponent<UIRect>()?.Pivot ?? Half;
+        return parent.Min + parent.Size * pivot;
+    }
 
     /// <summary>This element's rectangle inside a parent rectangle, both in the parent's layout units.</summary>
     public Rect LayoutIn(Rect parent)

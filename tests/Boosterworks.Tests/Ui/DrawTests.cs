@@ -70,6 +70,25 @@ public class DrawTests
         Assert.Equal(new[] { Color.Green, Color.Blue }, ui.Draws().Select(x => x.Color));
     }
 
+    [Fact]
+    public void A_group_on_the_canvas_object_fades_and_lets_through_the_whole_canvas()
+    {
+        CanvasGroup fade = null!;
+        using var ui = new UiHost(u =>
+        {
+            var overlay = UIFactory.Canvas("Overlay", sortOrder: 100);
+            fade = overlay.Object.AddComponent<CanvasGroup>();
+            fade.Alpha = 0.25f;
+            UIFactory.Backdrop(overlay.Transform, Color.Black);
+        });
+        ui.Step();
+        UiAssert.Near(Color.Black.WithAlpha(0.25f), Assert.Single(ui.Draws()).Color);
+        Assert.True(ui.Events!.IsPointerOverUI());
+
+        fade.BlocksRaycasts = false;
+        Assert.False(ui.Events.IsPointerOverUI());
+    }
+
     [Theory]
     [InlineData(FillDirection.Horizontal, 0.25f, 170f, 430f, 50f, 100f)]
     [InlineData(FillDirection.Vertical, 0.25f, 170f, 430f, 200f, 25f)]

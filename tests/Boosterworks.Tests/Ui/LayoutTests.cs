@@ -155,6 +155,28 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Local_canvas_and_screen_positions_read_and_move_the_pivot()
+    {
+        UIRect parent = null!, child = null!;
+        using var ui = new UiHost(u =>
+        {
+            parent = UIFactory.Element(u.Root, "Parent", new Vector2(400, 200), UIAnchor.BottomLeft, new Vector2(100, 100));
+            child = UIFactory.Element(parent.Transform, "Child", new Vector2(50, 50), UIAnchor.TopRight, Vector2.Zero);
+        });
+
+        // The canvas's pivot is its centre; the parent's is its left-bottom corner.
+        UiAssert.Near(new Vector2(100 - 540, 100 - 960), new Vector2(parent.LocalPosition.X, parent.LocalPosition.Y));
+        UiAssert.Near(new Vector2(400, 200), new Vector2(child.LocalPosition.X, child.LocalPosition.Y));
+        child.LocalPosition = new Vector3(10, 20, 3);
+        UiAssert.Near(new Vector2(10, 20) - new Vector2(400, 200), child.AnchoredPosition);
+        UiAssert.Near(new Vector2(110, 120), child.CanvasPosition);
+        UiAssert.Near(new Vector2(55, 60), child.ScreenPosition);
+        child.ScreenPosition = new Vector2(100, 100);
+        UiAssert.Near(new Vector2(200, 200), child.CanvasPosition);
+        Assert.Equal(3f, child.Transform.LocalPosition.Z);
+    }
+
+    [Fact]
     public void Fill_stretches_with_insets_and_converts_between_screen_and_canvas()
     {
         UIRect inner = null!;

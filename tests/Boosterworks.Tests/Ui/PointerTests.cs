@@ -181,6 +181,24 @@ public class PointerTests
     }
 
     [Fact]
+    public void With_two_event_systems_the_last_enabled_one_routes_the_pointer_once()
+    {
+        var clicks = new List<string>();
+        using var ui = TwoButtons(out _, out _, clicks);
+        var first = ui.Events!;
+        var second = UIFactory.EventSystem("Second");
+        Assert.Same(second, EventSystem.Current);
+
+        ui.Click(Left);
+        Assert.Equal(new[] { "A" }, clicks);
+
+        second.Object.SetActive(false);
+        Assert.Same(first, EventSystem.Current);
+        ui.Click(Left);
+        Assert.Equal(new[] { "A", "A" }, clicks);
+    }
+
+    [Fact]
     public void Without_an_event_system_nothing_is_over_the_interface()
     {
         var clicks = new List<string>();
