@@ -7,6 +7,8 @@ public static class Palette
 {
     public static readonly Color Grass = Color.FromHex("#6CC24A");
     public static readonly Color GrassDark = Color.FromHex("#58A83C");
+    public static readonly Color Hill = Color.FromHex("#4E9A3A");
+    public static readonly Color Leaf = Color.FromHex("#3F8F3A");
     public static readonly Color BoardRim = Color.FromHex("#8A5A34");
     public static readonly Color CellLight = Color.FromHex("#F3E7C9");
     public static readonly Color CellDark = Color.FromHex("#E2CFA4");
