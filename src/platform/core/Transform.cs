@@ -80,7 +80,12 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, WorldRotation);
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocal);
+    /// <summary>World point to local space, one level at a time so a zero scale reads 0, never NaN.</summary>
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        var inParent = Parent == null ? p : Parent.InverseTransformPoint(p);
+        return TransformMath.InverseTransformPoint(localPosition, localRotation, localScale, inParent);
+    }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, WorldRotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(WorldRotation));
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, LocalToWorld);

@@ -90,5 +90,10 @@ public sealed class SceneTests
         Assert.Equal(new System.Numerics.Vector3(7, 1, 0), free.Transform.Position);
         Assert.Equal(new System.Numerics.Vector3(1, 0.5f, 0), free.Transform.LocalPosition);
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(a.Transform));
+
+        // A parent shrunk to nothing (a pop animation's start) gives finite positions, not NaN.
+        parent.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        b.Transform.Position = new System.Numerics.Vector3(9, 9, 9);
+        Assert.False(float.IsNaN(b.Transform.LocalPosition.X));
     }
 }
