@@ -7,7 +7,7 @@ namespace Boosterworks.Platform;
 /// factor is min(screen width / 1080, screen height / 1920) and the canvas measures the screen
 /// divided by it, so anchored elements stretch to the real window and follow a resize. Draws its
 /// hierarchy in sibling order (children over their parent) in screen pixels, bottom-left origin.
-/// Its object is tagged "Canvas".
+/// Its object is tagged "Canvas" unless it was given another tag.
 /// </summary>
 public sealed class Canvas : Component, IInterfaceRoot
 {
@@ -62,7 +62,11 @@ public sealed class Canvas : Component, IInterfaceRoot
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 
-    protected override void OnWake() => Object.Tag = CanvasTag;
+    // An overlay canvas may carry a tag of its own, so the game's "Canvas" lookup finds the main root.
+    protected override void OnWake()
+    {
+        if (Object.Tag == "Untagged") Object.Tag = CanvasTag;
+    }
 
     protected override void OnEnabled()
     {

@@ -17,6 +17,9 @@ public struct ColorTints
         Disabled = new Color(0.78f, 0.78f, 0.78f, 0.5f),
     };
 
+    /// <summary>No tint in any look (display-only controls such as a fuel bar).</summary>
+    public static ColorTints None => new() { Normal = Color.White, Highlighted = Color.White, Pressed = Color.White, Disabled = Color.White };
+
     public readonly Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => Highlighted,

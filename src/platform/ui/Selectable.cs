@@ -38,6 +38,8 @@ public abstract class Selectable : Component
         }
     }
 
+    public UIRect? Rect => Object.GetComponent<UIRect>();
+
     public ColorTints Colors { get; set; } = ColorTints.Default;
 
     /// <summary>Scale about the pivot while the Pressed look shows; 1 leaves the size alone.</summary>

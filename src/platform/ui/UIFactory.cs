@@ -161,7 +161,8 @@ public static class UIFactory
         fillRect.AnchoredPosition = Vector2.Zero;
         var s = track.Object.AddComponent<Slider>();
         s.TargetGraphic = track;
-        s.Colors = UIStyle.ButtonTints;
+        // A display bar keeps its colours; only a draggable slider shows its looks.
+        s.Colors = interactable ? UIStyle.ButtonTints : ColorTints.None;
         s.FillRect = fillRect;
         if (handle)
         {
