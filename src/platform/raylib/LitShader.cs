@@ -27,7 +27,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // Half-Lambert style wrap keeps the shaded side from going flat, for a soft toy look.
+    // Half-Lambert style wrap keeps the shaded side from going flat, for a soft toy look. Exposure
+    // brings a face turned full to the light back near its own colour, so colours stay solid.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -38,6 +39,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
+        uniform float exposure;
         out vec4 finalColor;
         void main()
         {
@@ -45,13 +47,13 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float wrap = 0.3;
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
-            vec3 light = ambient + lightColor * diffuse;
+            vec3 light = (ambient + lightColor * diffuse) * exposure;
             finalColor = vec4(mix(base.rgb, base.rgb * light, lit), base.a);
         }
         """;
 
     private Raylib_cs.Material material;
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc;
     private readonly Texture2D whiteTexture;
     private float currentLit = -1f;
     private Vector2 currentOffset = new(float.NaN, float.NaN);
@@ -69,6 +71,7 @@ internal sealed unsafe class LitShader : IDisposable
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
         litLoc = Raylib.GetShaderLocation(shader, "lit");
         texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
+        exposureLoc = Raylib.GetShaderLocation(shader, "exposure");
     }
 
     public ref Raylib_cs.Material Material => ref material;
@@ -82,7 +85,24 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(material.Shader, lightDirLoc, &dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, lightColorLoc, &lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, ambientLoc, &ambientColor, ShaderUniformDataType.Vec3);
+        float exposure = Exposure(ambient, color, intensity);
+        Raylib.SetShaderValue(material.Shader, exposureLoc, &exposure, ShaderUniformDataType.Float);
     }
+
+    /// <summary>Brightest a lit face may get, relative to its own colour.</summary>
+    public const float PeakBrightness = 1.1f;
+
+    /// <summary>
+    /// Scales the light down when ambient plus the full light would push a face turned to the light
+    /// past <see cref="PeakBrightness"/>; dimmer lights are left as they are.
+    /// </summary>
+    public static float Exposure(Color ambient, Color light, float intensity)
+    {
+        float peak = Luminance(ambient) + MathF.Max(0f, intensity) * Luminance(light);
+        return peak > PeakBrightness ? PeakBrightness / peak : 1f;
+    }
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     /// <summary>Prepares the material for one draw.</summary>
     public void SetDraw(Color color, bool lit, Vector2 textureOffset, Texture2D? texture)
