@@ -13,8 +13,6 @@ internal sealed unsafe class TextDrawer : IDisposable
 {
     /// <summary>Pixel size the font is rasterised at; smaller text samples its mipmaps.</summary>
     public const int LoadSize = 96;
-    /// <summary>Distance between baselines, in font sizes.</summary>
-    public const float LineHeight = 1.15f;
     // The font's own advances already space the glyphs.
     private const float Spacing = 0f;
 
@@ -59,13 +57,12 @@ internal sealed unsafe class TextDrawer : IDisposable
         while (true)
         {
             int end = text.IndexOf('\n', start);
-            int length = (end < 0 ? text.Length : end) - start;
-            width = MathF.Max(width, LineWidth(text.AsSpan(start, length), fontSize));
+            width = MathF.Max(width, LineWidth(text.AsSpan(start, LineLength(text, start, end)), fontSize));
             lines++;
             if (end < 0) break;
             start = end + 1;
         }
-        return new Vector2(width, BlockHeight(lines, fontSize));
+        return new Vector2(width, TextLayout.BlockHeight(lines, fontSize));
     }
 
     /// <summary>
@@ -77,31 +74,18 @@ internal sealed unsafe class TextDrawer : IDisposable
         if (text.Length == 0 || fontSize <= 0f) return;
         int lines = 1;
         for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
-        float blockHeight = BlockHeight(lines, fontSize);
-        float top = Vertical(align) switch
-        {
-            -1 => rect.Y,
-            1 => rect.Y + rect.Height - blockHeight,
-            _ => rect.Y + (rect.Height - blockHeight) * 0.5f,
-        };
-        int horizontal = Horizontal(align);
+        float y = TextLayout.BlockTop(rect.Y, rect.Height, TextLayout.BlockHeight(lines, fontSize), align);
         int start = 0;
-        float y = top;
         while (true)
         {
             int end = text.IndexOf('\n', start);
-            int length = (end < 0 ? text.Length : end) - start;
+            int length = LineLength(text, start, end);
             var line = text.AsSpan(start, length);
             if (length > 0)
             {
                 Encode(line);
                 float width = MeasureEncoded(fontSize);
-                float x = horizontal switch
-                {
-                    -1 => rect.X,
-                    1 => rect.X + rect.Width - width,
-                    _ => rect.X + (rect.Width - width) * 0.5f,
-                };
+                float x = TextLayout.LineLeft(rect.X, rect.Width, width, align);
                 // Whole pixels keep the scaled glyphs sharp.
                 var position = new Vector2(MathF.Round(x), MathF.Round(y));
                 fixed (byte* p = utf8)
@@ -112,8 +96,16 @@ internal sealed unsafe class TextDrawer : IDisposable
             }
             if (end < 0) break;
             start = end + 1;
-            y += fontSize * LineHeight;
+            y += fontSize * TextLayout.LineHeight;
         }
+    }
+
+    /// <summary>Length of the line from <paramref name="start"/> to the break at <paramref name="end"/> (−1: the end), without a trailing '\r'.</summary>
+    private static int LineLength(string text, int start, int end)
+    {
+        int stop = end < 0 ? text.Length : end;
+        if (stop > start && text[stop - 1] == '\r') stop--;
+        return stop - start;
     }
 
     private void DrawOutline(sbyte* text, Vector2 position, float fontSize, Raylib_cs.Color color, float width)
@@ -127,8 +119,6 @@ internal sealed unsafe class TextDrawer : IDisposable
             Raylib.DrawTextEx(font, text, position + offset, fontSize, Spacing, color);
         }
     }
-
-    private static float BlockHeight(int lines, float fontSize) => fontSize + (lines - 1) * fontSize * LineHeight;
 
     private float LineWidth(ReadOnlySpan<char> line, float fontSize)
     {
@@ -151,22 +141,6 @@ internal sealed unsafe class TextDrawer : IDisposable
         int count = Encoding.UTF8.GetBytes(line, utf8);
         utf8[count] = 0;
     }
-
-    /// <summary>−1 top, 0 middle, 1 bottom.</summary>
-    private static int Vertical(TextAlign align) => align switch
-    {
-        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => -1,
-        TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => 1,
-        _ => 0,
-    };
-
-    /// <summary>−1 left, 0 centre, 1 right.</summary>
-    private static int Horizontal(TextAlign align) => align switch
-    {
-        TextAlign.Left or TextAlign.TopLeft or TextAlign.BottomLeft => -1,
-        TextAlign.Right or TextAlign.TopRight or TextAlign.BottomRight => 1,
-        _ => 0,
-    };
 
     private static byte[] NullTerminated(string s)
     {
