@@ -8,6 +8,10 @@ namespace Boosterworks;
 /// </summary>
 internal static class SaveJson
 {
+    // Deeper than the writer ever goes (its limit plus the two wrapping objects), so that whatever
+    // was saved can be loaded again.
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 128 };
+
     private static readonly JsonSerializerOptions ReadOptions = new()
     {
         IncludeFields = true,
@@ -53,7 +57,7 @@ internal static class SaveJson
     /// <exception cref="FormatException">The text is JSON but not a save.</exception>
     public static OrderedDictionary<string, object?> Decode(string json)
     {
-        using var document = JsonDocument.Parse(json);
+        using var document = JsonDocument.Parse(json, DocumentOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException("the save text is a JSON " + root.ValueKind + ", not an object");

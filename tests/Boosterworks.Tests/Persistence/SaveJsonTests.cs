@@ -164,6 +164,22 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
+    public void TheDeepestValueTheWriterAcceptsLoadsAgain()
+    {
+        var head = new Loop();
+        var node = head;
+        for (var i = 0; i < 63; i++) node = node.next = new Loop();
+        Database.Instance.SetData("deep", head, true);
+        Database.Instance.SetData("sc_wallet", 5L, true);
+        Database.Instance.ForceWriteSave();
+        Assert.Empty(ErrorLog.Entries);
+
+        sandbox.Restart();
+        Assert.Equal(5L, Database.Instance.GetData("sc_wallet", 0L));
+        Assert.Empty(ErrorLog.Entries);
+    }
+
+    [Fact]
     public void ARecordThatRefersToItselfFailsTheWriteAndKeepsThePreviousSave()
     {
         Database.Instance.SetData("sc_wallet", 10L, true);
