@@ -40,7 +40,17 @@ public abstract class Selectable : Component
 
     public UIRect? Rect => Object.GetComponent<UIRect>();
 
-    public ColorTints Colors { get; set; } = ColorTints.Default;
+    private ColorTints colors = ColorTints.Default;
+
+    public ColorTints Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            ShowLook(CurrentLook);
+        }
+    }
 
     /// <summary>Scale about the pivot while the Pressed look shows; 1 leaves the size alone.</summary>
     public float PressedScale { get; set; } = 1f;
@@ -125,7 +135,7 @@ public abstract class Selectable : Component
     {
         CurrentLook = look;
         var g = TargetGraphic;
-        if (g != null) g.Tint = Colors.For(look);
+        if (g != null) g.Tint = colors.For(look);
         var rect = Object?.GetComponent<UIRect>();
         if (rect != null) rect.StateScale = look == SelectionState.Pressed ? PressedScale : 1f;
     }

@@ -172,7 +172,7 @@ public class DrawTests
             var panel = UIFactory.Panel(group.Transform, new Vector2(900, 1200));
             for (int i = 0; i < 10; i++)
                 UIFactory.Button(panel.Transform, "Button " + i, new Vector2(300, 90), position: new Vector2(0, i * 100 - 450));
-            UIFactory.Slider(panel.Transform, new Vector2(600, 60), 0.4f, handle: true);
+            UIFactory.Slider(panel.Transform, new Vector2(600, 60), 0.4f, interactable: true, handle: true);
             UIFactory.Toggle(panel.Transform, new Vector2(80, 80), true, position: new Vector2(300, 500));
         });
         ui.Step(3);
@@ -189,6 +189,13 @@ public class DrawTests
             ui.Events.RaycastAll(point, hits);
             ui.Events.IsPointerOverUI();
         }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Whole frames too, with the pointer held down dragging the slider.
+        ui.Press(point);
+        ui.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
