@@ -116,7 +116,7 @@ public sealed class Database
         var path = SavePath;
         try
         {
-            AtomicFile.WriteAllBytes(path, SaveFileFormat.Encode(json, LIBRARY_NAME));
+            AtomicFile.WriteAllBytes(path, SaveFileFormat.Encode(new SaveRuntimeData { jsonValue = json }, LIBRARY_NAME));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -216,7 +216,7 @@ public sealed class Database
         {
             if (!File.Exists(path)) return false;
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            jsonValue = SaveFileFormat.Decode(stream);
+            jsonValue = SaveFileFormat.Decode(stream).jsonValue;
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -30,8 +30,14 @@ public static class SaveCommand
                 stdout.WriteLine(Usage);
                 return 0;
             }
-            if (arg == "--data-dir" && i + 1 < args.Length)
+            if (arg == "--data-dir")
             {
+                if (i + 1 == args.Length)
+                {
+                    stderr.WriteLine("save: --data-dir needs a folder");
+                    stderr.WriteLine(Usage);
+                    return 2;
+                }
                 dataDir = args[++i];
             }
             else if (arg.StartsWith("--data-dir=", StringComparison.Ordinal))
@@ -100,7 +106,7 @@ public static class SaveCommand
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var json = SaveFileFormat.Decode(stream);
+            var json = SaveFileFormat.Decode(stream).jsonValue;
             return FromText(json);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -25,9 +25,10 @@ internal static class SaveFileFormat
     private const int LibraryId = 2;
     private const int StringId = 3;
 
-    /// <summary>The file's bytes for <paramref name="jsonValue"/> (none writes an object-null).</summary>
-    public static byte[] Encode(string? jsonValue, string libraryName)
+    /// <summary>The file's bytes for <paramref name="data"/> (a none text writes an object-null).</summary>
+    public static byte[] Encode(Database.SaveRuntimeData data, string libraryName)
     {
+        var jsonValue = data.jsonValue;
         using var buffer = new MemoryStream(64 + (jsonValue?.Length ?? 0));
         buffer.WriteByte(SerializedStreamHeader);
         WriteInt32(buffer, RootId);
@@ -62,10 +63,10 @@ internal static class SaveFileFormat
     }
 
     /// <summary>
-    /// The "jsonValue" of a save file's root object (none when it holds an object-null). Throws when
-    /// the stream is not such a file; the exception types vary with the damage.
+    /// The root object of a save file (its text is none when the file holds an object-null). Throws
+    /// when the stream is not such a file; the exception types vary with the damage.
     /// </summary>
-    public static string? Decode(Stream stream)
+    public static Database.SaveRuntimeData Decode(Stream stream)
     {
         var root = NrbfDecoder.Decode(stream, options: null, leaveOpen: true);
         if (root is not ClassRecord record)
@@ -75,7 +76,7 @@ internal static class SaveFileFormat
             throw new InvalidDataException("the save file's root object is a \"" + name + "\", not a \"" + ClassName + "\"");
         if (!record.HasMember(MemberName))
             throw new InvalidDataException("the save file's root object has no \"" + MemberName + "\"");
-        return record.GetString(MemberName);
+        return new Database.SaveRuntimeData { jsonValue = record.GetString(MemberName) };
     }
 
     private static void WriteInt32(Stream stream, int value)

@@ -91,6 +91,9 @@ public sealed class SaveCommandTests : IDisposable
         var (code, _, errors) = Run("save", "--wipe");
         Assert.Equal(2, code);
         Assert.Contains("usage: save [--data-dir DIR]", errors);
+        (code, _, errors) = Run("save", "--data-dir");
+        Assert.Equal(2, code);
+        Assert.Contains("needs a folder", errors);
     }
 }
 

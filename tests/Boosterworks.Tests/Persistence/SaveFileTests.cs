@@ -27,9 +27,16 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void TheRecordClassIsTheStoresNestedClass()
+    {
+        Assert.Equal("Boosterworks." + SaveFileFormat.ClassName, typeof(Database.SaveRuntimeData).FullName);
+        Assert.NotNull(typeof(Database.SaveRuntimeData).GetField(SaveFileFormat.MemberName));
+    }
+
+    [Fact]
     public void TheFileHoldsTheRecordsByteForByte()
     {
-        var bytes = SaveFileFormat.Encode("{}", "Boosterworks");
+        var bytes = SaveFileFormat.Encode(new Database.SaveRuntimeData { jsonValue = "{}" }, "Boosterworks");
         var expected = new List<byte> { 0x00, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 };
         expected.AddRange(new byte[] { 0x0C, 2, 0, 0, 0, 12 });
         expected.AddRange("Boosterworks"u8.ToArray());
@@ -41,7 +48,7 @@ public sealed class SaveFileTests : IDisposable
         expected.AddRange(new byte[] { 0x06, 3, 0, 0, 0, 2, (byte)'{', (byte)'}', 0x0B });
         Assert.Equal(expected.ToArray(), bytes);
 
-        var none = SaveFileFormat.Encode(null, "Boosterworks");
+        var none = SaveFileFormat.Encode(new Database.SaveRuntimeData(), "Boosterworks");
         Assert.Equal(new byte[] { 0x0A, 0x0B }, none[^2..]);
     }
 
@@ -51,7 +58,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(127, new byte[] { 0x7F })]
     public void LongTextsGetAVariableLengthPrefix(int length, byte[] prefix)
     {
-        var bytes = SaveFileFormat.Encode(new string('a', length), "Boosterworks");
+        var bytes = SaveFileFormat.Encode(new Database.SaveRuntimeData { jsonValue = new string('a', length) }, "Boosterworks");
         var start = bytes.Length - 1 - length - prefix.Length;
         Assert.Equal(prefix, bytes[start..(start + prefix.Length)]);
     }
@@ -212,7 +219,7 @@ public sealed class SaveFileTests : IDisposable
 
             Assert.Equal("{}", SaveSandbox.SavedJson());
             using (var stream = File.OpenRead(sandbox.SavePath))
-                Assert.Equal("{}", SaveFileFormat.Decode(stream));
+                Assert.Equal("{}", SaveFileFormat.Decode(stream).jsonValue);
             Assert.Equal("{}", Preferences.GetString(Database.MIRROR_KEY, ""));
 
             Assert.Equal(-1, LoadWallet());
