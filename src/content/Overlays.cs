@@ -10,7 +10,7 @@ public static class Overlays
 
     public static LoadingScreen AddLoadingScreen()
     {
-        var root = new SceneObject("LoadingScreen") { Tag = Canvas.CanvasTag };
+        var root = new SceneObject("LoadingScreen") { Tag = "Overlay" };
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = LoadingSortOrder;
         var screen = root.AddComponent<LoadingScreen>();

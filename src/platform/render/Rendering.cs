@@ -40,7 +40,17 @@ public sealed class Rendering
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
     public void AddRoot(IInterfaceRoot r) { if (!roots.Contains(r)) { roots.Add(r); SortRoots(); } }
     public void RemoveRoot(IInterfaceRoot r) => roots.Remove(r);
-    public void SortRoots() => roots.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    /// <summary>Orders roots by sort order; equal orders keep the order they were enabled in.</summary>
+    public void SortRoots()
+    {
+        for (int i = 1; i < roots.Count; i++)
+        {
+            var r = roots[i];
+            int j = i - 1;
+            while (j >= 0 && roots[j].SortOrder > r.SortOrder) { roots[j + 1] = roots[j]; j--; }
+            roots[j + 1] = r;
+        }
+    }
 
     /// <summary>Fills <see cref="Frame"/> from the scene as it stands.</summary>
     public RenderFrame Collect()
