@@ -13,6 +13,7 @@ public sealed class Database
     public const string FILENAME = "/savefile.sav";
     public const string MIRROR_KEY = "save_runtime_data";
     public const string LIBRARY_NAME = "Boosterworks";
+    public const string UNREADABLE_SUFFIX = ".unreadable";
 
     private static Database? instance;
 
@@ -193,14 +194,24 @@ public sealed class Database
         AtomicFile.SweepLeftovers(path);
         if (TryReadFile(path, out var fileText))
         {
-            if (!string.IsNullOrEmpty(fileText) && !TryApply(fileText, "save file " + path))
-            {
-                // The file held an object of ours but its text is not a save: treat as unreadable.
-                ReadMirror();
-            }
-            return;
+            if (string.IsNullOrEmpty(fileText) || TryApply(fileText, "save file " + path)) return;
         }
+        if (File.Exists(path)) KeepUnreadableCopy(path);
         ReadMirror();
+    }
+
+    // The next save replaces the damaged file; a copy beside it lets support still look at it.
+    private static void KeepUnreadableCopy(string path)
+    {
+        try
+        {
+            File.Copy(path, path + UNREADABLE_SUFFIX, overwrite: true);
+            ErrorLog.Error("The unreadable save file was kept as " + path + UNREADABLE_SUFFIX);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLog.Error("Could not keep a copy of the unreadable save file: " + e.Message);
+        }
     }
 
     private void ReadMirror()

@@ -143,7 +143,10 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllBytes(sandbox.SavePath, file);
         WriteMirror(MirrorJson);
         Assert.True(LoadWallet() == 222, variant);
-        Assert.Single(ErrorLog.Entries, e => e.Contains("save file"));
+        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the save file"));
+        // The next save replaces it; a copy stays for support.
+        Database.Instance.ForceWriteSave();
+        Assert.Equal(file, File.ReadAllBytes(sandbox.SavePath + Database.UNREADABLE_SUFFIX));
     }
 
     [Theory]
@@ -163,7 +166,8 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllBytes(sandbox.SavePath, new byte[] { 0, 1, 2 });
         WriteMirror("{\"sc_wallet\":");
         Assert.Equal(-1, LoadWallet());
-        Assert.Equal(2, ErrorLog.Entries.Count);
+        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the save file"));
+        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the preferences entry"));
     }
 
     [Fact]
