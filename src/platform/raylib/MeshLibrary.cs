@@ -26,9 +26,9 @@ internal sealed class MeshLibrary : IDisposable
         // Raylib builds these standing on y = 0.
         Set(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 32), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
         Set(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1f, 32), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Set(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        // The plane turned up to stand in XY, its face towards −z where the default camera is.
-        Set(PrimitiveMesh.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
+        // Raylib's plane puts the top of a picture towards −z, upside down as the game looks at it.
+        Set(PrimitiveMesh.Plane, FlatMesh.Plane());
+        Set(PrimitiveMesh.Quad, FlatMesh.Quad());
         // Raylib's torus rings the z axis with outer radius (1 + r) × size / 2; lay it flat around y.
         const float tube = 0.3f;
         Set(PrimitiveMesh.Torus, Raylib.GenMeshTorus(tube, 1f / (1f + tube), 32, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f));
