@@ -1,13 +1,16 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame]
+// Run by hand: dotnet run -c Release --project bench [frame|save]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
     case "frame":
         FrameBench.Run();
         return 0;
+    case "save":
+        SaveBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: bench [frame]");
+        Console.Error.WriteLine("usage: bench [frame|save]");
         return 2;
 }
