@@ -18,6 +18,7 @@ public static class LaunchyardScene
         camera.BackgroundBottom = Palette.SkyBottom;
         cameraObject.Transform.Position = YardLayout.CameraPosition;
         cameraObject.Transform.LookAt(YardLayout.CameraTarget);
+        BoardInput.Add(camera);
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
