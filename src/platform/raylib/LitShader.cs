@@ -61,10 +61,12 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader()
     {
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        // Raylib hands back its own flat shader when ours fails: the game then runs unlit.
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            ErrorLog.Error("The mesh lighting shader did not compile on this graphics driver; meshes are drawn in flat colours.");
+        else
+            material.Shader = shader;
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
