@@ -16,30 +16,22 @@ public sealed class Tweens
     }
 
     /// <summary>Moves a transform's world position to <paramref name="to"/>.</summary>
-    public Tween Move(Transform transform, Vector3 to, float duration)
-    {
-        var t = new Tween { target = transform, duration = duration };
-        var from = Vector3.Zero;
-        t.onBegin = () => from = transform.Position;
-        t.apply = k => transform.Position = Tween.Lerp(from, to, k);
-        return Add(t);
-    }
+    public Tween Move(Transform transform, Vector3 to, float duration) =>
+        Vector(transform, to, duration, static x => x.Position, static (x, v) => x.Position = v);
 
-    public Tween MoveLocal(Transform transform, Vector3 to, float duration)
-    {
-        var t = new Tween { target = transform, duration = duration };
-        var from = Vector3.Zero;
-        t.onBegin = () => from = transform.LocalPosition;
-        t.apply = k => transform.LocalPosition = Tween.Lerp(from, to, k);
-        return Add(t);
-    }
+    public Tween MoveLocal(Transform transform, Vector3 to, float duration) =>
+        Vector(transform, to, duration, static x => x.LocalPosition, static (x, v) => x.LocalPosition = v);
 
-    public Tween Scale(Transform transform, Vector3 to, float duration)
+    public Tween Scale(Transform transform, Vector3 to, float duration) =>
+        Vector(transform, to, duration, static x => x.LocalScale, static (x, v) => x.LocalScale = v);
+
+    // The start value is read when the tween begins (after its delay), not when it is made.
+    private Tween Vector(Transform transform, Vector3 to, float duration, Func<Transform, Vector3> get, Action<Transform, Vector3> set)
     {
         var t = new Tween { target = transform, duration = duration };
         var from = Vector3.Zero;
-        t.onBegin = () => from = transform.LocalScale;
-        t.apply = k => transform.LocalScale = Tween.Lerp(from, to, k);
+        t.onBegin = () => from = get(transform);
+        t.apply = k => set(transform, Tween.Lerp(from, to, k));
         return Add(t);
     }
 
