@@ -4,9 +4,10 @@ namespace Boosterworks;
 
 /// <summary>
 /// The configuration assets, made once per process so their runtime fields outlive scene loads.
-/// Every scene's registry lists these same instances.
+/// Every scene's registry lists these same instances; each subsystem adds its own assets through
+/// its partial hook (in its own file) and resets them through <see cref="ProcessReset"/>.
 /// </summary>
-public static class GameAssets
+public static partial class GameAssets
 {
     private static GameConfig? gameConfig;
     private static TemplateMap? templateMap;
@@ -30,7 +31,21 @@ public static class GameAssets
         TapAndHoldDelay = 0.15f,
     };
 
-    public static TemplateMap TemplateMap => templateMap ??= new TemplateMap();
+    /// <summary>Object templates by id; subsystems add their templates in their hooks.</summary>
+    public static TemplateMap TemplateMap
+    {
+        get
+        {
+            if (templateMap == null)
+            {
+                templateMap = new TemplateMap();
+                AddBoardTemplates(templateMap);
+                AddOrderTemplates(templateMap);
+                AddRocketTemplates(templateMap);
+            }
+            return templateMap;
+        }
+    }
 
     /// <summary>Adds the registry object with the assets both scenes share.</summary>
     public static ConfigRegistry AddRegistry()
@@ -38,6 +53,20 @@ public static class GameAssets
         var registry = new SceneObject("ConfigRegistry").AddComponent<ConfigRegistry>();
         registry.configMap.Add(GameConfig);
         registry.configMap.Add(TemplateMap);
+        AddAudioAssets(registry.configMap);
+        AddEffectsAssets(registry.configMap);
+        AddContextUIAssets(registry.configMap);
+        AddBoardAssets(registry.configMap);
+        AddServiceAssets(registry.configMap);
         return registry;
     }
+
+    static partial void AddBoardTemplates(TemplateMap map);
+    static partial void AddOrderTemplates(TemplateMap map);
+    static partial void AddRocketTemplates(TemplateMap map);
+    static partial void AddAudioAssets(List<object> configMap);
+    static partial void AddEffectsAssets(List<object> configMap);
+    static partial void AddContextUIAssets(List<object> configMap);
+    static partial void AddBoardAssets(List<object> configMap);
+    static partial void AddServiceAssets(List<object> configMap);
 }

@@ -3,13 +3,17 @@ using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>The play scene: the yard with its board, order row and launch pad under a bright sky.</summary>
-public static class LaunchyardScene
+/// <summary>
+/// The play scene: the yard with its board, order row and launch pad under a bright sky. Each
+/// subsystem adds its objects through its own partial hook (in its own file), in the order below.
+/// </summary>
+public static partial class LaunchyardScene
 {
     public static void Build(Scene scene)
     {
         GameAssets.AddRegistry();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
+        AddAudio();
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -26,10 +30,35 @@ public static class LaunchyardScene
         light.Intensity = 0.85f;
 
         YardScenery.Build();
+        AddSky(camera);
+
+        // The main interface root, tagged "Canvas"; panels and world-anchored elements live under it.
+        var hud = new SceneObject("Canvas") { Tag = Canvas.CanvasTag };
+        hud.AddComponent<Canvas>().SortOrder = 0;
+        AddBoard(hud.Transform);
+        AddOrders(hud.Transform);
+        AddRocket(hud.Transform);
+        AddContextUI(hud.Transform);
+        AddPanels(hud.Transform);
 
         // The overlay wakes before the controller, which fades it out.
         Overlays.AddLoadingScreen();
         var main = new SceneObject("GameMain").AddComponent<GameMain>();
         main.LevelId = GameScenes.LAUNCHYARD;
     }
+
+    /// <summary>Music and sound-effect sources of the scene.</summary>
+    static partial void AddAudio();
+    /// <summary>Sky gradient, clouds and light control.</summary>
+    static partial void AddSky(Camera camera);
+    /// <summary>The grid, the item spawner and the crate button.</summary>
+    static partial void AddBoard(Transform canvas);
+    /// <summary>The order platforms beside the board.</summary>
+    static partial void AddOrders(Transform canvas);
+    /// <summary>The launch pad's rocket, the launch button, flight display and reward panel.</summary>
+    static partial void AddRocket(Transform canvas);
+    /// <summary>The world-anchored interface controller.</summary>
+    static partial void AddContextUI(Transform canvas);
+    /// <summary>HUD, dialogs, settings and upgrade panels.</summary>
+    static partial void AddPanels(Transform canvas);
 }
