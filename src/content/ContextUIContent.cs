@@ -1,0 +1,94 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The context UI configuration: the floating texts the game shows over the board and in the
+/// middle of the screen, and the elements that hang over board objects.
+/// </summary>
+public static partial class ContextUIContent
+{
+    public const string FLOATING_TEXT = "floating_text";
+    public const string FLOATING_TEXT_BIG = "floating_text_big";
+    public const string FLOATING_SC_TEXT_BIG = "floating_sc_text_big";
+
+    // Floating texts go on top of their container, newest above older ones.
+    private const int FLOATING_SORTING_ORDER = int.MaxValue;
+
+    private static ContextUIConfiguration? configuration;
+
+    static ContextUIContent()
+    {
+        ProcessReset.Register(static () => configuration = null);
+    }
+
+    public static ContextUIConfiguration Configuration
+    {
+        get
+        {
+            if (configuration == null)
+            {
+                var map = new List<ContextUIMap>
+                {
+                    new(FLOATING_TEXT, FloatingText(FLOATING_TEXT, new FloatingTextLook
+                    {
+                        Size = new Vector2(980f, 170f), FontSize = 84f, Color = Color.White,
+                        OutlineWidth = 9f, Life = 1.3f, Rise = 170f,
+                    })),
+                    new(FLOATING_TEXT_BIG, FloatingText(FLOATING_TEXT_BIG, new FloatingTextLook
+                    {
+                        Size = new Vector2(1040f, 560f), FontSize = 230f, Color = Color.FromHex("#FFE14D"),
+                        OutlineWidth = 18f, Life = 0.95f, Rise = 120f, PopFrom = 0.2f,
+                    })),
+                    new(FLOATING_SC_TEXT_BIG, FloatingText(FLOATING_SC_TEXT_BIG, new FloatingTextLook
+                    {
+                        Size = new Vector2(1040f, 260f), FontSize = 170f, Color = Color.FromHex("#FFD23F"),
+                        OutlineWidth = 16f, Life = 1.6f, Rise = 220f, PopFrom = 0.2f,
+                    })),
+                };
+                AddAttachedContexts(map);
+                configuration = new ContextUIConfiguration { map = map.ToArray() };
+            }
+            return configuration;
+        }
+    }
+
+    /// <summary>Elements that hang over board objects (item stacks, crate timers, platform badges).</summary>
+    static partial void AddAttachedContexts(List<ContextUIMap> map);
+
+    private sealed class FloatingTextLook
+    {
+        public Vector2 Size;
+        public float FontSize;
+        public Color Color;
+        public float OutlineWidth;
+        public float Life;
+        public float Rise;
+        public float PopFrom = 0.4f;
+    }
+
+    private static ObjectTemplate FloatingText(string id, FloatingTextLook look) => new(id, () =>
+    {
+        var root = new SceneObject(id);
+        var rect = root.AddComponent<UIRect>();
+        rect.Place(UIAnchor.Center, Vector2.Zero, look.Size);
+
+        var group = UIFactory.Group(root.Transform, "Body");
+        var label = UIFactory.Label(group.Transform, "", look.FontSize, look.Color, name: "Text");
+        label.OutlineColor = Palette.Ink;
+        label.OutlineWidth = look.OutlineWidth;
+
+        var element = root.AddComponent<FloatingTextContextUI>();
+        element.SortingOrder = FLOATING_SORTING_ORDER;
+        element.DestroyAfter = look.Life;
+        element.text = label;
+
+        var motion = root.AddComponent<FloatingTextMotion>();
+        motion.Body = group.GetComponent<UIRect>();
+        motion.Group = group;
+        motion.Rise = look.Rise;
+        motion.PopFrom = look.PopFrom;
+        return root;
+    });
+}
