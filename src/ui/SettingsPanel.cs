@@ -1,0 +1,81 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The settings panel: music and sound switches, and the delete flow that wipes the save and quits.
+/// Opened from its button on the HUD.
+/// </summary>
+public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
+{
+    public const string DELETE_TITLE = "Are you sure?";
+    public const string DELETE_DESCRIPTION = "Your save file will be deleted and the progress reset!";
+
+    public SceneObject? Container;
+    public Button? SettingsHUDButton;
+    public Button? SettingsCloseButton;
+    public Button? DeleteDataButton;
+    public Toggle? MusicToggle;
+    public Toggle? SoundEffectsToggle;
+
+    // x: sound effects, y: music.
+    private Vector2 audioVolumes;
+
+    public bool IsOpen => Container.IsAlive() && Container!.ActiveSelf;
+
+    /// <summary>The volumes as this panel last read or set them (x: sound effects, y: music).</summary>
+    public Vector2 AudioVolumes => audioVolumes;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        audioVolumes = SettingsVolumes.GetAudioVolumes();
+        // Set before the listeners, so reading the saved state changes nothing.
+        SoundEffectsToggle?.SetIsOnWithoutNotify(audioVolumes.X > float.Epsilon);
+        MusicToggle?.SetIsOnWithoutNotify(audioVolumes.Y > float.Epsilon);
+        MusicToggle?.onValueChanged.AddListener(OnMusicChange);
+        SoundEffectsToggle?.onValueChanged.AddListener(OnSFXChange);
+        SettingsHUDButton?.onClick.AddListener(Open);
+        SettingsCloseButton?.onClick.AddListener(Close);
+        DeleteDataButton?.onClick.AddListener(OnDeleteData);
+        Close();
+    }
+
+    protected override void OnFirstFrame() => SettingsVolumes.InitAudioVolumes();
+
+    public void Open() => Container?.SetActive(true);
+
+    public void Close() => Container?.SetActive(false);
+
+    private void OnMusicChange(bool value)
+    {
+        audioVolumes.Y = value ? 1f : 0f;
+        SettingsVolumes.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+    }
+
+    private void OnSFXChange(bool value)
+    {
+        audioVolumes.X = value ? 1f : 0f;
+        SettingsVolumes.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+    }
+
+    private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null);
+
+    private void OnDeleteComfirm()
+    {
+        WithdrawAdConsent();
+        Database.Instance.ForceResetSave();
+        Database.Instance.ForceWriteSave();
+        // Nothing more is saved in this run, so the quit's save cannot bring the old board back.
+        PlayerData.SetSave(false);
+        Engine.Current.RequestQuit();
+    }
+
+    /// <summary>
+    /// Withdraws consent from the ad mediation manager and then from the analytics manager
+    /// (SetConsent(false) on each), so the consent panel asks again at the next start. Implemented
+    /// by the ads code in its own file; until then the delete flow goes on without it.
+    /// </summary>
+    static partial void WithdrawAdConsent();
+}
