@@ -1,0 +1,145 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The board: the crate row (row 0) and the normal grid. Finds room, places items on the nearest
+/// free cell, and turns the normal grid into save records and back.
+/// </summary>
+public sealed class GridManager : SceneSingleton<GridManager>
+{
+    public int xSize;
+    public int ySize;
+    public float CellSize = 1f;
+    public float CellCrateDistance;
+    public string CellTemplateId = "";
+    public string CellCrateTemplateId = "";
+
+    private TemplateMap? templateMap;
+    // Both keep insertion order: row by row from the crate row, then by rising column.
+    private readonly OrderedDictionary<Vector2Int, CellInstance> gridCells = new();
+    private readonly OrderedDictionary<Vector2Int, CellInstance> gridCrateCells = new();
+    private SceneObject? parent;
+
+    protected override void InitSingleton()
+    {
+        base.InitSingleton();
+        templateMap = ConfigRegistry.Instance?.GetConfig<TemplateMap>();
+        parent = new SceneObject("grid_parent");
+        parent.Transform.Position = Vector3.Zero;
+        parent.Transform.LocalEulerAngles = Vector3.Zero;
+        parent.Transform.LocalScale = Vector3.One;
+        BuildGrid();
+    }
+
+    public void SetVisible(bool visible) => parent?.SetActive(visible);
+
+    public bool HasSpace(bool crateCells)
+    {
+        var cells = Cells(crateCells);
+        for (int i = 0; i < cells.Count; i++)
+            if (!cells.GetAt(i).Value.IsOccupied()) return true;
+        return false;
+    }
+
+    /// <summary>Puts the item on the free cell of the set nearest to <paramref name="position"/>; nothing when the set is full.</summary>
+    public void AssignToClosestEmptyCell(ItemInstance item, Vector3 position, bool crateCells, bool snapPosition)
+    {
+        var cells = Cells(crateCells);
+        CellInstance? best = null;
+        float bestDistance = 0f;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells.GetAt(i).Value;
+            if (cell.IsOccupied()) continue;
+            // Strictly smaller only: ties go to the cell met first.
+            float d = Vector3.DistanceSquared(position, cell.Transform.Position);
+            if (best == null || d < bestDistance)
+            {
+                best = cell;
+                bestDistance = d;
+            }
+        }
+        best?.SetItem(item, snapPosition);
+    }
+
+    public void RemoveFromGrid(ItemInstance? item)
+    {
+        if (!item.IsAlive() || !item!.cellInstance.IsAlive()) return;
+        item.cellInstance!.ForceFree();
+    }
+
+    public List<CellInstance> GetCellInstances(bool occuppied, bool crateGrid)
+    {
+        var cells = Cells(crateGrid);
+        var list = new List<CellInstance>(cells.Count);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells.GetAt(i).Value;
+            if (!occuppied || cell.IsOccupied()) list.Add(cell);
+        }
+        return list;
+    }
+
+    /// <summary>The normal grid's settled items; crates and items on the move are not saved.</summary>
+    public List<GridData> GetGridData()
+    {
+        var list = new List<GridData>();
+        for (int i = 0; i < gridCells.Count; i++)
+        {
+            var (coord, cell) = gridCells.GetAt(i);
+            var item = cell.item;
+            if (!item.IsAlive() || !item!.canSelect || item.cellInstance == null || item.Item == null) continue;
+            list.Add(new GridData { coord = coord, objectId = item.Item.id, stackCount = item.Stacks });
+        }
+        return list;
+    }
+
+    /// <summary>Restores saved items; records for a missing or occupied cell or an unknown id are skipped.</summary>
+    public void OverrideGridData(List<GridData>? records)
+    {
+        if (records == null) return;
+        var spawner = ItemSpawnerManager.Instance;
+        if (spawner == null) return;
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            if (record == null || record.objectId == null) continue;
+            if (!gridCells.TryGetValue(record.coord, out var cell) || cell.IsOccupied()) continue;
+            var item = spawner.SpawnItem(record.objectId);
+            if (item == null) continue;
+            cell.SetItem(item, snapPosition: true);
+            item.Stacks = record.stackCount;
+        }
+    }
+
+    public CellInstance? GetCell(Vector2Int coord, bool crateGrid = false) =>
+        Cells(crateGrid).TryGetValue(coord, out var cell) ? cell : null;
+
+    private OrderedDictionary<Vector2Int, CellInstance> Cells(bool crateCells) => crateCells ? gridCrateCells : gridCells;
+
+    private void BuildGrid()
+    {
+        if (xSize <= 0 || ySize <= 0 || templateMap == null) return;
+        var cellTemplate = templateMap.GetTemplate(CellTemplateId);
+        var crateTemplate = templateMap.GetTemplate(CellCrateTemplateId);
+        for (int i = 0; i < ySize; i++)
+        for (int j = 0; j < xSize; j++)
+        {
+            var position = new Vector3(
+                CellSize * j - (CellSize * xSize * 0.5f - CellSize * 0.5f),
+                0.01f,
+                CellSize * i + (i > 0 ? CellCrateDistance : 0f));
+            var template = i == 0 ? crateTemplate : cellTemplate;
+            var o = template.Instantiate(position, Quaternion.Identity);
+            o.Transform.LocalScale = new Vector3(CellSize, CellSize, CellSize);
+            o.Transform.SetParent(parent!.Transform, keepWorld: true);
+            var cell = o.GetComponent<CellInstance>()
+                ?? throw new InvalidOperationException($"The cell template '{(i == 0 ? CellCrateTemplateId : CellTemplateId)}' has no CellInstance.");
+            cell.Init(j, i);
+            if (i == 0) gridCrateCells.Add(new Vector2Int(j, 0), cell);
+            else gridCells.Add(new Vector2Int(j, i), cell);
+        }
+    }
+}

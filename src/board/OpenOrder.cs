@@ -1,0 +1,15 @@
+namespace Boosterworks;
+
+/// <summary>
+/// What the board asks of the current order. The order platforms take this over when they come;
+/// until then there is never an open order.
+/// </summary>
+public static class OpenOrder
+{
+    /// <summary>The items the open order still asks for, platform by platform (none without an order).</summary>
+    public static List<Item> GetPlatformOrderItems(bool includeFulfilled)
+    {
+        _ = includeFulfilled;
+        return new List<Item>();
+    }
+}
