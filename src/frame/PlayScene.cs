@@ -7,7 +7,7 @@ namespace Boosterworks;
 public static class PlayScene
 {
     /// <summary>Rebuilds the board from the saved cells.</summary>
-    public static void RestoreBoard(List<GridData> saved) { }
+    public static void RestoreBoard(List<GridData> saved) => GridManager.Instance?.OverrideGridData(saved);
 
     /// <summary>Restores the order of <paramref name="rocketTierId"/> from the saved platforms, or makes a new one.</summary>
     public static void RestoreOrder(string rocketTierId, List<OrderSave> saved) { }

@@ -1,0 +1,87 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The board's authored catalogue: four families of rocket parts of seven levels each, the two
+/// crates with their loot, and one order recipe per rocket tier.
+/// </summary>
+public static class BoardCatalogue
+{
+    public const string CRATE = "crate";
+    public const string RV_CRATE = "rv_crate";
+    public const string CRATE_FAMILY = "crate";
+    public const string CRATE_LOOT = "crate_loot";
+    public const string RV_CRATE_LOOT = "rv_crate_loot";
+    public const int LEVELS = 7;
+
+    /// <summary>The families, in catalogue order.</summary>
+    public static readonly string[] Families = { "engine", "tank", "nose", "fin" };
+
+    /// <summary>The family the rewarded crate fills from when there is no open order.</summary>
+    public const string RV_FALLBACK_FAMILY = "engine";
+
+    // Stacks needed to reach the next level; the top level is final.
+    private static readonly int[] StacksByLevel = { 3, 3, 3, 3, 4, 4, 0 };
+
+    private static MergeGameConfig? instance;
+
+    static BoardCatalogue() => ProcessReset.Register(static () => instance = null);
+
+    /// <summary>The catalogue asset, made once per process.</summary>
+    public static MergeGameConfig Instance => instance ??= Build();
+
+    public static string ItemId(string family, int level) => family + "_" + level;
+
+    public static MergeGameConfig Build()
+    {
+        var config = new MergeGameConfig
+        {
+            CrateTemplateId = CRATE,
+            RVCrateTemplateId = RV_CRATE,
+            RVCrateSpawnInterval = 14,
+            RVCrateDropCount = 5,
+            RVCrateAmountPerDrop = 3,
+            RVCrateTimer = 15f,
+        };
+
+        foreach (var family in Families)
+            for (int level = 1; level <= LEVELS; level++)
+                config.items.Add(new Item
+                {
+                    id = ItemId(family, level),
+                    familyId = family,
+                    level = level,
+                    stacks = StacksByLevel[level - 1],
+                    evolveTo = level < LEVELS ? ItemId(family, level + 1) : "",
+                });
+
+        config.items.Add(new Item { id = CRATE, familyId = CRATE_FAMILY, level = 1, lootId = CRATE_LOOT });
+        config.items.Add(new Item { id = RV_CRATE, familyId = CRATE_FAMILY, level = 2, lootId = RV_CRATE_LOOT });
+
+        // Three of each family's first part: one crate makes one second-level part of every family.
+        var crateLoot = new Loot(CRATE_LOOT);
+        crateLoot.quantityDatas = new QuantityData[Families.Length];
+        for (int i = 0; i < Families.Length; i++) crateLoot.quantityDatas[i] = new QuantityData(ItemId(Families[i], 1), 3);
+        config.loots.Add(crateLoot);
+        // Only marks the rewarded crate as a loot carrier; its content comes with the reward.
+        config.loots.Add(new Loot(RV_CRATE_LOOT, new QuantityData(ItemId(RV_FALLBACK_FAMILY, 1), 1)));
+
+        // The band of levels an order may ask for rises and widens with the tier.
+        config.orders.Add(Order("rocket_1", ItemId("engine", 2), minLevel: 0, lowest: 2, highest: 2));
+        config.orders.Add(Order("rocket_2", ItemId("tank", 3), minLevel: 0, lowest: 2, highest: 3));
+        config.orders.Add(Order("rocket_3", ItemId("nose", 4), minLevel: 1, lowest: 3, highest: 3));
+        config.orders.Add(Order("rocket_4", ItemId("fin", 5), minLevel: 2, lowest: 3, highest: 4));
+        config.orders.Add(Order("rocket_5", ItemId("engine", 6), minLevel: 3, lowest: 4, highest: 4));
+        return config;
+    }
+
+    private static OrderData Order(string target, string top, int minLevel, int lowest, int highest) => new()
+    {
+        targetItemId = target,
+        highestItemIdInOrder = top,
+        minLevel = minLevel,
+        lowestCount = lowest,
+        highestCount = highest,
+    };
+}

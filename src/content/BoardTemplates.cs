@@ -1,0 +1,70 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>The board's object templates: the two cells and one item template per catalogue item.</summary>
+public static class BoardTemplates
+{
+    public const string CELL = "cell";
+    public const string CELL_CRATE = "cell_crate";
+
+    private static readonly Color CrateCellLight = Color.FromHex("#BFE2F5");
+    private static readonly Color CrateCellDark = Color.FromHex("#9FCDEA");
+
+    public static void Add(TemplateMap map, MergeGameConfig catalogue)
+    {
+        map.templates.Add(new Template(CELL, new ObjectTemplate(CELL, () => Cell(CELL, Palette.CellLight, Palette.CellDark))));
+        map.templates.Add(new Template(CELL_CRATE, new ObjectTemplate(CELL_CRATE, () => Cell(CELL_CRATE, CrateCellLight, CrateCellDark))));
+        foreach (var item in catalogue.items)
+        {
+            var captured = item;
+            map.templates.Add(new Template(item.id, new ObjectTemplate(item.id, () => ItemObject(captured))));
+        }
+    }
+
+    private static SceneObject Cell(string name, Color light, Color dark)
+    {
+        var o = new SceneObject(name);
+        var cell = o.AddComponent<CellInstance>();
+        var size = new Vector3(0.94f, 0.06f, 0.94f);
+        cell.Renders = new SceneObject?[]
+        {
+            Shapes.Box(o.Transform, "Render Light", new Vector3(0f, 0.03f, 0f), size, light),
+            Shapes.Box(o.Transform, "Render Dark", new Vector3(0f, 0.03f, 0f), size, dark),
+        };
+        return o;
+    }
+
+    private static SceneObject ItemObject(Item item)
+    {
+        var o = new SceneObject(item.id);
+        var render = new SceneObject("Render", o.Transform);
+        // The look stands on the cell's tile.
+        render.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+
+        ItemInstance instance;
+        if (item.id == BoardCatalogue.RV_CRATE)
+        {
+            var crate = o.AddComponent<RVCrateItemInstance>();
+            crate.FallbackFamilyId = BoardCatalogue.RV_FALLBACK_FAMILY;
+            crate.LockedLook = BoardCrateLooks.RewardCrate(render.Transform);
+            instance = crate;
+        }
+        else
+        {
+            instance = o.AddComponent<ItemInstance>();
+            if (item.familyId == BoardCatalogue.CRATE_FAMILY) BoardCrateLooks.Crate(render.Transform);
+            else BoardPartLooks.Build(render.Transform, item.familyId, item.level);
+        }
+        instance.Render = render;
+
+        var selectable = o.AddComponent<InputSelectable>();
+        selectable.IsOneShot = true;
+        selectable.randomPitch = true;
+        var collider = o.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, 0.42f, 0f);
+        collider.Size = new Vector3(0.92f, 0.84f, 0.92f);
+        return o;
+    }
+}

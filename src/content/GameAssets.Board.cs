@@ -1,0 +1,15 @@
+namespace Boosterworks;
+
+public static partial class GameAssets
+{
+    /// <summary>The board's catalogue, made once per process.</summary>
+    public static MergeGameConfig MergeGameConfig => BoardCatalogue.Instance;
+
+    static partial void AddBoardAssets(List<object> configMap)
+    {
+        configMap.Add(MergeGameConfig);
+        PlayerData.GridSaveSource = static () => GridManager.Instance?.GetGridData();
+    }
+
+    static partial void AddBoardTemplates(TemplateMap map) => BoardTemplates.Add(map, MergeGameConfig);
+}

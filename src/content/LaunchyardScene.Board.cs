@@ -1,0 +1,22 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+public static partial class LaunchyardScene
+{
+    static partial void AddBoard(Transform canvas)
+    {
+        var board = new SceneObject("Board");
+        var grid = board.AddComponent<GridManager>();
+        grid.xSize = YardLayout.Columns;
+        grid.ySize = YardLayout.Rows;
+        grid.CellSize = YardLayout.CellSize;
+        grid.CellCrateDistance = 0f;
+        grid.CellTemplateId = BoardTemplates.CELL;
+        grid.CellCrateTemplateId = BoardTemplates.CELL_CRATE;
+        board.AddComponent<ItemSpawnerManager>();
+
+        var spawner = board.AddComponent<ButtonItemSpawner>();
+        spawner.SpawnButton = BoardCrateButton.Build(canvas);
+    }
+}
