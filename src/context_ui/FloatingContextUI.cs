@@ -11,28 +11,14 @@ public class FloatingContextUI : ContextUI
     /// <summary>Seconds until the element ends; 0 or less keeps it until the scene ends.</summary>
     public float DestroyAfter;
 
-    private bool timed;
-    private float timeLeft;
-
     public override void Setup(SceneObject? attached, SceneObject? pivot, ContextUIMap data)
     {
         base.Setup(attached, pivot, data);
         if (DestroyAfter > 0f)
         {
-            timed = true;
-            timeLeft = DestroyAfter;
-        }
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (!timed) return;
-        timeLeft -= GameTime.DeltaTime;
-        if (timeLeft < 0f)
-        {
-            timed = false;
-            Objects.Destroy(Object);
+            var timed = Object.AddComponent<AutoDestroy>();
+            timed.destroyAfter = DestroyAfter;
+            timed.checkForParticles = false;
         }
     }
 
