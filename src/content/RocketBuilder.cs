@@ -1,0 +1,92 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>Builds one rocket from primitives: bell, body, stripes, windows, fins, boosters, nose, parachute.</summary>
+public static class RocketBuilder
+{
+    private const float Radius = 0.28f;
+    private const float BodyBase = 0.22f;
+    private const float BodyHeight = 1.1f;
+    private const float NoseHeight = 0.5f;
+    public const float NoseTop = BodyBase + BodyHeight + NoseHeight;
+
+    private static readonly Color Metal = Color.FromHex("#5E6675");
+    private static readonly Color Glass = Color.FromHex("#7FD3FF");
+    private static readonly Color Canopy = Color.FromHex("#FF6B4A");
+    private static readonly Color CanopyStripe = Color.FromHex("#FFFFFF");
+    private static readonly Color Cord = Color.FromHex("#E9E4D8");
+
+    public static SceneObject Build(RocketLook look)
+    {
+        var root = new SceneObject(look.Id);
+        var model = new SceneObject("Model", root.Transform);
+        model.Transform.LocalScale = Vector3.One * look.Scale;
+        var m = model.Transform;
+
+        Shapes.Mesh(m, "Bell", PrimitiveMesh.Cone, new Vector3(0f, BodyBase * 0.5f, 0f), new Vector3(0.4f, BodyBase, 0.4f), Metal);
+        Shapes.Cylinder(m, "Body", new Vector3(0f, BodyBase + BodyHeight * 0.5f, 0f), new Vector3(Radius * 2f, BodyHeight, Radius * 2f), look.Body);
+        Shapes.Mesh(m, "Nose", PrimitiveMesh.Cone, new Vector3(0f, BodyBase + BodyHeight + NoseHeight * 0.5f, 0f),
+            new Vector3(Radius * 2f, NoseHeight, Radius * 2f), look.Nose);
+
+        for (int i = 0; i < look.Stripes; i++)
+        {
+            float y = BodyBase + 0.12f + i * 0.16f;
+            Shapes.Cylinder(m, "Stripe", new Vector3(0f, y, 0f), new Vector3(Radius * 2.04f, 0.06f, Radius * 2.04f), look.Trim);
+        }
+        for (int i = 0; i < look.Windows; i++)
+        {
+            float y = BodyBase + BodyHeight - 0.25f - i * 0.26f;
+            Shapes.Cylinder(m, "WindowRim", new Vector3(0f, y, -Radius * 0.92f), new Vector3(0.24f, 0.05f, 0.24f), look.Trim)
+                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            Shapes.Cylinder(m, "Window", new Vector3(0f, y, -Radius * 0.97f), new Vector3(0.17f, 0.05f, 0.17f), Glass)
+                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        }
+        for (int i = 0; i < look.Fins; i++)
+        {
+            var fin = new SceneObject("Fin", m);
+            fin.Transform.LocalEulerAngles = new Vector3(0f, 360f / look.Fins * i + 90f, 0f);
+            Shapes.Box(fin.Transform, "Blade", new Vector3(Radius + 0.13f, BodyBase + 0.2f, 0f), new Vector3(0.28f, 0.42f, 0.05f), look.Trim)
+                .Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
+        }
+        for (int i = 0; i < look.Boosters; i++)
+        {
+            var side = new SceneObject("Booster", m);
+            side.Transform.LocalEulerAngles = new Vector3(0f, 360f / look.Boosters * i + 45f, 0f);
+            var b = side.Transform;
+            float x = Radius + 0.1f;
+            Shapes.Cylinder(b, "Tank", new Vector3(x, BodyBase + 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.18f), look.Body);
+            Shapes.Mesh(b, "Cap", PrimitiveMesh.Cone, new Vector3(x, BodyBase + 0.8f, 0f), new Vector3(0.18f, 0.2f, 0.18f), look.Nose);
+            Shapes.Mesh(b, "Bell", PrimitiveMesh.Cone, new Vector3(x, BodyBase - 0.06f, 0f), new Vector3(0.14f, 0.12f, 0.14f), Metal);
+        }
+        if (look.Antenna)
+        {
+            Shapes.Cylinder(m, "Antenna", new Vector3(0f, NoseTop + 0.12f, 0f), new Vector3(0.03f, 0.25f, 0.03f), Metal);
+            Shapes.Mesh(m, "Beacon", PrimitiveMesh.Sphere, new Vector3(0f, NoseTop + 0.26f, 0f), new Vector3(0.07f, 0.07f, 0.07f), look.Trim, lit: false);
+        }
+
+        var manager = root.AddComponent<ShuttleManager>();
+        manager.ParachuteLanding = BuildParachute(m);
+        return root;
+    }
+
+    // A striped canopy on cords above the nose, shown only for the descent.
+    private static SceneObject BuildParachute(Transform model)
+    {
+        var chute = new SceneObject("Parachute", model);
+        chute.Transform.LocalPosition = new Vector3(0f, NoseTop, 0f);
+        var c = chute.Transform;
+        Shapes.Mesh(c, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(1.6f, 0.7f, 1.6f), Canopy);
+        Shapes.Cylinder(c, "Band", new Vector3(0f, 1.05f, 0f), new Vector3(1.62f, 0.14f, 1.62f), CanopyStripe);
+        Shapes.Cylinder(c, "Skirt", new Vector3(0f, 0.95f, 0f), new Vector3(1.5f, 0.06f, 1.5f), Canopy);
+        for (int i = 0; i < 4; i++)
+        {
+            var cord = new SceneObject("Cord", c);
+            cord.Transform.LocalEulerAngles = new Vector3(0f, 90f * i + 45f, 0f);
+            Shapes.Cylinder(cord.Transform, "Line", new Vector3(0.36f, 0.48f, 0f), new Vector3(0.025f, 1.0f, 0.025f), Cord)
+                .Transform.LocalEulerAngles = new Vector3(0f, 0f, 38f);
+        }
+        return chute;
+    }
+}

@@ -1,0 +1,16 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>What one rocket tier looks like; each tier is bigger and carries more detail.</summary>
+public sealed record RocketLook(
+    string Id,
+    float Scale,
+    Color Body,
+    Color Nose,
+    Color Trim,
+    int Fins,
+    int Windows,
+    int Stripes,
+    int Boosters,
+    bool Antenna);

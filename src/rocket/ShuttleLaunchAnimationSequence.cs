@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The launch pad's controller: loads the current tier's rocket, runs the launch (camera move,
+/// countdown, lift-off), the powered climb, the descent under the parachute and the camera's follow.
+/// The pad object itself flies; the rocket is its child at its origin.
+/// </summary>
+public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunchAnimationSequence>
+{
+    public ShuttleManager? ShuttleManager;
+    public float StartPosYOffset;
+    public float StartCameraMovementTime;
+    public float CameraMaxFieldOfView;
+    public float CameraMaxFieldOfViewLerpAmount;
+    public float AccelerationLerpAmount;
+    public int Countdown;
+    /// <summary>
+    /// Where the camera sits from the rig point that the flight moves. The board camera is its own
+    /// rig, so without a seat behind the rocket it would ride inside it.
+    /// </summary>
+    public Vector3 CameraViewOffset;
+    public bool lockCamera;
+    public bool launched;
+    public bool decent;
+    public float currentAcceleration;
+    public float maxYHight;
+    private TemplateMap? templateMap;
+    public SceneObject? SpeedLines;
+
+    protected override void InitSingleton()
+    {
+        base.InitSingleton();
+        templateMap = ConfigRegistry.Instance?.GetConfig<TemplateMap>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // Unreadable tables leave the scene on its error screen, without a rocket.
+        if (PlayerData.GetRocketStats() is not { Length: > 0 }) return;
+        LoadShuttleManager(false);
+    }
+
+    /// <summary>Replaces the rocket on the pad by the current tier's; <paramref name="animate"/> pops it in.</summary>
+    public void LoadShuttleManager(bool animate)
+    {
+        if (ShuttleManager.IsAlive()) Objects.Destroy(ShuttleManager!.Object);
+        var id = PlayerData.GetCurrentRocketStat().templateId;
+        var map = templateMap ?? throw new InvalidOperationException("The scene has no template map for the rockets.");
+        var rocket = map.GetTemplate(id).Instantiate(Transform.Position, Quaternion.Identity);
+        rocket.Transform.SetParent(Transform, true);
+        ShuttleManager = rocket.GetComponent<ShuttleManager>()
+            ?? throw new InvalidOperationException($"The rocket template '{id}' has no ShuttleManager.");
+        if (!animate) return;
+        var scale = rocket.Transform.LocalScale;
+        rocket.Transform.LocalScale = Vector3.Zero;
+        Objects.Tweens.Scale(rocket.Transform, scale, 0.5f).SetEase(Ease.OutBack);
+    }
+
+    public void Launch()
+    {
+        Utils.SetInputState(false);
+        SceneAttachment.AttachRoutine(StartLaunchAnimation());
+    }
+
+    /// <summary>
+    /// The point the flight places the camera rig at; the camera itself stands at
+    /// <see cref="CameraViewOffset"/> from it. Zero without a board camera.
+    /// </summary>
+    public Vector3 RigPoint
+    {
+        get
+        {
+            var rig = CameraController.Instance;
+            return rig == null ? Vector3.Zero : rig.Transform.Position - CameraViewOffset;
+        }
+        set
+        {
+            var rig = CameraController.Instance;
+            if (rig != null) rig.Transform.Position = value + CameraViewOffset;
+        }
+    }
+
+    public IEnumerator StartLaunchAnimation()
+    {
+        currentAcceleration = 0f;
+        LaunchCalls.HideBoardControls();
+        // The flight owns the rig until the scene reloads: the board's region would pull it back.
+        CameraController.Instance?.IgnoreBoundaries(true);
+        yield return WaitForEndOfFrame.Instance;
+        if (!this.IsAlive()) yield break;
+
+        float lerpValue = 0f;
+        var fromPos = RigPoint;
+        var toPos = Transform.Position + Vector3.UnitY * StartPosYOffset;
+        while (lerpValue < 1f)
+        {
+            lerpValue += GameTime.DeltaTime / StartCameraMovementTime;
+            CameraController.Instance?.SetLookAt(toPos);
+            RigPoint = fromPos + (toPos - fromPos) * MathX.Clamp01(lerpValue);
+            yield return WaitForEndOfFrame.Instance;
+            if (!this.IsAlive()) yield break;
+        }
+
+        lockCamera = true;
+        var rocket = ShuttleManager!;
+        rocket.RefillFuel();
+        for (int i = 0; i < Countdown; i++)
+        {
+            LaunchCalls.ShowCountdown(Countdown - i);
+            yield return new WaitForSeconds(1f);
+            if (!this.IsAlive()) yield break;
+        }
+
+        rocket.SetTakeOff(true);
+        yield return new WaitForSeconds(2f);
+        if (!this.IsAlive()) yield break;
+
+        rocket.SetEngine(true);
+        launched = true;
+        yield return new WaitForSeconds(2f);
+        if (!this.IsAlive()) yield break;
+
+        rocket.SetTakeOff(false);
+        LaunchHUD.Instance?.Open(rocket);
+    }
+
+    protected override void OnFrame()
+    {
+        if (launched) Climb();
+        if (decent) Descend();
+    }
+
+    private void Climb()
+    {
+        var rocket = ShuttleManager!;
+        float dt = GameTime.DeltaTime;
+        float t = MathX.Clamp01(dt * AccelerationLerpAmount);
+        currentAcceleration += (rocket.acceleration - currentAcceleration) * t;
+        Transform.Position += Transform.Up * (currentAcceleration * dt);
+
+        var angles = Transform.LocalEulerAngles;
+        if (MathF.Abs(angles.Z) < 15f || MathF.Abs(angles.Z) > 345f)
+            Transform.LocalEulerAngles = angles + new Vector3(0f, 0f, -0.5f * CameraMaxFieldOfViewLerpAmount * dt);
+
+        rocket.currentFuelDuration -= dt;
+
+        var camera = CameraController.Instance?.Camera;
+        if (camera.IsAlive())
+        {
+            camera!.FieldOfView += CameraMaxFieldOfViewLerpAmount * dt;
+            if (camera.FieldOfView > CameraMaxFieldOfView) camera.FieldOfView = CameraMaxFieldOfView;
+        }
+
+        rocket.SetAltitude(Transform.Position.Y > 100f);
+
+        if (rocket.currentFuelDuration < 0f)
+        {
+            maxYHight = Transform.Position.Y;
+            LaunchFinish();
+        }
+    }
+
+    private void LaunchFinish()
+    {
+        Utils.SetInputState(true);
+        launched = false;
+        var rocket = ShuttleManager!;
+        rocket.SetEngine(false);
+        rocket.SetTakeOff(false);
+        rocket.SetParachute(true);
+        rocket.SetAltitude(false);
+        lockCamera = false;
+        decent = true;
+        LaunchHUD.Instance?.DisableShuttle();
+        if (SpeedLines.IsAlive()) Objects.Destroy(SpeedLines);
+        SpeedLines = null;
+        Objects.Tweens.DelayedCall(2f, () =>
+        {
+            if (rocket.IsAlive()) LaunchEndPanel.Instance?.Open(rocket);
+        });
+    }
+
+    private void Descend()
+    {
+        float dt = GameTime.DeltaTime;
+        Transform.Position += Engine.Current.Physics.Gravity * dt / 15f;
+        Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, Quaternion.Identity, MathX.Clamp01(dt));
+
+        var x = Transform.Position.X;
+        var target = new Vector3(x + 10f, maxYHight / 1.6f, -maxYHight);
+        var rig = RigPoint;
+        RigPoint = rig + (target - rig) * MathX.Clamp01(dt);
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (!lockCamera) return;
+        var rig = Transform.Position + Vector3.UnitY * StartPosYOffset;
+        RigPoint = rig;
+        if (SpeedLines.IsAlive())
+        {
+            SpeedLines!.Transform.Position = rig + Vector3.UnitY * 4f;
+            SpeedLines.Transform.WorldRotation = Transform.WorldRotation;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The root of a rocket template: its effects, parachute and trail, the fuel and climb speed of the
+/// current flight, and the reward the height pays.
+/// </summary>
+public sealed class ShuttleManager : Component
+{
+    public SceneObject? ParachuteLanding;
+    public float startingFuelDuration;
+    public float currentFuelDuration;
+    public float acceleration;
+
+    protected override void OnWake()
+    {
+        SetTakeOff(false);
+        SetEngine(false);
+        ParachuteLanding?.SetActive(false);
+        SetAltitude(false);
+    }
+
+    /// <summary>Fuel and climb speed of the current tier with the Fuel and Aerodynamics upgrades.</summary>
+    public void RefillFuel()
+    {
+        var stat = PlayerData.GetCurrentRocketStat();
+        acceleration = stat.baseAcceleration * Multiplier(UpgradeType.Aerodynamics);
+        startingFuelDuration = stat.baseFuelDuration * Multiplier(UpgradeType.Fuel);
+        currentFuelDuration = startingFuelDuration;
+    }
+
+    public void SetTakeOff(bool on) { }
+
+    public void SetEngine(bool on) { }
+
+    public void SetAltitude(bool on) { }
+
+    public void SetParachute(bool on)
+    {
+        if (!ParachuteLanding.IsAlive()) return;
+        ParachuteLanding!.SetActive(on);
+        if (!on) return;
+        var t = ParachuteLanding.Transform;
+        var scale = t.LocalScale;
+        t.LocalScale = Vector3.Zero;
+        Objects.Tweens.Scale(t, scale, 0.3f);
+    }
+
+    public void ConsumeFuel() => currentFuelDuration -= GameTime.DeltaTime;
+
+    public bool IsOutOfFuel() => currentFuelDuration < 0f;
+
+    public float GetFuelPercentage() => currentFuelDuration / startingFuelDuration;
+
+    public float GetAcceleration() => acceleration;
+
+    public float GetFuelDuration() => startingFuelDuration;
+
+    /// <summary>
+    /// Whole units of height × the tier's pay per unit × the whole part of the Profits multiplier.
+    /// A rocket that ends below the pad pays nothing rather than taking SC away.
+    /// </summary>
+    public long GetReward()
+    {
+        long height = Math.Max(0L, (long)Transform.Position.Y);
+        long multiplier = (long)Multiplier(UpgradeType.Profits);
+        return height * PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter * multiplier;
+    }
+
+    private static float Multiplier(UpgradeType type) =>
+        PlayerData.GetUpgradeMultiplier(type, PlayerData.GetUpgradeLevel(type));
+}
