@@ -4,7 +4,7 @@ namespace Boosterworks;
 
 /// <summary>
 /// The sounds, effects and floating texts the board's rules ask for, without reading any result.
-/// Each call is where the audio, effects and world-interface subsystems are reached.
+/// A scene without effects or world interface configured shows nothing.
 /// </summary>
 public static class BoardFeedback
 {
@@ -14,18 +14,51 @@ public static class BoardFeedback
     public const string CONFETTI = "confetti_small";
     public const string SUCCESS = "success";
 
-    /// <summary>Fetches the shared configuration the calls below use.</summary>
-    public static void Fetch() { }
+    private static VFXConfig? vfxConfig;
+    private static ContextUIConfiguration? contextUIConfiguration;
+
+    static BoardFeedback() => Platform.ProcessReset.Register(static () =>
+    {
+        vfxConfig = null;
+        contextUIConfiguration = null;
+    });
+
+    /// <summary>Fetches the shared configuration the calls below use, where it is not fetched yet.</summary>
+    public static void Fetch()
+    {
+        var registry = ConfigRegistry.Instance;
+        if (registry == null) return;
+        vfxConfig ??= registry.GetConfig<VFXConfig>();
+        contextUIConfiguration ??= registry.GetConfig<ContextUIConfiguration>();
+    }
 
     /// <summary>"No Space" in the middle of the screen.</summary>
-    public static void NoSpace() { }
+    public static void NoSpace()
+    {
+        Fetch();
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, FLOATING_TEXT);
+    }
 
     /// <summary>Confetti at the evolution and the success sound.</summary>
-    public static void Evolved(Vector3 position) { _ = position; }
+    public static void Evolved(Vector3 position)
+    {
+        Fetch();
+        vfxConfig?.Spawn(CONFETTI, position);
+        PlaySuccess();
+    }
 
     /// <summary>"New Item" over a first-time evolution.</summary>
-    public static void NewItem(Vector3 position) { _ = position; }
+    public static void NewItem(Vector3 position)
+    {
+        Fetch();
+        if (contextUIConfiguration == null) return;
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+            .SetText(NEW_ITEM);
+    }
 
     /// <summary>Confetti and the success sound when a rewarded crate opens.</summary>
     public static void Unlocked(Vector3 position) => Evolved(position);
+
+    /// <summary>The "success" sound, 2D with a random pitch; silent until the audio controller is in the game.</summary>
+    private static void PlaySuccess() { }
 }

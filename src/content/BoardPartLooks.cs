@@ -96,16 +96,16 @@ public static class BoardPartLooks
     // Flat swept plates round a thin shaft: three at first, four from level 3, five from level 6.
     private static void Fins(Transform t, int level, Color color)
     {
-        Shapes.Cylinder(t, "Shaft", new Vector3(0f, 0.45f, 0f), new Vector3(0.2f, 0.9f, 0.2f), Metal);
+        Shapes.Cylinder(t, "Shaft", new Vector3(0f, 0.42f, 0f), new Vector3(0.22f, 0.84f, 0.22f), Metal);
         int fins = level >= 6 ? 5 : level >= 3 ? 4 : 3;
         for (int i = 0; i < fins; i++)
         {
             float deg = 360f * i / fins + 15f;
             var arm = new SceneObject("Fin", t);
             arm.Transform.LocalEulerAngles = new Vector3(0f, deg, 0f);
-            var plate = Shapes.Box(arm.Transform, "Plate", new Vector3(0.26f, 0.36f, 0f), new Vector3(0.34f, 0.62f, 0.05f), color);
+            var plate = Shapes.Box(arm.Transform, "Plate", new Vector3(0.27f, 0.36f, 0f), new Vector3(0.4f, 0.66f, 0.06f), color);
             plate.Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
-            Shapes.Box(arm.Transform, "Edge", new Vector3(0.4f, 0.12f, 0f), new Vector3(0.14f, 0.12f, 0.07f), Dark);
+            Shapes.Box(arm.Transform, "Edge", new Vector3(0.44f, 0.1f, 0f), new Vector3(0.14f, 0.12f, 0.08f), Dark);
         }
         if (level >= 4) Shapes.Mesh(t, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.92f, 0f), Vector3.One * 0.22f, color);
     }
