@@ -29,7 +29,9 @@ public sealed class HeadlessBackend : IBackend
     public int InterfaceDrawsDrawn { get; private set; }
     /// <summary>The interface draws of the last frame, copied out for tests that read them.</summary>
     public RenderFrame? LastFrame { get; private set; }
-    public IAudioOutput Audio => SilentAudioOutput.Instance;
+    /// <summary>The silent output this backend plays on, with the list of what was played.</summary>
+    public readonly RecordingAudioOutput RecordedAudio = new();
+    public IAudioOutput Audio => RecordedAudio;
 
     public void SetPointer(Vector2 screenPosition) => pointer = screenPosition;
     public void SetButton(int button, bool down) => buttons[button] = down;
