@@ -19,7 +19,7 @@ public static class GameServices
     public static void InitAdsAndBanner() { }
 
     /// <summary>Rebuild the audio lookup tables of the registry's audio configuration.</summary>
-    public static void UpdateAudioTables() { }
+    public static void UpdateAudioTables() => ConfigRegistry.Instance?.GetConfig<AudioController>()?.UpdateQuickSearchTables();
 
     /// <summary>
     /// Opens the consent panel with <paramref name="onAccepted"/> as its accept callback. With no

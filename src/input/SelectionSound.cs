@@ -8,7 +8,6 @@ public static class SelectionSound
 {
     public static void Play2DAudioClip(string id, bool randomPitch)
     {
-        _ = id;
-        _ = randomPitch;
+        ConfigRegistry.Instance?.GetConfig<AudioController>()?.Play2DAudioClip(id, randomPitch);
     }
 }

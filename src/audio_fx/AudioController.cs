@@ -1,0 +1,165 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// Every sound of the game by id: variants played in turn on pooled sources, as interface (2D) or
+/// positioned (3D) sounds, into the effects group of the mixer; and the two stored volume settings,
+/// applied to the mixer in decibels.
+/// </summary>
+public sealed class AudioController
+{
+    public const string DB_VOLUME_SLIDER = "volume";
+    public const string DB_MUSIC_SLIDER = "music";
+    public const string AUDIO_MIXER_SFX_VOLUME = "SFX_Volume";
+    public const string AUDIO_MIXER_BACKGROUND_VOLUME = "Background_Volume";
+    public const float SILENT_DECIBELS = -80f;
+
+    public ObjectTemplate? audioSourceTemplate;
+    public AudioMixer? AudioMixer;
+    public AudioMixerGroup? SfxAudioMixerGroup;
+    public AudioMixerGroup? BackgrundAudioMixerGroup;
+    public AudioMap[] AudioClips = Array.Empty<AudioMap>();
+
+    private readonly Dictionary<string, AudioMap> quickAudioSearch = new(StringComparer.Ordinal);
+    private readonly Queue<AudioClipPoolItem> pooledItems = new();
+
+    /// <summary>Idle pooled sources, oldest first.</summary>
+    public int PooledCount => pooledItems.Count;
+
+    /// <summary>Forgets the pool (its objects went with the last scene) and rebuilds the table by id.</summary>
+    public void UpdateQuickSearchTables()
+    {
+        pooledItems.Clear();
+        quickAudioSearch.Clear();
+        for (int i = 0; i < AudioClips.Length; i++)
+        {
+            var map = AudioClips[i];
+            if (quickAudioSearch.ContainsKey(map.id))
+                throw new InvalidOperationException($"Sound id \"{map.id}\" is in the audio table twice (entries {IndexOf(map.id)} and {i}).");
+            map.index = GameRandom.Range(0, map.audioClip.Length);
+            quickAudioSearch.Add(map.id, map);
+        }
+    }
+
+    private int IndexOf(string id)
+    {
+        for (int i = 0; i < AudioClips.Length; i++)
+            if (AudioClips[i].id == id) return i;
+        return -1;
+    }
+
+    /// <summary>An interface sound: full level, no position. None for an empty or unknown id.</summary>
+    public AudioClipPoolItem? Play2DAudioClip(string id, bool rangePitch)
+    {
+        var item = Play3DAudioClip(id, Vector3.Zero, rangePitch, highPrio: true);
+        if (item == null) return null;
+        item.audioSource.SpatialBlend = 0f;
+        return item;
+    }
+
+    /// <summary>The next variant of <paramref name="id"/> at a world point. None for an empty or unknown id.</summary>
+    public AudioClipPoolItem? Play3DAudioClip(string id, Vector3 worldPosition, bool rangePitch, bool highPrio)
+    {
+        if (string.IsNullOrEmpty(id) || !quickAudioSearch.TryGetValue(id, out var map)) return null;
+        var clips = map.audioClip;
+        if (clips.Length == 0) throw new InvalidOperationException($"Sound id \"{id}\" has no clips.");
+        if ((uint)map.index >= (uint)clips.Length) map.index = 0;
+        var clip = clips[map.index];
+        map.index++;
+        if (map.index >= clips.Length) map.index = 0;
+        var item = Play3DAudioClip(clip, worldPosition, rangePitch, highPrio);
+        item.id = id;
+        return item;
+    }
+
+    /// <summary>Starts a clip on a pooled source, fully positioned, and times its return to the pool.</summary>
+    public AudioClipPoolItem Play3DAudioClip(AudioClip clip, Vector3 worldPosition, bool rangePitch, bool highPrio)
+    {
+        var item = TakePooled() ?? MakePooled();
+        var source = item.audioSource;
+        source.Loop = false;
+        source.Transform.Position = worldPosition;
+        source.Clip = clip;
+        source.Priority = highPrio ? AudioSource.HighestPriority : AudioSource.LowestPriority;
+        source.SpatialBlend = 1f;
+        source.Output = SfxAudioMixerGroup;
+        float pitch = rangePitch ? 1f + GameRandom.Range(-0.1f, 0.1f) : 1f;
+        source.Pitch = pitch;
+        source.Play();
+        item.autoDestroy.destroyAfter = clip.Length * pitch * 2f;
+        item.autoDestroy.ResetAutoDestroy();
+        return item;
+    }
+
+    /// <summary>Plays <paramref name="id"/> at <paramref name="target"/> and keeps the sound on it as it moves.</summary>
+    public AudioClipPoolItem? Attach3DAudipClip(string id, SceneObject target, bool rangePitch, bool highPrio)
+    {
+        var item = Play3DAudioClip(id, target.Transform.Position, rangePitch, highPrio);
+        if (item == null) return null;
+        var anchor = item.audioSource.Object.AddComponent<AnchorObject>();
+        anchor.AnchorTo(target, Vector3.Zero, localOffset: false, autoDestroyIfAttached: false);
+        return item;
+    }
+
+    public void ReturnToPool(AudioClipPoolItem item)
+    {
+        item.id = "";
+        pooledItems.Enqueue(item);
+    }
+
+    // Records whose object went with a scene are dropped here, in case a sound plays before the
+    // next scene's tables are rebuilt.
+    private AudioClipPoolItem? TakePooled()
+    {
+        while (pooledItems.Count > 0)
+        {
+            var item = pooledItems.Dequeue();
+            if (!item.audioSource.IsAlive()) continue;
+            item.audioSource.Object.SetActive(true);
+            return item;
+        }
+        return null;
+    }
+
+    private AudioClipPoolItem MakePooled()
+    {
+        if (audioSourceTemplate == null) throw new InvalidOperationException("The audio controller has no audio source template.");
+        var o = audioSourceTemplate.Instantiate();
+        var source = o.GetComponent<AudioSource>();
+        var autoDestroy = o.GetComponent<AutoDestroy>();
+        var returner = o.GetComponent<AudioPoolReturner>();
+        if (source == null || autoDestroy == null || returner == null)
+        {
+            Objects.Destroy(o);
+            throw new InvalidOperationException($"The audio source template \"{audioSourceTemplate.Name}\" needs an AudioSource, an AutoDestroy and an AudioPoolReturner.");
+        }
+        var item = new AudioClipPoolItem(source, autoDestroy, returner);
+        returner.audioClipPoolItem = item;
+        return item;
+    }
+
+    /// <summary>Stores both volumes (0 to 1) to persist with the next save, and applies them.</summary>
+    public void SetAudioVolume(float v, float m)
+    {
+        Database.Instance.SetData(DB_VOLUME_SLIDER, v, true);
+        Database.Instance.SetData(DB_MUSIC_SLIDER, m, true);
+        InitAudioVolumes();
+    }
+
+    /// <summary>x = the sound volume, y = the music volume, each 1 when not stored.</summary>
+    public Vector2 GetAudioVolumes() =>
+        new(Database.Instance.GetData(DB_VOLUME_SLIDER, 1f), Database.Instance.GetData(DB_MUSIC_SLIDER, 1f));
+
+    /// <summary>Applies the stored volumes to the mixer's two parameters.</summary>
+    public void InitAudioVolumes()
+    {
+        var volumes = GetAudioVolumes();
+        AudioMixer?.SetFloat(AUDIO_MIXER_SFX_VOLUME, VolumeToDecibels(volumes.X));
+        AudioMixer?.SetFloat(AUDIO_MIXER_BACKGROUND_VOLUME, VolumeToDecibels(volumes.Y));
+    }
+
+    /// <summary>-80 dB (silence) below the smallest positive float, otherwise 20 × log10(v).</summary>
+    public static float VolumeToDecibels(float v) => !(v >= float.Epsilon) ? SILENT_DECIBELS : 20f * MathF.Log10(v);
+}

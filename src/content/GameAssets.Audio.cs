@@ -1,0 +1,57 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+public static partial class GameAssets
+{
+    private static AudioController? audioController;
+    private static readonly bool audioResetRegistered = RegisterAudioReset();
+
+    private static bool RegisterAudioReset()
+    {
+        ProcessReset.Register(static () => audioController = null);
+        return true;
+    }
+
+    /// <summary>The sound table over the game's clips, its pooled source and its mixer.</summary>
+    public static AudioController AudioController
+    {
+        get
+        {
+            _ = audioResetRegistered;
+            return audioController ??= CreateAudioController();
+        }
+    }
+
+    private static AudioController CreateAudioController()
+    {
+        var mixer = new AudioMixer("GameMixer");
+        var sfx = mixer.AddGroup("SFX");
+        var background = mixer.AddGroup("Background");
+        mixer.ExposeVolume(AudioController.AUDIO_MIXER_SFX_VOLUME, sfx);
+        mixer.ExposeVolume(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME, background);
+        return new AudioController
+        {
+            audioSourceTemplate = new ObjectTemplate("PooledAudioSource", BuildPooledAudioSource),
+            AudioMixer = mixer,
+            SfxAudioMixerGroup = sfx,
+            BackgrundAudioMixerGroup = background,
+            AudioClips = AudioContent.BuildTable(),
+        };
+    }
+
+    private static SceneObject BuildPooledAudioSource()
+    {
+        var o = new SceneObject("PooledAudioSource");
+        o.AddComponent<AudioSource>();
+        var autoDestroy = o.AddComponent<AutoDestroy>();
+        autoDestroy.checkForParticles = false;
+        // Only a play starts the countdown, so a looping sound whose timer was stopped keeps playing.
+        autoDestroy.autoStart = false;
+        autoDestroy.disableInsteadOfDestroy = true;
+        o.AddComponent<AudioPoolReturner>();
+        return o;
+    }
+
+    static partial void AddAudioAssets(List<object> configMap) => configMap.Add(AudioController);
+}
