@@ -68,6 +68,7 @@ public static class RocketBuilder
 
         var manager = root.AddComponent<ShuttleManager>();
         manager.ParachuteLanding = BuildParachute(m);
+        RocketEffects.AddTo(manager, m, look.Scale);
         return root;
     }
 

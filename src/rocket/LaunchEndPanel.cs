@@ -43,7 +43,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     {
         if (collected) return;
         collected = true;
-        LaunchCalls.ShowReward(Reward);
+        Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG);
         PlayerData.ResetPlatformOrderSave();
         PlayerData.EarnSC(Reward);
         Database.Instance.ForceWriteSave();
@@ -55,7 +55,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     public void OnRVCollect()
     {
         if (collected) return;
-        LaunchCalls.ShowRewardedAd(OnRVReward);
+        Utils.ShowRewardedAd(OnRVReward);
     }
 
     public void OnRVReward()

@@ -43,7 +43,7 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
     {
         shuttleManager = null;
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(false);
-        if (HasBeatenBest) LaunchCalls.ShowNewBest();
+        if (HasBeatenBest) Utils.DisplayOverlayFloatingText("New\nBest!", ContextUIContent.FLOATING_TEXT_BIG);
         Database.Instance.SetData(BEST_ALTITUDE_KEY, BestAltitude, true);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Boosterworks.Platform;
 
@@ -28,6 +29,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     public bool decent;
     public float currentAcceleration;
     public float maxYHight;
+    private VFXConfig? VFXConfig;
     private TemplateMap? templateMap;
     public SceneObject? SpeedLines;
 
@@ -35,6 +37,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     {
         base.InitSingleton();
         templateMap = ConfigRegistry.Instance?.GetConfig<TemplateMap>();
+        VFXConfig = ConfigRegistry.Instance?.GetConfig<VFXConfig>();
     }
 
     protected override void OnFirstFrame()
@@ -106,11 +109,12 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         }
 
         lockCamera = true;
+        if (VFXConfig != null) SpeedLines = VFXConfig.Spawn(EffectsContent.SPEED_LINES, RigPoint + Vector3.UnitY * 3f);
         var rocket = ShuttleManager!;
         rocket.RefillFuel();
         for (int i = 0; i < Countdown; i++)
         {
-            LaunchCalls.ShowCountdown(Countdown - i);
+            Utils.DisplayOverlayFloatingText((Countdown - i).ToString(CultureInfo.InvariantCulture), ContextUIContent.FLOATING_TEXT_BIG);
             yield return new WaitForSeconds(1f);
             if (!this.IsAlive()) yield break;
         }

@@ -9,7 +9,11 @@ namespace Boosterworks;
 /// </summary>
 public sealed class ShuttleManager : Component
 {
+    public ParticleSystem[] TakeOffVFX = Array.Empty<ParticleSystem>();
+    public ParticleSystem[] EngineOnVFX = Array.Empty<ParticleSystem>();
+    public ParticleSystem? AltitudeVFX;
     public SceneObject? ParachuteLanding;
+    public TrailRenderer? trailRenderer;
     public float startingFuelDuration;
     public float currentFuelDuration;
     public float acceleration;
@@ -31,21 +35,34 @@ public sealed class ShuttleManager : Component
         currentFuelDuration = startingFuelDuration;
     }
 
-    public void SetTakeOff(bool on) { }
+    public void SetTakeOff(bool on) => Set(TakeOffVFX, on);
 
-    public void SetEngine(bool on) { }
+    public void SetEngine(bool on) => Set(EngineOnVFX, on);
 
-    public void SetAltitude(bool on) { }
+    public void SetAltitude(bool on) => Set(AltitudeVFX, on);
 
     public void SetParachute(bool on)
     {
-        if (!ParachuteLanding.IsAlive()) return;
-        ParachuteLanding!.SetActive(on);
+        if (ParachuteLanding.IsAlive())
+        {
+            ParachuteLanding!.SetActive(on);
+            if (on)
+            {
+                var t = ParachuteLanding.Transform;
+                var scale = t.LocalScale;
+                t.LocalScale = Vector3.Zero;
+                Objects.Tweens.Scale(t, scale, 0.3f);
+            }
+        }
         if (!on) return;
-        var t = ParachuteLanding.Transform;
-        var scale = t.LocalScale;
-        t.LocalScale = Vector3.Zero;
-        Objects.Tweens.Scale(t, scale, 0.3f);
+
+        // Seen from the far camera of a high flight's descent, the authored trail would be a hair.
+        float width = Transform.Position.Y / 150f;
+        if (trailRenderer.IsAlive() && trailRenderer!.StartWidth < width)
+        {
+            trailRenderer.StartWidth = width;
+            trailRenderer.EndWidth = width;
+        }
     }
 
     public void ConsumeFuel() => currentFuelDuration -= GameTime.DeltaTime;
@@ -67,6 +84,18 @@ public sealed class ShuttleManager : Component
         long height = Math.Max(0L, (long)Transform.Position.Y);
         long multiplier = (long)Multiplier(UpgradeType.Profits);
         return height * PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter * multiplier;
+    }
+
+    private static void Set(ParticleSystem[] effects, bool on)
+    {
+        for (int i = 0; i < effects.Length; i++) Set(effects[i], on);
+    }
+
+    private static void Set(ParticleSystem? effect, bool on)
+    {
+        if (!effect.IsAlive()) return;
+        if (on) effect!.Play();
+        else effect!.Stop();
     }
 
     private static float Multiplier(UpgradeType type) =>
