@@ -43,7 +43,8 @@ public sealed class RVCrateItemInstance : ItemInstance
         Utils.ShowRewardedAd(OnRVReward);
     }
 
-    private void OnRVReward()
+    /// <summary>The rewarded ad was watched: the crate opens and fills.</summary>
+    internal void OnRVReward()
     {
         // The crate may have timed out while the ad was showing.
         if (!this.IsAlive() || destroyRequested) return;
