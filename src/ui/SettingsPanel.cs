@@ -19,8 +19,9 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     public Toggle? MusicToggle;
     public Toggle? SoundEffectsToggle;
 
+    private AudioController? audioController;
     // x: sound effects, y: music.
-    private Vector2 audioVolumes;
+    private Vector2 audioVolumes = Vector2.One;
 
     public bool IsOpen => Container.IsAlive() && Container!.ActiveSelf;
 
@@ -30,7 +31,8 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     protected override void OnWake()
     {
         base.OnWake();
-        audioVolumes = SettingsVolumes.GetAudioVolumes();
+        audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
+        if (audioController != null) audioVolumes = audioController.GetAudioVolumes();
         // Set before the listeners, so reading the saved state changes nothing.
         SoundEffectsToggle?.SetIsOnWithoutNotify(audioVolumes.X > float.Epsilon);
         MusicToggle?.SetIsOnWithoutNotify(audioVolumes.Y > float.Epsilon);
@@ -42,7 +44,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         Close();
     }
 
-    protected override void OnFirstFrame() => SettingsVolumes.InitAudioVolumes();
+    protected override void OnFirstFrame() => audioController?.InitAudioVolumes();
 
     public void Open() => Container?.SetActive(true);
 
@@ -51,13 +53,13 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     private void OnMusicChange(bool value)
     {
         audioVolumes.Y = value ? 1f : 0f;
-        SettingsVolumes.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+        audioController?.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
     }
 
     private void OnSFXChange(bool value)
     {
         audioVolumes.X = value ? 1f : 0f;
-        SettingsVolumes.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+        audioController?.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
     }
 
     private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null);

@@ -10,6 +10,12 @@ public sealed class SettingsPanelTests
 
     private static float Saved(string key) => Database.Instance.GetData(key, -1f);
 
+    private static float Mixer(string parameter)
+    {
+        Assert.True(GameAssets.AudioController.AudioMixer!.GetFloat(parameter, out var decibels));
+        return decibels;
+    }
+
     [Fact]
     public void TheHudButtonOpensThePanelAndItsCloseButtonClosesIt()
     {
@@ -51,6 +57,9 @@ public sealed class SettingsPanelTests
             Assert.Equal(soundOn, panel.SoundEffectsToggle!.IsOn);
             Assert.Equal(musicOn, panel.MusicToggle!.IsOn);
             Assert.Equal(new Vector2(volume, music), panel.AudioVolumes);
+            // Before its first frame the panel applied the saved volumes to the mixer (which stops at silence).
+            Assert.Equal(MathF.Max(-80f, AudioController.VolumeToDecibels(volume)), Mixer(AudioController.AUDIO_MIXER_SFX_VOLUME), 3);
+            Assert.Equal(MathF.Max(-80f, AudioController.VolumeToDecibels(music)), Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME), 3);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -72,6 +81,7 @@ public sealed class SettingsPanelTests
                 Assert.False(panel.MusicToggle!.IsOn);
                 Assert.Equal(0f, Saved(Music));
                 Assert.Equal(0.5f, Saved(Volume));
+                Assert.Equal(-80f, Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME));
 
                 game.ClickUI(panel.SoundEffectsToggle!);
                 Assert.Equal(0f, Saved(Volume));
@@ -80,6 +90,8 @@ public sealed class SettingsPanelTests
                 game.ClickUI(panel.MusicToggle!);
                 Assert.Equal(1f, Saved(Music));
                 Assert.Equal(0f, Saved(Volume));
+                Assert.Equal(0f, Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME));
+                Assert.Equal(-80f, Mixer(AudioController.AUDIO_MIXER_SFX_VOLUME));
                 game.Host.Quit();
             }
             // Both keys persist: the quit's save writes them, and the next start reads them.
