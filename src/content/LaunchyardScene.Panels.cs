@@ -46,6 +46,7 @@ public static partial class LaunchyardScene
         var button = UIFactory.Button(canvas, "", new Vector2(116f, 116f), PanelViews.HeaderBlue, anchor: anchor,
             position: new Vector2(40f, -36f), name: "SettingsHUDButton");
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
+        button.Object.AddComponent<ButtonAudio>();
         AddCog(button.Transform);
         return button;
     }

@@ -55,6 +55,7 @@ internal static class PanelViews
         UIFactory.Panel(parent, size + new Vector2(2 * Rim, 2 * Rim), CardRim, anchor, position - RimShift(anchor),
             UIStyle.ButtonRadius + Rim, name + "Rim").RaycastTarget = false;
         var button = UIFactory.Button(parent, label, size, color, anchor: anchor, position: position, fontSize: 64f, name: name);
+        button.Object.AddComponent<ButtonAudio>();
         // A lighter top half reads as a raised, toy-like face.
         var shine = UIFactory.Panel(button.Transform, new Vector2(size.X - 24f, size.Y * 0.42f), Color.White.WithAlpha(0.22f),
             UIAnchor.Top, new Vector2(0f, -10f), UIStyle.ButtonRadius - 10f, "Shine");
@@ -72,6 +73,7 @@ internal static class PanelViews
         var button = UIFactory.Button(parent, "X", new Vector2(112f, 112f), No, anchor: anchor,
             position: position + (anchor - UIAnchor.Center) * -20f, fontSize: 70f, name: "CloseButton");
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
+        button.Object.AddComponent<ButtonAudio>();
         return button;
     }
 
