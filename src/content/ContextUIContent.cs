@@ -33,18 +33,19 @@ public static partial class ContextUIContent
                 {
                     new(FLOATING_TEXT, FloatingText(FLOATING_TEXT, new FloatingTextLook
                     {
-                        Size = new Vector2(980f, 170f), FontSize = 84f, Color = Color.White,
-                        OutlineWidth = 9f, Life = 1.3f, Rise = 170f,
+                        Size = new Vector2(980f, 170f), FontSize = 92f, Color = Color.White,
+                        OutlineWidth = 10f, Life = 1.3f, Rise = 170f,
                     })),
                     new(FLOATING_TEXT_BIG, FloatingText(FLOATING_TEXT_BIG, new FloatingTextLook
                     {
+                        // Two lines fit ("New\nBest!"); a countdown digit lives just under its second.
                         Size = new Vector2(1040f, 560f), FontSize = 230f, Color = Color.FromHex("#FFE14D"),
                         OutlineWidth = 18f, Life = 0.95f, Rise = 120f, PopFrom = 0.2f,
                     })),
                     new(FLOATING_SC_TEXT_BIG, FloatingText(FLOATING_SC_TEXT_BIG, new FloatingTextLook
                     {
                         Size = new Vector2(1040f, 260f), FontSize = 170f, Color = Color.FromHex("#FFD23F"),
-                        OutlineWidth = 16f, Life = 1.6f, Rise = 220f, PopFrom = 0.2f,
+                        OutlineWidth = 16f, Life = 1.6f, Rise = 220f, PopFrom = 0.2f, Coin = true,
                     })),
                 };
                 AddAttachedContexts(map);
@@ -66,6 +67,9 @@ public static partial class ContextUIContent
         public float Life;
         public float Rise;
         public float PopFrom = 0.4f;
+        public float FadeFrom = 0.65f;
+        /// <summary>An SC coin left of the text.</summary>
+        public bool Coin;
     }
 
     private static ObjectTemplate FloatingText(string id, FloatingTextLook look) => new(id, () =>
@@ -75,9 +79,17 @@ public static partial class ContextUIContent
         rect.Place(UIAnchor.Center, Vector2.Zero, look.Size);
 
         var group = UIFactory.Group(root.Transform, "Body");
-        var label = UIFactory.Label(group.Transform, "", look.FontSize, look.Color, name: "Text");
+        group.BlocksRaycasts = false;
+        var label = UIFactory.Label(group.Transform, "", look.FontSize, look.Color, size: look.Size, name: "Text");
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = look.OutlineWidth;
+        if (look.Coin)
+        {
+            var layout = root.AddComponent<TextIconLayout>();
+            layout.Label = label;
+            layout.Icon = Coin(group.Transform, look.FontSize * 0.95f);
+            layout.MaxWidth = look.Size.X;
+        }
 
         var element = root.AddComponent<FloatingTextContextUI>();
         element.SortingOrder = FLOATING_SORTING_ORDER;
@@ -89,6 +101,23 @@ public static partial class ContextUIContent
         motion.Group = group;
         motion.Rise = look.Rise;
         motion.PopFrom = look.PopFrom;
+        motion.FadeFrom = look.FadeFrom;
+        motion.Labels = new[] { label };
         return root;
     });
+
+    /// <summary>The SC coin of the wallet, at another size: a gold rim, a deeper face and its mark.</summary>
+    private static UIRect Coin(Transform parent, float size)
+    {
+        var rim = UIFactory.Image(parent, new Vector2(size, size), Palette.Ink, name: "Coin");
+        rim.Shape = ImageShape.Circle;
+        var gold = UIFactory.Image(rim.Transform, new Vector2(size * 0.86f, size * 0.86f), Color.FromHex("#FFC93C"), name: "Gold");
+        gold.Shape = ImageShape.Circle;
+        var face = UIFactory.Image(gold.Transform, new Vector2(size * 0.64f, size * 0.64f), Color.FromHex("#F5A623"), name: "Face");
+        face.Shape = ImageShape.Circle;
+        var mark = UIFactory.Label(face.Transform, "SC", size * 0.3f, name: "Mark");
+        mark.OutlineColor = Palette.Ink;
+        mark.OutlineWidth = size * 0.03f;
+        return rim.Rect!;
+    }
 }
