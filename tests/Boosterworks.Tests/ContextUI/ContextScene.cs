@@ -6,7 +6,8 @@ namespace Boosterworks.Tests.ContextElements;
 
 /// <summary>
 /// A bare scene with the board rig (a parallel camera looking down on the ground), an interface
-/// root tagged "Canvas" holding one panel, and a small context configuration; 0.1 s a frame.
+/// root tagged "Canvas" holding one panel, and a small context configuration followed by the
+/// game's own; 0.1 s a frame.
 /// </summary>
 internal sealed class ContextScene : IDisposable
 {
@@ -39,7 +40,7 @@ internal sealed class ContextScene : IDisposable
                     o.AddComponent<UIRect>();
                     return o;
                 })),
-            },
+            }.Concat(ContextUIContent.Configuration.map).ToArray(),
         };
         engine = new TestEngine(_ =>
         {

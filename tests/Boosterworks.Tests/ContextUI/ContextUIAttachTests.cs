@@ -135,6 +135,29 @@ public class ContextUIAttachTests
         Assert.Single(c.contextUis);
     }
 
+    [Fact]
+    public void Following_elements_and_a_floating_one_allocate_nothing_frame_to_frame()
+    {
+        using var scene = new ContextScene();
+        var items = new List<SceneObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            var item = scene.BoardObject("Item" + i, new Vector3(i * 0.3f, 0f, 1f));
+            scene.Controller.AddContext(item, null, i % 2 == 0 ? ContextScene.BADGE : ContextScene.COUNTER, true);
+            items.Add(item);
+        }
+        scene.Controller.AddFloatingContextUI<FloatingContextUI>(Vector3.Zero, ContextScene.FLOAT_FOREVER, false);
+        scene.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 30; f++)
+        {
+            for (int i = 0; i < items.Count; i++) items[i].Transform.Position += new Vector3(0.01f, 0f, 0f);
+            scene.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     internal static void Near(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");

@@ -49,4 +49,20 @@ public class FloatingContextUITests
         var newer = c.AddFloatingContextUI<FloatingTextContextUI>(Vector3.Zero, ContextScene.FLOAT, false);
         Assert.Equal(new ContextUI[] { older, newer }, ContextScene.Elements(c.parentLastSiblings!));
     }
+
+    [Theory]
+    [InlineData(ContextUIContent.FLOATING_TEXT)]
+    [InlineData(ContextUIContent.FLOATING_SC_TEXT_BIG)]
+    public void The_games_floating_texts_allocate_nothing_while_they_rise(string style)
+    {
+        using var scene = new ContextScene();
+        var element = scene.Controller.AddFloatingContextUI<FloatingTextContextUI>(Vector3.Zero, style, false);
+        element.SetText("+1.23K");
+        scene.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Step(8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(element.IsAlive());
+    }
 }
