@@ -4,7 +4,7 @@ namespace Boosterworks;
 
 /// <summary>
 /// The sounds, effects and floating texts the board's rules ask for, without reading any result.
-/// A scene without effects or world interface configured shows nothing.
+/// A scene without effects, audio or world interface configured shows and plays nothing.
 /// </summary>
 public static class BoardFeedback
 {
@@ -15,11 +15,13 @@ public static class BoardFeedback
     public const string SUCCESS = "success";
 
     private static VFXConfig? vfxConfig;
+    private static AudioController? audioController;
     private static ContextUIConfiguration? contextUIConfiguration;
 
     static BoardFeedback() => Platform.ProcessReset.Register(static () =>
     {
         vfxConfig = null;
+        audioController = null;
         contextUIConfiguration = null;
     });
 
@@ -29,6 +31,7 @@ public static class BoardFeedback
         var registry = ConfigRegistry.Instance;
         if (registry == null) return;
         vfxConfig ??= registry.GetConfig<VFXConfig>();
+        audioController ??= registry.GetConfig<AudioController>();
         contextUIConfiguration ??= registry.GetConfig<ContextUIConfiguration>();
     }
 
@@ -59,6 +62,6 @@ public static class BoardFeedback
     /// <summary>Confetti and the success sound when a rewarded crate opens.</summary>
     public static void Unlocked(Vector3 position) => Evolved(position);
 
-    /// <summary>The "success" sound, 2D with a random pitch; silent until the audio controller is in the game.</summary>
-    private static void PlaySuccess() { }
+    /// <summary>The "success" sound, 2D with a random pitch.</summary>
+    private static void PlaySuccess() => audioController?.Play2DAudioClip(SUCCESS, true);
 }

@@ -61,6 +61,7 @@ public static class BoardTemplates
 
         var selectable = o.AddComponent<InputSelectable>();
         selectable.IsOneShot = true;
+        selectable.onSelectSFX = AudioContent.POP;
         selectable.randomPitch = true;
         var collider = o.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.42f, 0f);

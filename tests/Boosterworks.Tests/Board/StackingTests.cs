@@ -69,6 +69,8 @@ public sealed class StackingTests
         scene.Tap(1, 1);
         // Going to evolve, the target takes no more taps while its partner flies.
         Assert.False(target.CanSelect());
+        scene.Game.RunUntil(() => evolved.Count == 1, 60, "the evolution");
+        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.Name == BoardFeedback.CONFETTI && o.ActiveInHierarchy);
         scene.Settle();
 
         var top = Assert.Single(evolved);
