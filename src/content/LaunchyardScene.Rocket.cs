@@ -20,7 +20,7 @@ public static partial class LaunchyardScene
         sequence.AccelerationLerpAmount = 0.8f;
         sequence.Countdown = 3;
         // Front right of the rocket, so the descent's pull-back to the right keeps the climb in view.
-        sequence.CameraViewOffset = new Vector3(2.5f, 1.5f, -6.5f);
+        sequence.CameraViewOffset = new Vector3(2.5f, 0.6f, -6.5f);
 
         RocketPanels.AddLaunchButton(canvas);
         RocketPanels.AddLaunchHUD(canvas);

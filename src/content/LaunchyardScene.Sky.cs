@@ -14,5 +14,6 @@ public static partial class LaunchyardScene
         backdrop.SkyMaterial = SkyAssets.SkyMaterial;
         backdrop.Camera = camera;
         SkyClouds.Build();
+        SkyHorizon.Build();
     }
 }

@@ -15,8 +15,9 @@ public static class RocketPanels
     {
         var root = UIFactory.Container(canvas, "ShuttleLaunchButton");
         var launch = root.Object.AddComponent<ShuttleLaunchButton>();
-        launch.button = UIFactory.Button(root.Transform, "LAUNCH!", new Vector2(520f, 190f), LaunchColor,
-            anchor: UIAnchor.Bottom, position: new Vector2(0f, 430f), fontSize: 96f, name: "LaunchButton");
+        // In the sky above the pad, clear of the board and its crate button.
+        launch.button = UIFactory.Button(root.Transform, "LAUNCH!", new Vector2(440f, 160f), LaunchColor,
+            anchor: UIAnchor.Top, position: new Vector2(170f, -330f), fontSize: 84f, name: "LaunchButton");
         return launch;
     }
 
@@ -48,21 +49,24 @@ public static class RocketPanels
         end.Container = container.Object;
         UIFactory.Backdrop(container.Transform, new Color(0f, 0f, 0.05f, 0.45f));
 
-        var panel = UIFactory.Panel(container.Transform, new Vector2(860f, 760f), name: "RewardPanel");
+        var panel = UIFactory.Panel(container.Transform, new Vector2(860f, 860f), name: "RewardPanel");
         var title = UIFactory.Label(panel.Transform, "Great Flight!", 96f, size: new Vector2(780f, 130f),
             anchor: UIAnchor.Top, position: new Vector2(0f, -50f), name: "Title");
         title.Color = Color.FromHex("#FFC93C");
         var coin = UIFactory.Image(panel.Transform, new Vector2(120f, 120f), Color.FromHex("#FFC93C"),
-            anchor: UIAnchor.Top, position: new Vector2(-230f, -230f), name: "Coin");
+            anchor: UIAnchor.Top, position: new Vector2(-230f, -220f), name: "Coin");
         coin.Shape = ImageShape.Circle;
+        UIFactory.Label(coin.Transform, "SC", 50f, Palette.Ink, name: "CoinLabel").OutlineWidth = 0f;
         end.CollectRewardText = UIFactory.Label(panel.Transform, "+0", 110f, size: new Vector2(480f, 140f),
-            anchor: UIAnchor.Top, position: new Vector2(70f, -220f), name: "CollectRewardText");
+            anchor: UIAnchor.Top, position: new Vector2(70f, -210f), name: "CollectRewardText");
 
         int mult = ConfigRegistry.Instance?.GetConfig<GameConfig>()?.RVLaunchMult ?? 3;
         end.RVButton = UIFactory.Button(panel.Transform, "", new Vector2(700f, 170f), AdColor,
             anchor: UIAnchor.Bottom, position: new Vector2(0f, 250f), name: "RVButton");
-        UIFactory.Label(end.RVButton.Transform, "▶ ×" + mult, 64f, size: new Vector2(240f, 120f),
-            anchor: UIAnchor.Left, position: new Vector2(30f, 0f), name: "RVLabel");
+        var badge = UIFactory.Panel(end.RVButton.Transform, new Vector2(200f, 110f), Color.FromHex("#FFC93C"),
+            anchor: UIAnchor.Left, position: new Vector2(30f, 0f), cornerRadius: 30f, name: "AdBadge");
+        badge.RaycastTarget = false;
+        UIFactory.Label(badge.Transform, "×" + mult, 70f, name: "RVLabel");
         end.RVRewardText = UIFactory.Label(end.RVButton.Transform, "+0", 76f, size: new Vector2(400f, 120f),
             anchor: UIAnchor.Right, position: new Vector2(-30f, 0f), name: "RVRewardText");
 
