@@ -9,10 +9,10 @@ namespace Boosterworks;
 /// </summary>
 public static class BoardPartLooks
 {
-    /// <summary>One colour per level: grey, green, blue, purple, orange, red, gold.</summary>
+    /// <summary>One colour per level: teal, lime, blue, purple, orange, red, gold.</summary>
     public static readonly Color[] LevelColors =
     {
-        Color.FromHex("#A7B1C2"), Color.FromHex("#4CC38A"), Color.FromHex("#3D8FE0"), Color.FromHex("#9B59D0"),
+        Color.FromHex("#4FC8C0"), Color.FromHex("#86CC3A"), Color.FromHex("#3D8FE0"), Color.FromHex("#9B59D0"),
         Color.FromHex("#FF8A3D"), Color.FromHex("#E8413C"), Color.FromHex("#FFC93C"),
     };
 
