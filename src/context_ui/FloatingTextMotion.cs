@@ -58,9 +58,9 @@ public sealed class FloatingTextMotion : Component
         if (Body != null)
         {
             // Fast at first, easing off as it fades.
-            float rise = 1f - (1f - p) * (1f - p);
-            Body.AnchoredPosition = bodyStart + new Vector2(0f, Rise * rise);
-            float scale = PopTime > 0f ? Pop(MathX.Clamp01(elapsed / PopTime)) : 1f;
+            Body.AnchoredPosition = bodyStart + new Vector2(0f, Rise * Easing.Evaluate(Ease.OutQuad, p));
+            float pop = PopTime > 0f ? Easing.Evaluate(Ease.OutBack, MathX.Clamp01(elapsed / PopTime)) : 1f;
+            float scale = MathX.LerpUnclamped(PopFrom, 1f, pop);
             Body.LocalScale = new Vector3(scale, scale, 1f);
         }
         float alpha = p <= FadeFrom || FadeFrom >= 1f ? 1f : 1f - (p - FadeFrom) / (1f - FadeFrom);
@@ -72,13 +72,4 @@ public sealed class FloatingTextMotion : Component
     /// <summary>The alpha of one outline copy so that the middle of the stacked copies covers about <paramref name="alpha"/>.</summary>
     private static float OutlineAlpha(float alpha) =>
         alpha >= 1f ? 1f : 1f - MathF.Pow(1f - alpha, 1f / 8f);
-
-    /// <summary>From <see cref="PopFrom"/> up past 1 and back to 1 (an out-back curve).</summary>
-    private float Pop(float t)
-    {
-        const float overshoot = 2.2f;
-        float u = t - 1f;
-        float back = 1f + (overshoot + 1f) * u * u * u + overshoot * u * u;
-        return PopFrom + (1f - PopFrom) * back;
-    }
 }
