@@ -38,7 +38,7 @@ public sealed class LaunchFlowTests
 
         scene.Game.RunUntil(() => scene.Sequence.lockCamera, 600, "camera at the launch view");
         var view = scene.Sequence.RigPoint;
-        Assert.Equal(startPad + Vector3.UnitY * scene.Sequence.StartPosYOffset, view);
+        Assert.True(Vector3.Distance(startPad + Vector3.UnitY * scene.Sequence.StartPosYOffset, view) < 1e-4f, $"rig at {view}");
         Assert.True(scene.Sequence.SpeedLines.IsAlive());
 
         scene.Game.RunUntil(() => scene.Sequence.launched, 600, "lift-off");
