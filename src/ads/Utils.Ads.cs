@@ -36,10 +36,6 @@ public static partial class Utils
         }, 1f, 0.2f);
     }
 
-    /// <summary>Where the confirmation panel tells the player about an ad; silent until the panel exists.</summary>
-    private static void ShowAdMessage(string title, string text)
-    {
-        _ = title;
-        _ = text;
-    }
+    /// <summary>Tells the player about an ad in the confirmation panel.</summary>
+    private static void ShowAdMessage(string title, string text) => ConfirmationPanel.Instance?.Show(title, text, null);
 }

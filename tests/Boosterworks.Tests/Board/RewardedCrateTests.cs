@@ -69,6 +69,9 @@ public sealed class RewardedCrateTests
         // No ad is ready: the overlay goes again and the crate waits on, counting down.
         scene.Step(150);
         Assert.False(overlay.IsFading);
+        var panel = ConfirmationPanel.Instance!;
+        Assert.True(panel.IsOpen);
+        Assert.Equal(("Ad is not ready", "Retry soon"), (panel.Title!.Content, panel.Description!.Content));
         Assert.True(crate.Locked);
         Assert.True(crate.IsAlive());
         scene.Game.RunUntil(() => !crate.IsAlive(), 900, "the crate times out");
