@@ -36,12 +36,13 @@ public static class EffectsContent
     private static SceneObject BuildConfetti()
     {
         var root = new SceneObject(CONFETTI);
-        var pieces = AddConfetti(root, count: 70, speed: ParticleValue.Between(5f, 8.5f), size: ParticleValue.Between(0.14f, 0.22f), angle: 40f);
-        pieces.StartLifetime = ParticleValue.Between(1.1f, 1.5f);
+        var pieces = AddConfetti(root, count: 80, speed: ParticleValue.Between(11f, 14.5f), size: ParticleValue.Between(0.18f, 0.26f), angle: 38f);
+        pieces.StartLifetime = ParticleValue.Between(1.2f, 1.6f);
         // A few long paper ribbons among the flakes.
-        var ribbons = AddConfetti(new SceneObject("ribbons", root.Transform), count: 14, speed: ParticleValue.Between(5.5f, 8f), size: ParticleValue.Between(0.1f, 0.14f), angle: 35f);
+        var ribbons = AddConfetti(new SceneObject("ribbons", root.Transform), count: 16, speed: ParticleValue.Between(11f, 14f), size: ParticleValue.Between(0.12f, 0.16f), angle: 32f);
         ribbons.MeshScale = new Vector3(0.6f, 3.2f, 0.12f);
-        ribbons.StartLifetime = ParticleValue.Between(1.1f, 1.4f);
+        ribbons.StartLifetime = ParticleValue.Between(1.2f, 1.5f);
+        AddPop(root, count: 16, speed: ParticleValue.Between(4.5f, 6.5f), size: 0.3f);
         AddPoolEnd(root);
         return root;
     }
@@ -49,10 +50,32 @@ public static class EffectsContent
     private static SceneObject BuildConfettiSmall()
     {
         var root = new SceneObject(CONFETTI_SMALL);
-        var pieces = AddConfetti(root, count: 26, speed: ParticleValue.Between(3.2f, 5f), size: ParticleValue.Between(0.1f, 0.15f), angle: 45f);
+        var pieces = AddConfetti(root, count: 34, speed: ParticleValue.Between(7.5f, 10f), size: ParticleValue.Between(0.14f, 0.2f), angle: 42f);
+        pieces.Drag = 3.2f;
         pieces.StartLifetime = ParticleValue.Between(0.9f, 1.2f);
+        AddPop(root, count: 10, speed: ParticleValue.Between(3.5f, 5f), size: 0.22f);
         AddPoolEnd(root);
         return root;
+    }
+
+    /// <summary>A quick golden puff that sells the moment of the pop.</summary>
+    private static void AddPop(SceneObject root, int count, ParticleValue speed, float size)
+    {
+        var ps = new SceneObject("pop", root.Transform).AddComponent<ParticleSystem>();
+        ps.Duration = 0.25f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.MaxParticles = count;
+        ps.Shape = ParticleShape.Sphere;
+        ps.Radius = 0.15f;
+        ps.StartSpeed = speed;
+        ps.StartSize = ParticleValue.Between(size * 0.7f, size);
+        ps.StartLifetime = ParticleValue.Between(0.22f, 0.32f);
+        ps.StartColor = ParticleColor.Between(Color.FromHex("#FFE066"), Color.FromHex("#FFB13D"));
+        ps.SimulationSpace = ParticleSpace.World;
+        ps.Drag = 5f;
+        ps.Mesh = PrimitiveMesh.Sphere;
+        ps.Lit = false;
+        ps.EndSize = 0.2f;
     }
 
     private static ParticleSystem AddConfetti(SceneObject on, int count, ParticleValue speed, ParticleValue size, float angle)
@@ -68,17 +91,17 @@ public static class EffectsContent
         ps.StartSize = size;
         ps.StartColor = ParticleColor.FromPalette(ConfettiColors);
         ps.SimulationSpace = ParticleSpace.World;
-        ps.GravityModifier = 0.9f;
+        ps.GravityModifier = 1f;
         // Paper: strong air drag and a sideways flutter once the pop has spent itself.
-        ps.Drag = 2.2f;
-        ps.Sway = 1.1f;
+        ps.Drag = 3.5f;
+        ps.Sway = 1.3f;
         ps.SwayFrequency = 1.6f;
         ps.RandomRotation = true;
         ps.Spin = ParticleValue.Between(240f, 720f);
         ps.Mesh = PrimitiveMesh.Cube;
         ps.MeshScale = new Vector3(1f, 0.65f, 0.1f);
         ps.Lit = true;
-        ps.EndSize = 0.55f;
+        ps.EndSize = 0.7f;
         return ps;
     }
 
@@ -94,28 +117,35 @@ public static class EffectsContent
     private static SceneObject BuildSpeedLines()
     {
         var root = new SceneObject(SPEED_LINES);
-        // The effect rides 4 units above the camera rig: the lines fall through the view ahead of it.
-        var emitter = new SceneObject("lines", root.Transform);
-        emitter.Transform.LocalPosition = new Vector3(0f, 2f, 6f);
+        // The flight keeps this effect above the rocket, turned with it: the lines stream down both
+        // sides of the rocket along its own axis and leave it clear in the middle of the view.
+        AddLines(root, "lines_left", new Vector3(-2.8f, 0.5f, 0f));
+        AddLines(root, "lines_right", new Vector3(2.8f, 0.5f, 0f));
+        return root;
+    }
+
+    private static void AddLines(SceneObject root, string name, Vector3 at)
+    {
+        var emitter = new SceneObject(name, root.Transform);
+        emitter.Transform.LocalPosition = at;
         var ps = emitter.AddComponent<ParticleSystem>();
         ps.Looping = true;
         ps.Duration = 1f;
-        // Lines only while the rocket (and so this effect) is moving, more the faster it goes.
-        ps.RateOverDistance = 14f;
-        ps.MaxParticles = 160;
+        // Lines only while the rocket (and so this effect) moves, more the faster it goes.
+        ps.RateOverDistance = 16f;
+        ps.MaxParticles = 120;
         ps.Shape = ParticleShape.Box;
-        ps.BoxSize = new Vector3(9f, 1f, 7f);
-        ps.StartSpeed = ParticleValue.Between(-30f, -22f);
+        ps.BoxSize = new Vector3(3.2f, 1f, 8f);
+        ps.StartSpeed = ParticleValue.Between(-32f, -24f);
         ps.StartLifetime = ParticleValue.Between(0.45f, 0.6f);
-        ps.StartSize = ParticleValue.Between(0.03f, 0.06f);
-        ps.StartColor = ParticleColor.Between(new Color(1f, 1f, 1f, 0.85f), new Color(0.8f, 0.93f, 1f, 0.6f));
+        ps.StartSize = ParticleValue.Between(0.05f, 0.1f);
+        ps.StartColor = ParticleColor.Between(new Color(1f, 1f, 1f, 0.9f), new Color(0.85f, 0.95f, 1f, 0.6f));
         ps.SimulationSpace = ParticleSpace.Local;
         ps.RenderMode = ParticleRenderMode.Stretched;
         ps.Mesh = PrimitiveMesh.Cube;
-        ps.LengthScale = 10f;
-        ps.VelocityScale = 0.05f;
+        ps.LengthScale = 16f;
+        ps.VelocityScale = 0.06f;
         ps.Lit = false;
         ps.FadeOut = 0.3f;
-        return root;
     }
 }
