@@ -24,13 +24,6 @@ public static class YardScenery
         var w = YardLayout.Columns * YardLayout.CellSize;
         var d = YardLayout.Rows * YardLayout.CellSize;
         Shapes.Box(bt, "Rim", YardLayout.BoardCenter + new Vector3(0f, -0.08f, 0f), new Vector3(w + 0.4f, 0.16f, d + 0.4f), Palette.BoardRim);
-        for (int y = 0; y < YardLayout.Rows; y++)
-        for (int x = 0; x < YardLayout.Columns; x++)
-        {
-            bool dark = (x + y) % 2 == 1;
-            var color = y == 0 ? (dark ? Palette.CrateRowDark : Palette.CrateRow) : (dark ? Palette.CellDark : Palette.CellLight);
-            Shapes.Box(bt, $"Tile {x},{y}", YardLayout.CellCenter(x, y) + new Vector3(0f, 0.01f, 0f), new Vector3(0.96f, 0.02f, 0.96f), color);
-        }
 
         var order = new SceneObject("OrderRowArea", t);
         order.Transform.LocalPosition = YardLayout.OrderRowCenter;
