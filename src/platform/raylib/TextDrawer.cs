@@ -112,6 +112,12 @@ internal sealed unsafe class TextDrawer : IDisposable
     {
         // Eight directions read as a solid rim up to a few pixels; wider rims take sixteen.
         int steps = width > 2.5f ? 16 : 8;
+        if (color.A < 255)
+        {
+            // The copies pile up inside the rim: give each the alpha whose stack comes out at the label's.
+            float a = color.A / 255f;
+            color.A = (byte)Math.Clamp(MathF.Round((1f - MathF.Pow(1f - a, 1f / steps)) * 255f), 1f, 255f);
+        }
         for (int i = 0; i < steps; i++)
         {
             float angle = i * MathF.PI * 2f / steps;
