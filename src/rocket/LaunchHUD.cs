@@ -15,6 +15,7 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
     public float CurrentAltitude;
     public float BestAltitude;
     public bool HasBeatenBest;
+    private AudioController? audioController;
 
     // The height written last, so a frozen display formats nothing.
     private float shownAltitude = float.NaN;
@@ -25,6 +26,7 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
     protected override void InitSingleton()
     {
         base.InitSingleton();
+        audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
         shuttleManager = null;
         Container?.SetActive(false);
     }
@@ -43,7 +45,11 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
     {
         shuttleManager = null;
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(false);
-        if (HasBeatenBest) Utils.DisplayOverlayFloatingText("New\nBest!", ContextUIContent.FLOATING_TEXT_BIG);
+        if (HasBeatenBest)
+        {
+            Utils.DisplayOverlayFloatingText("New\nBest!", ContextUIContent.FLOATING_TEXT_BIG);
+            audioController?.Play2DAudioClip(AudioContent.TRUMPET, false);
+        }
         Database.Instance.SetData(BEST_ALTITUDE_KEY, BestAltitude, true);
     }
 

@@ -29,6 +29,8 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     public bool decent;
     public float currentAcceleration;
     public float maxYHight;
+    private AudioController? audioController;
+    private AudioClipPoolItem? audioPool;
     private VFXConfig? VFXConfig;
     private TemplateMap? templateMap;
     public SceneObject? SpeedLines;
@@ -38,6 +40,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         base.InitSingleton();
         templateMap = ConfigRegistry.Instance?.GetConfig<TemplateMap>();
         VFXConfig = ConfigRegistry.Instance?.GetConfig<VFXConfig>();
+        audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
     }
 
     protected override void OnFirstFrame()
@@ -112,6 +115,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         if (VFXConfig != null) SpeedLines = VFXConfig.Spawn(EffectsContent.SPEED_LINES, RigPoint + Vector3.UnitY * 3f);
         var rocket = ShuttleManager!;
         rocket.RefillFuel();
+        audioController?.Play2DAudioClip(AudioContent.COUNTDOWN, false);
         for (int i = 0; i < Countdown; i++)
         {
             Utils.DisplayOverlayFloatingText((Countdown - i).ToString(CultureInfo.InvariantCulture), ContextUIContent.FLOATING_TEXT_BIG);
@@ -120,6 +124,12 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         }
 
         rocket.SetTakeOff(true);
+        audioPool = audioController?.Play2DAudioClip(AudioContent.ENGINE_ON, false);
+        if (audioPool != null)
+        {
+            audioPool.audioSource.Loop = true;
+            audioPool.autoDestroy.Stop();
+        }
         yield return new WaitForSeconds(2f);
         if (!this.IsAlive()) yield break;
 
@@ -179,7 +189,17 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         rocket.SetAltitude(false);
         lockCamera = false;
         decent = true;
+        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
+        audioController?.Play2DAudioClip(AudioContent.PARACHUTE_OPEN, true);
         LaunchHUD.Instance?.DisableShuttle();
+        if (audioPool != null)
+        {
+            // Back to the pool at once rather than looping on through the descent.
+            audioPool.audioSource.Loop = false;
+            audioPool.autoDestroy.destroyAfter = float.Epsilon;
+            audioPool.autoDestroy.ResetAutoDestroy();
+            audioPool = null;
+        }
         if (SpeedLines.IsAlive()) Objects.Destroy(SpeedLines);
         SpeedLines = null;
         Objects.Tweens.DelayedCall(2f, () =>

@@ -59,6 +59,10 @@ public sealed class LaunchFlowTests
         Assert.InRange(scene.Hud.BestAltitude, top - 0.15f, top);
         Assert.True(scene.Hud.HasBeatenBest);
 
+        var sounds = scene.Game.Backend.RecordedAudio.Played.Select(p => p.Name[..p.Name.LastIndexOf('_')]).ToList();
+        Assert.Equal(new[] { "countdown", "engine_on", "success", "parachute_open", "trumpet" },
+            sounds.Where(n => n is "countdown" or "engine_on" or "success" or "parachute_open" or "trumpet"));
+
         scene.RunToRewardPanel();
         long reward = scene.EndPanel.Reward;
         Assert.Equal((long)scene.Rocket.Transform.Position.Y * 15L, reward);
