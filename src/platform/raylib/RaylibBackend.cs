@@ -28,7 +28,9 @@ public sealed class RaylibBackend : IBackend
     }
 
     public bool IsHeadless => false;
-    public IAudioOutput Audio => SilentAudioOutput.Instance;
+    private RaylibAudioOutput? audio;
+    /// <summary>The sound device, opened on first use; silent when the machine has none.</summary>
+    public IAudioOutput Audio => audio ??= RaylibAudioOutput.Open();
 
     /// <summary>The font the interface text uses, or null for the built-in one.</summary>
     public string? FontPath => text.FontPath;
@@ -200,6 +202,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        audio?.Dispose();
         if (!open) return;
         open = false;
         if (drawing) Raylib.EndDrawing();
