@@ -21,7 +21,8 @@ public sealed class BackgroundAudio : Component
     {
         if (elapseTimeBackground <= 0f) return;
         elapseTimeBackground -= GameTime.DeltaTime;
-        if (elapseTimeBackground < 0f) PlayBackground();
+        // Exactly 0 counts as run out too: the test above would never let it go lower.
+        if (elapseTimeBackground <= 0f) PlayBackground();
     }
 
     public void PlayBackground()

@@ -44,6 +44,9 @@ public sealed class AudioSource : Component
     /// <summary>Distance past which a positioned sound gets no quieter.</summary>
     public float MaxDistance { get; set; } = 200f;
 
+    /// <summary>The device voice while it plays, 0 otherwise (tests read what the device was told).</summary>
+    internal int Voice => voice;
+
     public bool IsPlaying
     {
         get

@@ -14,7 +14,7 @@ public sealed class RecordingAudioOutput : SilentAudioOutput
 {
     public const int Capacity = 1024;
 
-    private readonly List<PlayedSound> played = new();
+    private readonly List<PlayedSound> played = new(Capacity);
 
     public IReadOnlyList<PlayedSound> Played => played;
 
