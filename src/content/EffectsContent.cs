@@ -142,7 +142,7 @@ public static class EffectsContent
         ps.StartColor = ParticleColor.Between(new Color(1f, 1f, 1f, 0.9f), new Color(0.85f, 0.95f, 1f, 0.6f));
         ps.SimulationSpace = ParticleSpace.Local;
         ps.RenderMode = ParticleRenderMode.Stretched;
-        ps.Mesh = PrimitiveMesh.Cube;
+        ps.Mesh = PrimitiveMesh.Quad;
         ps.LengthScale = 16f;
         ps.VelocityScale = 0.06f;
         ps.Lit = false;

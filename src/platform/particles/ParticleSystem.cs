@@ -385,6 +385,14 @@ public sealed class ParticleSystem : Renderer
         if (count == 0) return;
         bool local = SimulationSpace == ParticleSpace.Local;
         var toWorld = local ? Transform.LocalToWorld : Matrix4x4.Identity;
+        // Stretched quads turn their face to the camera, so the eye is needed in simulation space.
+        bool facing = RenderMode == ParticleRenderMode.Stretched && Mesh == PrimitiveMesh.Quad;
+        Vector3? eye = null;
+        if (facing && frame.Camera != null)
+        {
+            eye = frame.Camera.Position;
+            if (local && Matrix4x4.Invert(toWorld, out var toLocal)) eye = Vector3.Transform(eye.Value, toLocal);
+        }
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -398,10 +406,20 @@ public sealed class ParticleSystem : Renderer
             {
                 float speed = p.Velocity.Length();
                 var dir = speed > 1e-5f ? p.Velocity / speed : Vector3.UnitY;
-                var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
                 float length = size * LengthScale + speed * VelocityScale;
-                var scale = new Vector3(size * MeshScale.X, size * MeshScale.Y, length);
-                world = TransformMath.Trs(p.Position, Rotation.LookRotation(dir, up), scale);
+                if (facing)
+                {
+                    var view = eye.HasValue ? p.Position - eye.Value : Vector3.UnitZ;
+                    view -= dir * Vector3.Dot(view, dir);
+                    if (view.LengthSquared() < 1e-10f) view = MathF.Abs(dir.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+                    world = TransformMath.Trs(p.Position, Rotation.LookRotation(view, dir), new Vector3(size * MeshScale.X, length, 1f));
+                }
+                else
+                {
+                    var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+                    var scale = new Vector3(size * MeshScale.X, size * MeshScale.Y, length);
+                    world = TransformMath.Trs(p.Position, Rotation.LookRotation(dir, up), scale);
+                }
             }
             else
             {

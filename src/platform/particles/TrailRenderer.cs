@@ -5,7 +5,7 @@ namespace Boosterworks.Platform;
 /// <summary>
 /// A trail behind a moving object: it keeps the object's recent world positions (a new one once it
 /// has moved <see cref="MinVertexDistance"/>, each kept for <see cref="Time"/> seconds) and draws
-/// them as a ribbon of stretched boxes, <see cref="StartWidth"/> wide at the object and narrowing
+/// them as a ribbon of stretched quads turned to the camera, <see cref="StartWidth"/> wide at the object and narrowing
 /// (or widening) to <see cref="EndWidth"/> at its oldest end. The points sit in a fixed ring.
 /// </summary>
 public sealed class TrailRenderer : Renderer
@@ -97,33 +97,47 @@ public sealed class TrailRenderer : Renderer
     {
         if (count == 0) return;
         // The ribbon runs from the object itself back through the laid points.
-        var head = Transform.Position;
-        var prev = head;
+        var prev = Transform.Position;
         float prevAge = 0f;
+        var prevDir = Vector3.Zero;
+        Vector3? eye = frame.Camera?.Position;
         for (int i = count - 1; i >= 0; i--)
         {
             int slot = (first + i) % points.Length;
             var p = points[slot];
             float age = clock - times[slot];
-            AddSegment(frame, prev, p, prevAge, age);
+            AddSegment(frame, eye, prev, p, prevAge, age, ref prevDir);
             prev = p;
             prevAge = age;
         }
     }
 
-    private void AddSegment(RenderFrame frame, Vector3 from, Vector3 to, float fromAge, float toAge)
+    private void AddSegment(RenderFrame frame, Vector3? eye, Vector3 from, Vector3 to, float fromAge, float toAge, ref Vector3 prevDir)
     {
         var delta = to - from;
         float length = delta.Length();
         if (length < 1e-5f) return;
         float width = (WidthAt(fromAge) + WidthAt(toAge)) * 0.5f;
-        if (width <= 0f) return;
         var dir = delta / length;
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        // Half a width of overlap closes the gaps at the bends.
-        var scale = new Vector3(width, width, length + width * 0.5f);
-        var world = TransformMath.Trs((from + to) * 0.5f, Rotation.LookRotation(dir, up), scale);
+        // Only a bend leaves a gap between two quads; overlapping straight ones would show as
+        // bands where a see-through trail is drawn twice.
+        float extra = 0f;
+        if (prevDir != Vector3.Zero)
+        {
+            float cos = MathX.Clamp(Vector3.Dot(prevDir, dir), -1f, 1f);
+            float halfBend = MathF.Min(MathF.Acos(cos), MathF.PI / 2f) * 0.5f;
+            extra = width * MathF.Tan(halfBend);
+        }
+        prevDir = dir;
+        if (width <= 0f) return;
+        var centre = (from + to) * 0.5f;
+        // The quad's face looks back at the camera, its length along the segment.
+        var view = (eye.HasValue ? centre - eye.Value : Vector3.UnitZ);
+        view -= dir * Vector3.Dot(view, dir);
+        if (view.LengthSquared() < 1e-10f) view = MathF.Abs(dir.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+        var scale = new Vector3(width, length + extra, 1f);
+        var world = TransformMath.Trs(centre, Rotation.LookRotation(view, dir), scale);
         float t = Time > 0f ? MathX.Clamp01((fromAge + toAge) * 0.5f / Time) : 1f;
-        frame.Meshes.Add(new MeshDraw(PrimitiveMesh.Cube, world, Color.Lerp(Color, EndColor, t), Lit, Vector2.Zero, null));
+        frame.Meshes.Add(new MeshDraw(PrimitiveMesh.Quad, world, Color.Lerp(Color, EndColor, t), Lit, Vector2.Zero, null));
     }
 }

@@ -339,6 +339,33 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Stretched_quads_turn_their_face_to_the_camera_in_local_space_too()
+    {
+        ParticleSystem? lines = null;
+        using var scene = new EffectsScene(_ =>
+        {
+            var holder = new SceneObject("holder");
+            holder.Transform.Position = new Vector3(0f, 0f, 5f);
+            holder.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+            lines = holder.AddComponent<ParticleSystem>();
+            lines.RenderMode = ParticleRenderMode.Stretched;
+            lines.Mesh = PrimitiveMesh.Quad;
+            lines.Shape = ParticleShape.Point;
+            lines.StartSpeed = 0f;
+            lines.StartLifetime = 5f;
+            lines.Bursts.Add(new ParticleBurst(0f, 1));
+        });
+        scene.Step(2);
+        var quad = scene.Engine.Rendering.Frame.Meshes[0];
+        Assert.Equal(PrimitiveMesh.Quad, quad.Mesh);
+        // Still, it stands along the holder's up axis and faces the camera at (0, 0, −10).
+        var facing = Vector3.Normalize(new Vector3(quad.World.M31, quad.World.M32, quad.World.M33));
+        Assert.Equal(1f, facing.Z, 3);
+        var along = Vector3.Normalize(new Vector3(quad.World.M21, quad.World.M22, quad.World.M23));
+        Assert.Equal(1f, along.Y, 3);
+    }
+
+    [Fact]
     public void Steady_emission_allocates_nothing()
     {
         var (engine, ps) = Make(p =>

@@ -121,4 +121,32 @@ public sealed class TrailRendererTests
             Assert.All(segments, s => Assert.Equal(2f, Width(s), 4));
         }
     }
+
+    [Fact]
+    public void Each_segment_is_a_quad_turned_to_face_the_camera_along_its_stretch()
+    {
+        TrailRenderer? trail = null;
+        using var scene = new EffectsScene(_ =>
+        {
+            trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+            trail.Time = 5f;
+            trail.MinVertexDistance = 0.01f;
+        });
+        for (int i = 0; i < 4; i++)
+        {
+            trail!.Transform.Position = new Vector3(i, 0f, 0f);
+            scene.Step();
+        }
+        var segments = scene.Engine.Rendering.Frame.Meshes.AsSpan().ToArray();
+        Assert.Equal(3, segments.Length);
+        foreach (var s in segments)
+        {
+            Assert.Equal(PrimitiveMesh.Quad, s.Mesh);
+            // Its face (local −z) looks back at the camera at (0, 0, −10); its length runs along x.
+            var facing = Vector3.Normalize(new Vector3(s.World.M31, s.World.M32, s.World.M33));
+            Assert.Equal(1f, facing.Z, 4);
+            var along = new Vector3(s.World.M21, s.World.M22, s.World.M23);
+            Assert.Equal(1f, MathF.Abs(along.X), 4);
+        }
+    }
 }
