@@ -27,11 +27,12 @@ public sealed class AnchorObject : Component
     protected override void OnFrame() => Follow();
 
     // A pooled object goes back to its pool without the old anchor.
-    protected override void OnDisabled() => Objects.Destroy(this);
+    protected override void OnDisabled() => Remove();
 
     private void Follow()
     {
-        if (IsDestroyedOrQueued) return;
+        // Removal takes effect at the end of the frame; until then it must not end the object twice.
+        if (removing || !this.IsAlive()) return;
         if (!anchor.IsAlive() || !anchor!.ActiveSelf)
         {
             if (autoDestroy)
@@ -41,13 +42,16 @@ public sealed class AnchorObject : Component
                 end.checkForParticles = false;
                 end.destroyWhenOffScreen = true;
             }
-            Objects.Destroy(this);
-            removing = true;
+            Remove();
             return;
         }
         var at = anchor.Transform;
         Transform.Position = at.Position + (localOffset ? at.TransformVector(offset) : offset);
     }
 
-    private bool IsDestroyedOrQueued => removing || !this.IsAlive();
+    private void Remove()
+    {
+        removing = true;
+        Objects.Destroy(this);
+    }
 }

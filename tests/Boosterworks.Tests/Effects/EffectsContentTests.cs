@@ -71,4 +71,25 @@ public sealed class EffectsContentTests
         game.Step();
         Assert.False(fx.IsAlive());
     }
+
+    [Fact]
+    public void Reusing_pooled_confetti_allocates_nothing()
+    {
+        using var game = new GameTestHost().Start(1);
+        game.Step(5);
+        var config = GameAssets.VFXConfig;
+        var cell = YardLayout.CellCenter(1, 1);
+        var fx = config.Spawn(EffectsContent.CONFETTI_SMALL, cell);
+        game.RunUntil(() => !fx.ActiveSelf, 300);
+        config.Spawn(EffectsContent.CONFETTI_SMALL, cell);
+        game.RunUntil(() => !fx.ActiveSelf, 300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = config.Spawn(EffectsContent.CONFETTI_SMALL, cell);
+        for (int i = 0; i < 300 && fx.ActiveSelf; i++) game.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(fx, again);
+        Assert.False(fx.ActiveSelf);
+        Assert.Equal(0, allocated);
+    }
 }
