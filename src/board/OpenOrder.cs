@@ -9,7 +9,7 @@ public static class OpenOrder
     /// <summary>The items the open order still asks for, platform by platform (none without an order).</summary>
     public static List<Item> GetPlatformOrderItems(bool includeFulfilled)
     {
-        _ = includeFulfilled;
-        return new List<Item>();
+        var manager = OrderPlatformManager.Instance;
+        return manager != null ? manager.GetPlatformOrderItems(includeFulfilled) : new List<Item>();
     }
 }

@@ -10,7 +10,7 @@ public static class PlayScene
     public static void RestoreBoard(List<GridData> saved) => GridManager.Instance?.OverrideGridData(saved);
 
     /// <summary>Restores the order of <paramref name="rocketTierId"/> from the saved platforms, or makes a new one.</summary>
-    public static void RestoreOrder(string rocketTierId, List<OrderSave> saved) { }
+    public static void RestoreOrder(string rocketTierId, List<OrderSave> saved) => OrderPlatformManager.Instance?.OverrideOrders(rocketTierId, saved);
 
     public static bool IsWorkerPanelActive() => false;
 

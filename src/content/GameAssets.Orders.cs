@@ -1,0 +1,6 @@
+namespace Boosterworks;
+
+public static partial class GameAssets
+{
+    static partial void AddOrderTemplates(TemplateMap map) => OrderTemplates.Add(map);
+}

@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The current order: a row of platforms beside the board, each asking for one item. Matching
+/// items that appear on the board fly onto them; a full row completes, shrinks away and raises
+/// <see cref="onOrderComplete"/>.
+/// </summary>
+public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
+{
+    public const string ORDER_COMPLETED = "Order Completed";
+    public const string FLOATING_TEXT = "floating_text";
+    public const string CONFETTI = "confetti";
+    public const string SUCCESS = "success";
+    public const string POP = "pop";
+
+    public delegate void OnOrderComplete();
+
+    public string PlatformTemplateId = "";
+    public float PlatformDistance = 1f;
+    public event OnOrderComplete? onOrderComplete;
+
+    private TemplateMap? templateMap;
+    private readonly List<OrderPlatform> orderPlatforms = new();
+    private string currentTargetItemId = "";
+    private bool currentOrderFilled;
+    private VFXConfig? VFXConfig;
+    private AudioController? audioController;
+    private MergeGameConfig? mergeGameConfig;
+    private ContextUIConfiguration? contextUIConfiguration;
+    private ItemInstance.OnItemEvolutionGlobal? evolutionListener;
+    private ItemInstance.OnStackAddedGlobal? stackListener;
+    private Routine? completion;
+
+    public IReadOnlyList<OrderPlatform> Platforms => orderPlatforms;
+    public bool IsOrderFilled => currentOrderFilled;
+    public string CurrentTargetItemId => currentTargetItemId;
+
+    protected override void InitSingleton()
+    {
+        base.InitSingleton();
+        var registry = ConfigRegistry.Instance;
+        VFXConfig = registry?.GetConfig<VFXConfig>();
+        audioController = registry?.GetConfig<AudioController>();
+        templateMap = registry?.GetConfig<TemplateMap>();
+        mergeGameConfig = registry?.GetConfig<MergeGameConfig>();
+        contextUIConfiguration = registry?.GetConfig<ContextUIConfiguration>();
+        evolutionListener = TryFulfillOrder;
+        stackListener = OnGlobalStackAdded;
+        ItemInstance.onItemEvolutionGlobal += evolutionListener;
+        ItemInstance.onStackAddedGlobal += stackListener;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (evolutionListener != null) ItemInstance.onItemEvolutionGlobal -= evolutionListener;
+        if (stackListener != null) ItemInstance.onStackAddedGlobal -= stackListener;
+    }
+
+    /// <summary>Sets up the order of <paramref name="targetItemId"/>, restoring the saved platform states.</summary>
+    public void OverrideOrders(string targetItemId, List<OrderSave>? order)
+    {
+        order ??= new List<OrderSave>();
+        RefreshOrder(targetItemId, order);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var record = order[i];
+            for (int k = 0; k < orderPlatforms.Count; k++)
+            {
+                var platform = orderPlatforms[k];
+                if (platform.IsFulfilled || platform.ItemId != record.id) continue;
+                platform.IsFulfilled = record.isFulfilled;
+                break;
+            }
+        }
+        if (!CheckOrderFulfillment()) SearchForOrdersToFill();
+    }
+
+    /// <summary>Rebuilds the platforms from the saved ids, or from a new order when there are none.</summary>
+    public void RefreshOrder(string targetItemId, List<OrderSave>? order)
+    {
+        currentTargetItemId = targetItemId;
+        audioController?.Play2DAudioClip(POP, true);
+        // A completion still running belongs to the order being replaced.
+        completion?.Stop();
+        completion = null;
+        Objects.Tweens.Kill(Transform, complete: false);
+        currentOrderFilled = false;
+        Transform.LocalScale = Vector3.One;
+        ClearOrders();
+
+        var ids = SavedIds(order);
+        if (ids.Count == 0) ids = GenerateOrder(targetItemId);
+        int n = ids.Count;
+        for (int k = 0; k < n; k++)
+        {
+            var position = Transform.Position + new Vector3(PlatformOffset(k, n, PlatformDistance), 0f, 0f);
+            var template = (templateMap ?? throw new InvalidOperationException("The scene has no template map for the order platforms."))
+                .GetTemplate(PlatformTemplateId);
+            var o = template.Instantiate(position, Quaternion.Identity);
+            o.Transform.SetParent(Transform, keepWorld: true);
+            o.Transform.LocalEulerAngles = Vector3.Zero;
+            var platform = o.GetComponent<OrderPlatform>()
+                ?? throw new InvalidOperationException($"The platform template '{PlatformTemplateId}' has no OrderPlatform.");
+            platform.Init(ids[k], this);
+            orderPlatforms.Add(platform);
+        }
+    }
+
+    /// <summary>
+    /// The x offset of platform <paramref name="k"/> of <paramref name="n"/> from the manager. The
+    /// middle term is n × 0.5, so the row is centred only when the distance is 1.
+    /// </summary>
+    public static float PlatformOffset(int k, int n, float distance) => distance * k - n * 0.5f + distance * 0.5f;
+
+    /// <summary>Starts the completion when every platform is fulfilled; true when it started.</summary>
+    public bool CheckOrderFulfillment()
+    {
+        if (currentOrderFilled) return false;
+        for (int i = 0; i < orderPlatforms.Count; i++)
+            if (!orderPlatforms[i].IsFulfilled) return false;
+        currentOrderFilled = true;
+        completion = SceneAttachment.AttachRoutine(OrderFullfilmentAnimation());
+        return true;
+    }
+
+    /// <summary>One record per platform; a filled order saves as a new order with every platform fulfilled.</summary>
+    public List<OrderSave> GetPlatformOrder()
+    {
+        var list = new List<OrderSave>();
+        if (currentOrderFilled)
+        {
+            var ids = GenerateOrder(currentTargetItemId);
+            for (int i = 0; i < ids.Count; i++) list.Add(new OrderSave { id = ids[i], isFulfilled = true });
+            return list;
+        }
+        for (int i = 0; i < orderPlatforms.Count; i++)
+            list.Add(new OrderSave { id = orderPlatforms[i].ItemId, isFulfilled = orderPlatforms[i].IsFulfilled });
+        return list;
+    }
+
+    /// <summary>The catalogue items of the display items in platform order, open ones only unless <paramref name="includeFulfilled"/>.</summary>
+    public List<Item> GetPlatformOrderItems(bool includeFulfilled)
+    {
+        var list = new List<Item>();
+        for (int i = 0; i < orderPlatforms.Count; i++)
+        {
+            var platform = orderPlatforms[i];
+            if (platform.IsFulfilled && !includeFulfilled) continue;
+            if (platform.itemInstance.IsAlive()) list.Add(platform.itemInstance!.Item);
+        }
+        return list;
+    }
+
+    private void OnGlobalStackAdded(ItemInstance item, int stacks) => SearchForOrdersToFill();
+
+    private void TryFulfillOrder(ItemInstance item)
+    {
+        if (currentOrderFilled || !item.IsAlive()) return;
+        for (int i = 0; i < orderPlatforms.Count; i++)
+        {
+            var platform = orderPlatforms[i];
+            if (!platform.IsFulfilled && platform.FullfillOrder(item)) return;
+        }
+    }
+
+    private void SearchForOrdersToFill()
+    {
+        if (orderPlatforms.Count == 0 || currentOrderFilled) return;
+        var spawner = ItemSpawnerManager.Instance;
+        if (spawner == null) return;
+        for (int i = 0; i < orderPlatforms.Count; i++)
+        {
+            var platform = orderPlatforms[i];
+            if (platform.IsFulfilled || !spawner.items.TryGetValue(platform.ItemId, out var list)) continue;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var candidate = list[k];
+                if (!candidate.IsAlive() || !candidate.CanSelect()) continue;
+                platform.FullfillOrder(candidate);
+                break;
+            }
+        }
+    }
+
+    private void ClearOrders()
+    {
+        for (int i = orderPlatforms.Count - 1; i >= 0; i--)
+            if (orderPlatforms[i].IsAlive()) Objects.Destroy(orderPlatforms[i].Object);
+        orderPlatforms.Clear();
+    }
+
+    private List<string> GenerateOrder(string targetItemId) =>
+        GenerateOrder(mergeGameConfig ?? throw new InvalidOperationException("The scene has no merge catalogue for the order."), targetItemId);
+
+    /// <summary>
+    /// A new order for <paramref name="targetItemId"/>: between the recipe's lowest and highest count
+    /// of items drawn from its level band (repeats allowed), shuffled.
+    /// </summary>
+    internal static List<string> GenerateOrder(MergeGameConfig config, string targetItemId)
+    {
+        var recipe = config.GetOrderForTargetItem(targetItemId)
+            ?? throw new InvalidOperationException($"The catalogue has no order recipe for the rocket '{targetItemId}'.");
+        var highest = config.GetItem(recipe.highestItemIdInOrder)
+            ?? throw new InvalidOperationException($"The order recipe of '{targetItemId}' names the item '{recipe.highestItemIdInOrder}', which is not in the catalogue.");
+        var candidates = Candidates(config, recipe, highest);
+        if (candidates.Count == 0)
+            throw new InvalidOperationException($"The order recipe of '{targetItemId}' has no item in its level band.");
+
+        int n = GameRandom.Range(recipe.lowestCount, recipe.highestCount + 1);
+        var ids = new string[Math.Max(0, n)];
+        for (int i = 0; i < ids.Length; i++) ids[i] = candidates[GameRandom.Range(0, candidates.Count)].id;
+        ExtensionMethods.Shuffle(ids);
+        return new List<string>(ids);
+    }
+
+    /// <summary>
+    /// Every catalogue item in the recipe's level band, of any family. Crates are left out: they sit
+    /// in the crate row, never fly to a platform, and would make an order that cannot be filled.
+    /// </summary>
+    internal static List<Item> Candidates(MergeGameConfig config, OrderData recipe, Item highest)
+    {
+        var list = new List<Item>();
+        var items = config.items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!string.IsNullOrEmpty(item.lootId)) continue;
+            if (item.level > recipe.minLevel && item.level <= highest.level && item.level >= highest.level - recipe.highestCount)
+                list.Add(item);
+        }
+        return list;
+    }
+
+    // Saved ids the catalogue no longer knows would stand as empty platforms that nothing fills.
+    private List<string> SavedIds(List<OrderSave>? order)
+    {
+        var ids = new List<string>();
+        if (order == null) return ids;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var id = order[i].id;
+            if (mergeGameConfig?.GetItem(id) != null) ids.Add(id);
+            else ErrorLog.Error($"The saved order asks for the item '{id}', which is not in the catalogue; the platform is left out");
+        }
+        return ids;
+    }
+
+    private IEnumerator OrderFullfilmentAnimation()
+    {
+        yield return new WaitForSeconds(1f);
+        if (!this.IsAlive()) yield break;
+        Objects.Tweens.Scale(Transform, Vector3.Zero, 0.3f);
+        yield return new WaitForSeconds(0.3f);
+        if (!this.IsAlive()) yield break;
+        ClearOrders();
+        var position = Transform.Position;
+        VFXConfig?.Spawn(CONFETTI, position);
+        audioController?.Play2DAudioClip(SUCCESS, true);
+        if (contextUIConfiguration != null)
+            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+                .SetText(ORDER_COMPLETED);
+        yield return new WaitForSeconds(1f);
+        if (!this.IsAlive()) yield break;
+        completion = null;
+        onOrderComplete?.Invoke();
+    }
+}
