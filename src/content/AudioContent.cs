@@ -42,24 +42,38 @@ public static partial class AudioContent
         return table;
     }
 
-    private static (string, AudioClip[])[] Render() => new[]
+    private static readonly (string id, Func<int, float[]> recipe, int variants)[] Recipes =
     {
-        (SUCCESS, Variants(SUCCESS, Success, 3)),
-        (POP, Variants(POP, Pop, 3)),
-        (PARACHUTE_OPEN, Variants(PARACHUTE_OPEN, ParachuteOpen, 3)),
-        (ENGINE_ON, Variants(ENGINE_ON, EngineOn, 2)),
-        (COUNTDOWN, Variants(COUNTDOWN, Countdown, 3)),
-        (TRUMPET, Variants(TRUMPET, Trumpet, 3)),
-        (BUTTON_CLICK, Variants(BUTTON_CLICK, ButtonClick, 3)),
-        (BUTTON_HOVER, Variants(BUTTON_HOVER, ButtonHover, 3)),
-        (MUSIC, Variants(MUSIC, Music, 2)),
+        (SUCCESS, Success, 3),
+        (POP, Pop, 3),
+        (PARACHUTE_OPEN, ParachuteOpen, 3),
+        (ENGINE_ON, EngineOn, 2),
+        (COUNTDOWN, Countdown, 3),
+        (TRUMPET, Trumpet, 3),
+        (BUTTON_CLICK, ButtonClick, 3),
+        (BUTTON_HOVER, ButtonHover, 3),
+        (MUSIC, Music, 2),
     };
 
-    private static AudioClip[] Variants(string id, Func<int, float[]> recipe, int count)
+    // Every variant is rendered on its own, side by side, so the boot does not wait on them in turn.
+    private static (string, AudioClip[])[] Render()
     {
-        var clips = new AudioClip[count];
-        for (int v = 0; v < count; v++) clips[v] = Synth.ToClip($"{id}_{v + 1}", recipe(v));
-        return clips;
+        var jobs = new List<(int sound, int variant)>();
+        var result = new (string, AudioClip[])[Recipes.Length];
+        for (int i = 0; i < Recipes.Length; i++)
+        {
+            result[i] = (Recipes[i].id, new AudioClip[Recipes[i].variants]);
+            for (int v = 0; v < Recipes[i].variants; v++) jobs.Add((i, v));
+        }
+        // Heaviest first, handed out one at a time: the music takes longest.
+        jobs.Reverse();
+        var partitioner = System.Collections.Concurrent.Partitioner.Create(jobs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(partitioner, job =>
+        {
+            var (id, recipe, _) = Recipes[job.sound];
+            result[job.sound].Item2[job.variant] = Synth.ToClip($"{id}_{job.variant + 1}", recipe(job.variant));
+        });
+        return result;
     }
 
     // A struck bar: the note with two quieter, quicker overtones.

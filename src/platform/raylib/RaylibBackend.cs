@@ -50,6 +50,7 @@ public sealed class RaylibBackend : IBackend
         shader = new LitShader();
         meshes = new MeshLibrary();
         text.Load(FontFinder.Find());
+        audio ??= RaylibAudioOutput.Open();
     }
 
     public void Poll(InputState input, ref WindowEvents events)
