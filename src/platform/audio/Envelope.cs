@@ -25,9 +25,6 @@ public readonly struct Envelope
     /// <summary>A struck note: quick rise, then a fall with time constant <paramref name="decay"/>.</summary>
     public static Envelope Pluck(float decay, float attack = 0.002f) => new(attack, decay, 0f, 0.01f);
 
-    /// <summary>A held note: rise, a short settle to <paramref name="sustain"/>, a soft end.</summary>
-    public static Envelope Held(float attack, float sustain = 0.8f, float release = 0.08f) => new(attack, 0.08f, sustain, release);
-
     /// <summary>Gain at <paramref name="t"/> seconds into a note <paramref name="length"/> seconds long.</summary>
     public float At(float t, float length)
     {

@@ -6,9 +6,6 @@ namespace Boosterworks.Platform;
 /// </summary>
 public class SilentAudioOutput : IAudioOutput
 {
-    /// <summary>A shared one for callers with no backend of their own.</summary>
-    public static readonly SilentAudioOutput Instance = new();
-
     private readonly List<AudioClip> clips = new();
     private readonly Dictionary<AudioClip, int> handles = new(ReferenceEqualityComparer.Instance);
     private Voice[] voices = new Voice[16];
