@@ -1,0 +1,169 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The rocket's upgrade panel: its HUD button with the notification dot, one row per upgrade, the
+/// evolve button with its two dialogs, and the maxed view once the rocket is the last tier.
+/// </summary>
+public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
+{
+    public const string CANT_EVOLVE_TITLE = "Can't evolve yet";
+    public const string CANT_EVOLVE_DESCRIPTION = "Complete all upgrades before evolving";
+    public const string EVOLVE_TITLE = "Evolve your rocked?";
+    public const string EVOLVE_DESCRIPTION = "You will get a stronger rocket to upgrade!";
+    public const string TOP_ROCKET_TITLE = "Top rocket";
+    public const string TOP_ROCKET_DESCRIPTION = "Your rocket is the strongest there is!";
+    public const string NEW_ROCKET = "New Rocket";
+    public const string CONFETTI = "confetti";
+    public const string TRUMPET = "trumpet";
+    public const string FLOATING_TEXT = "floating_text";
+
+    public SceneObject? Container;
+    public SceneObject? UpgradeContainer;
+    public SceneObject? MaxedContainer;
+    public Button? CloseButton;
+    public Button? RocketUpgradeHUDButton;
+    public Button? Evolve;
+    public UpgradeLabel[] upgradeLabels = Array.Empty<UpgradeLabel>();
+    public SceneObject? Notif;
+    private AudioController? audioController;
+    private VFXConfig? VFXConfig;
+
+    private PlayerData.OnSCWalletChange? walletListener;
+
+    public bool IsOpen => Container.IsAlive() && Container!.ActiveSelf;
+
+    protected override void InitSingleton()
+    {
+        base.InitSingleton();
+        Container?.SetActive(false);
+        VFXConfig = ConfigRegistry.Instance?.GetConfig<VFXConfig>();
+        audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
+        CloseButton?.onClick.AddListener(OnClose);
+        RocketUpgradeHUDButton?.onClick.AddListener(Open);
+        Evolve?.onClick.AddListener(OnEvolve);
+        walletListener = UpdateNotif;
+        PlayerData.onSCWalletChange += walletListener;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // Unreadable tables leave the scene on its error screen; there is nothing to price.
+        if (PlayerData.GetRocketStats() is not { Length: > 0 }) return;
+        UpdateNotif(PlayerData.SCWallet);
+    }
+
+    // The wallet event outlives the scene.
+    protected override void OnDestroyed()
+    {
+        if (walletListener != null) PlayerData.onSCWalletChange -= walletListener;
+        walletListener = null;
+    }
+
+    /// <summary>Shows or hides the HUD button (with its dot); the launch hides it for the flight.</summary>
+    public void SetVisible(bool visible) => RocketUpgradeHUDButton?.Object.SetActive(visible);
+
+    public void Open()
+    {
+        Container?.SetActive(true);
+        foreach (var label in upgradeLabels) label.OnPresent();
+        bool maxedRocket = IsMaxedRocket();
+        UpgradeContainer?.SetActive(!maxedRocket);
+        MaxedContainer?.SetActive(maxedRocket);
+        if (Evolve != null) Evolve.Interactable = IsAllMaxLevel();
+    }
+
+    public void OnClose() => Container?.SetActive(false);
+
+    /// <summary>
+    /// The dot says there is something to do: an evolution, or a level the wallet can pay for. The
+    /// argument is not read; the wallet is.
+    /// </summary>
+    public void UpdateNotif(long walletValue)
+    {
+        _ = walletValue;
+        bool allMax = IsAllMaxLevel();
+        bool maxedRocket = IsMaxedRocket();
+        if (allMax && !maxedRocket)
+        {
+            Notif?.SetActive(true);
+        }
+        else if (!maxedRocket && HasAffordableLevel())
+        {
+            // The evolve button is left as it is here.
+            Notif?.SetActive(true);
+            return;
+        }
+        else
+        {
+            // The last tier's panel shows no rows, so a level it cannot sell does not count.
+            Notif?.SetActive(false);
+        }
+        if (Evolve != null) Evolve.Interactable = allMax;
+    }
+
+    // The first row in display order, below its last level, whose price the wallet covers.
+    private bool HasAffordableLevel()
+    {
+        foreach (var label in upgradeLabels)
+            if (label.CanUpgrade() && !label.IsMaxed()) return true;
+        return false;
+    }
+
+    /// <summary>Every row at its last level (the first row short of it answers false).</summary>
+    public bool IsAllMaxLevel()
+    {
+        foreach (var label in upgradeLabels)
+            if (!label.IsMaxed()) return false;
+        return true;
+    }
+
+    /// <summary>The rocket is the last tier of the table.</summary>
+    public bool IsMaxedRocket() => PlayerData.GetRocketStatsLevel() >= (PlayerData.GetRocketStats()?.Length ?? 0) - 1;
+
+    /// <summary>
+    /// Asks for the evolution: refused with a message while an upgrade is short of its last level,
+    /// and at the last tier, which has no rocket after it.
+    /// </summary>
+    public void OnEvolve()
+    {
+        if (IsMaxedRocket())
+            ConfirmationPanel.Instance?.Show(TOP_ROCKET_TITLE, TOP_ROCKET_DESCRIPTION, null);
+        else if (!IsAllMaxLevel())
+            ConfirmationPanel.Instance?.Show(CANT_EVOLVE_TITLE, CANT_EVOLVE_DESCRIPTION, null);
+        else
+            YesNoPanel.Instance?.Show(EVOLVE_TITLE, EVOLVE_DESCRIPTION, OnEvolutioncomfirmed, null);
+    }
+
+    /// <summary>
+    /// The next tier's rocket replaces this one: upgrades back to level 0, the tier saved one up, the
+    /// new rocket popped in on the pad, a new order for it, and the celebration. The wallet stays.
+    /// </summary>
+    public void OnEvolutioncomfirmed()
+    {
+        // The tier never passes the table's last record.
+        if (IsMaxedRocket()) return;
+        Container?.SetActive(false);
+        PlayerData.SetUpgradeLevel(UpgradeType.Fuel, 0);
+        PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, 0);
+        PlayerData.SetUpgradeLevel(UpgradeType.Profits, 0);
+        PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStatsLevel() + 1);
+        ShuttleLaunchAnimationSequence.Instance?.LoadShuttleManager(true);
+        EvolutionCalls.OverrideOrders(PlayerData.GetCurrentRocketStat().templateId);
+        PlayVFX();
+    }
+
+    /// <summary>Confetti, a trumpet and "New Rocket" at the launch pad.</summary>
+    public void PlayVFX()
+    {
+        var pad = ShuttleLaunchAnimationSequence.Instance;
+        Vector3 position = pad != null ? pad.Transform.Position : Vector3.Zero;
+        if (pad != null) VFXConfig?.Spawn(CONFETTI, position);
+        audioController?.Play2DAudioClip(TRUMPET, true);
+        if (pad == null) return;
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+            .SetText(NEW_ROCKET);
+    }
+}

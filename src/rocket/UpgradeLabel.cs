@@ -1,0 +1,125 @@
+using System.Globalization;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// One row of the upgrade panel: the upgrade's level and bonus, its SC price with the buy button,
+/// the rewarded "lvl +N" button, the level bar, and the maxed look at the last level.
+/// </summary>
+public sealed class UpgradeLabel : Component
+{
+    public const string RV_TEXT = "lvl +{0}";
+    public const string RV_REWARD_TEXT = "+{0} lvl";
+    public const string FLOATING_TEXT = "floating_text";
+    private const int DEFAULT_RV_LEVEL_ADDED = 10;
+
+    public UpgradeType upgradeType;
+    /// <summary>Format text; {0} is the 1-based level.</summary>
+    public string Title = "";
+    /// <summary>Format text; {0} is the current bonus in whole percent.</summary>
+    public string Description = "";
+    public SceneObject? UpgradeContainer;
+    public SceneObject? MaxedContainer;
+    public Text? TitleText;
+    public Text? DescriptionText;
+    public Text? RVText;
+    public Text? CostText;
+    public Button? UpgradeButton;
+    public Button? RVButton;
+    public Slider? Slider;
+
+    private GameConfig? gameConfig;
+    private PlayerData.OnSCWalletChange? walletListener;
+
+    private int RVLevelAdded => (gameConfig ??= ConfigRegistry.Instance?.GetConfig<GameConfig>())?.RVLevelAdded ?? DEFAULT_RV_LEVEL_ADDED;
+
+    private int Level => PlayerData.GetUpgradeLevel(upgradeType);
+
+    private int Count => PlayerData.GetUpgradeCount(upgradeType);
+
+    /// <summary>The SC price of the step from the current level: the row's cost times the tier's scaler.</summary>
+    public long Price => PlayerData.GetUpgradeCost(upgradeType, Level) * PlayerData.GetCurrentRocketStat().upgradeCostScaler;
+
+    protected override void OnWake()
+    {
+        gameConfig = ConfigRegistry.Instance?.GetConfig<GameConfig>();
+        RVButton?.onClick.AddListener(OnRV);
+        UpgradeButton?.onClick.AddListener(OnUpgrade);
+        walletListener = UpdateUpgradeButton;
+        PlayerData.onSCWalletChange += walletListener;
+    }
+
+    // The wallet event outlives the scene.
+    protected override void OnDestroyed()
+    {
+        if (walletListener != null) PlayerData.onSCWalletChange -= walletListener;
+        walletListener = null;
+    }
+
+    /// <summary>Redraws the row from the saved level.</summary>
+    public void OnPresent()
+    {
+        int level = Level;
+        int count = Count;
+        bool maxed = level >= count - 1;
+        UpgradeContainer?.SetActive(!maxed);
+        MaxedContainer?.SetActive(maxed);
+        if (TitleText != null) TitleText.Content = string.Format(CultureInfo.InvariantCulture, Title, level + 1);
+        if (RVText != null) RVText.Content = string.Format(CultureInfo.InvariantCulture, RV_TEXT, RVLevelAdded);
+        if (DescriptionText != null) DescriptionText.Content = string.Format(CultureInfo.InvariantCulture, Description, BonusPercent(level));
+        if (CostText != null) CostText.Content = ConversionUtils.ToAA(Price, 2);
+        UpdateUpgradeButton(PlayerData.SCWallet);
+        // A one-row ladder starts at its last level: a full bar, not a division by zero.
+        if (Slider != null) Slider.Value = count > 1 ? (float)level / (count - 1) : 1f;
+    }
+
+    /// <summary>The buy button follows the wallet while the row's purchase area is shown.</summary>
+    public void UpdateUpgradeButton(long wallet)
+    {
+        _ = wallet;
+        if (!UpgradeContainer.IsAlive() || !UpgradeContainer!.ActiveInHierarchy) return;
+        if (UpgradeButton != null) UpgradeButton.Interactable = CanUpgrade();
+    }
+
+    /// <summary>The wallet covers the price; the last level is not looked at.</summary>
+    public bool CanUpgrade() => PlayerData.SCWallet >= Price;
+
+    public bool IsMaxed() => Level >= Count - 1;
+
+    /// <summary>Buys one level: the price of the level being left, taken once the level has risen.</summary>
+    public void OnUpgrade()
+    {
+        // At the last level there is nothing to buy; the step's price would go for no level.
+        if (IsMaxed()) return;
+        long price = Price;
+        if (PlayerData.SCWallet < price) return;
+        Upgrade(1);
+        PlayerData.SpendSC(price);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> levels, capped at the last, saves and redraws.</summary>
+    public void Upgrade(int amount)
+    {
+        int level = Math.Min(Level + amount, Count - 1);
+        PlayerData.SetUpgradeLevel(upgradeType, level);
+        OnPresent();
+    }
+
+    public void OnRV() => Utils.ShowRewardedAd(OnRVReward);
+
+    /// <summary>The ad's reward: the levels, and a text naming them all even when the cap cut them short.</summary>
+    public void OnRVReward()
+    {
+        int added = RVLevelAdded;
+        Upgrade(added);
+        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), FLOATING_TEXT);
+    }
+
+    // The float product is truncated as it stands: 1.15 is held just below and shows 14.
+    private int BonusPercent(int level)
+    {
+        float bonus = (PlayerData.GetUpgradeMultiplier(upgradeType, level) - 1f) * 100f;
+        return (int)bonus;
+    }
+}
