@@ -151,7 +151,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         PlayerData.SetUpgradeLevel(UpgradeType.Profits, 0);
         PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStatsLevel() + 1);
         ShuttleLaunchAnimationSequence.Instance?.LoadShuttleManager(true);
-        EvolutionCalls.OverrideOrders(PlayerData.GetCurrentRocketStat().templateId);
+        OrderPlatformManager.Instance?.OverrideOrders(PlayerData.GetCurrentRocketStat().templateId, new List<OrderSave>());
         PlayVFX();
     }
 
