@@ -15,6 +15,17 @@ public static class GameLauncher
         IBackend backend = options.Headless
             ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
             : new RaylibBackend();
+        IAutoplayPointer? pointer = null;
+        if (options.Autoplay)
+        {
+            if (backend is HeadlessBackend headless) pointer = new HeadlessPointer(headless);
+            else
+            {
+                var window = new AutoplayInputBackend(backend);
+                backend = window;
+                pointer = window;
+            }
+        }
         var hostOptions = new HostOptions
         {
             Frames = options.Frames,
@@ -23,6 +34,8 @@ public static class GameLauncher
             WindowHeight = options.WindowHeight,
         };
         using var host = new GameHost(backend, hostOptions);
+        var autoplay = pointer == null ? null
+            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches }, Console.Out);
         try
         {
             host.Start(GameScenes.All);
@@ -32,6 +45,8 @@ public static class GameLauncher
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // The bot's summary is the last line printed; its exit code says whether the run was clean.
+        if (autoplay != null) return autoplay.Run().ExitCode;
         host.RunToEnd();
         if (options.ScreenshotPath != null)
         {

@@ -7,6 +7,7 @@ public sealed class GameOptions
 {
     public const string Usage =
         "usage: Boosterworks [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--window WxH]\n" +
+        "                   [--autoplay [--launches N]]   a bot plays; headless it needs --launches or --frames\n" +
         "       Boosterworks save [--data-dir DIR]   print the saved progress as JSON";
 
     public bool Headless { get; private set; }
@@ -16,6 +17,10 @@ public sealed class GameOptions
     public int? Seed { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
+    /// <summary>A bot plays the game through the pointer.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>With <see cref="Autoplay"/>: stop after this many collected launch rewards; 0 plays on.</summary>
+    public int Launches { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and a one-line error.</summary>
     public static GameOptions? Parse(string[] args, out string? error)
@@ -65,6 +70,17 @@ public sealed class GameOptions
                     o.Seed = s;
                     break;
                 }
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--launches":
+                {
+                    var v = Value();
+                    if (v == null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    { error = $"--launches needs a positive whole number, got '{v ?? ""}'"; return null; }
+                    o.Launches = n;
+                    break;
+                }
                 case "--window":
                 {
                     var v = Value();
@@ -82,6 +98,16 @@ public sealed class GameOptions
         if (o.ScreenshotPath != null && o.Frames == 0)
         {
             error = "--screenshot needs --frames N: it saves the last of those frames";
+            return null;
+        }
+        if (o.Launches > 0 && !o.Autoplay)
+        {
+            error = "--launches goes with --autoplay: it counts the bot's launches";
+            return null;
+        }
+        if (o.Autoplay && o.Headless && o.Launches == 0 && o.Frames == 0)
+        {
+            error = "--autoplay --headless needs --launches N or --frames N, or it would never end";
             return null;
         }
         return o;

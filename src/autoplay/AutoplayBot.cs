@@ -1,0 +1,237 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// Plays like a sensible person, one tap at a time at a person's pace: dismisses dialogs, collects
+/// the plain reward, presses the launch button when it shows, pulls like items together, opens
+/// crates while the board has room and spawns crates while the crate row has room. It reads the
+/// scene to decide and acts only by pressing and releasing the pointer on screen points.
+/// </summary>
+public sealed class AutoplayBot
+{
+    /// <summary>Game seconds from one tap to the next decision: a brisk but human pace.</summary>
+    public const float TAP_INTERVAL = 0.3f;
+
+    private readonly IAutoplayPointer pointer;
+    private readonly AutoplayReport report;
+    private readonly ScreenTargets targets = new();
+
+    private Vector2 tapPoint;
+    private TapPhase phase;
+    private double nextDecision;
+
+    private Scene? scene;
+    private int sceneFrames;
+    private ShuttleLaunchButton? launchButton;
+    private bool collectCounted;
+    private bool launchPressed;
+    private double launchStartedAt;
+    private double pressedAt;
+
+    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report)
+    {
+        this.pointer = pointer;
+        this.report = report;
+    }
+
+    private enum TapPhase { None, Press, Release }
+
+    /// <summary>Launch rewards collected so far.</summary>
+    public int Collected { get; private set; }
+    /// <summary>Game time at which the bot last found something to do.</summary>
+    public double LastBusyAt { get; private set; }
+    /// <summary>True from a collect until the play scene has been loaded again and has run a frame.</summary>
+    public bool AwaitingReload { get; private set; }
+    /// <summary>What the bot last did, for failure reports.</summary>
+    public string LastAction { get; private set; } = "nothing yet";
+
+    /// <summary>Puts the finger down or lifts it for the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        switch (phase)
+        {
+            case TapPhase.Press:
+                pointer.Set(tapPoint, true);
+                phase = TapPhase.Release;
+                break;
+            case TapPhase.Release:
+                pointer.Set(tapPoint, false);
+                phase = TapPhase.None;
+                break;
+        }
+    }
+
+    /// <summary>Watches what the last frame did, then decides the next tap when it is time.</summary>
+    public void AfterFrame(double now)
+    {
+        Observe(now);
+        if (phase != TapPhase.None || now < nextDecision) return;
+        if (Decide(now, out var point, out var what))
+        {
+            tapPoint = point;
+            phase = TapPhase.Press;
+            nextDecision = now + TAP_INTERVAL;
+            LastBusyAt = now;
+            LastAction = what;
+        }
+    }
+
+    private void Observe(double now)
+    {
+        var active = Engine.Current.Scenes.ActiveScene;
+        if (!ReferenceEquals(active, scene))
+        {
+            scene = active;
+            launchButton = null;
+            collectCounted = false;
+            launchPressed = false;
+            sceneFrames = 0;
+            // A new scene is something happening: the idle clock starts again.
+            LastBusyAt = now;
+        }
+        sceneFrames++;
+        if (!IsPlayScene()) return;
+        // The scene restores the board and the order in its first frame; only then is it back.
+        if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
+
+        if (launchPressed && pressedAt < 0 && !IsShown(LaunchButton?.button)) pressedAt = now;
+
+        var panel = LaunchEndPanel.Instance;
+        if (panel != null && panel.Collected && !collectCounted)
+        {
+            collectCounted = true;
+            Collected++;
+            AwaitingReload = true;
+            var sequence = ShuttleLaunchAnimationSequence.Instance;
+            report.Launch(new LaunchRecord(
+                Collected,
+                PlayerData.GetRocketStatsLevel() + 1,
+                launchStartedAt,
+                pressedAt >= 0 ? pressedAt : now,
+                now,
+                sequence?.maxYHight ?? 0f,
+                panel.Reward,
+                PlayerData.SCWallet));
+            launchStartedAt = now;
+            pressedAt = -1;
+        }
+    }
+
+    private bool Decide(double now, out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        if (!IsPlayScene() || AwaitingReload) return false;
+
+        var confirmation = ConfirmationPanel.Instance;
+        if (confirmation != null && confirmation.IsOpen && targets.TryButton(confirmation.ConfirmationButton, out point))
+        {
+            what = "dismissed \"" + (confirmation.Title?.Content ?? "") + "\"";
+            return true;
+        }
+        var question = YesNoPanel.Instance;
+        if (question != null && question.IsOpen && targets.TryButton(question.NoButton, out point))
+        {
+            what = "answered no to \"" + (question.Title?.Content ?? "") + "\"";
+            return true;
+        }
+        var settings = SettingsPanel.Instance;
+        if (settings != null && settings.IsOpen && targets.TryButton(settings.SettingsCloseButton, out point))
+        {
+            what = "closed the settings";
+            return true;
+        }
+
+        var panel = LaunchEndPanel.Instance;
+        if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy)
+        {
+            if (panel.Collected || !targets.TryButton(panel.CollectButton, out point)) return false;
+            what = "collected the reward";
+            return true;
+        }
+
+        if (targets.TryButton(LaunchButton?.button, out point))
+        {
+            launchPressed = true;
+            pressedAt = -1;
+            what = "pressed the launch button";
+            return true;
+        }
+        // The flight runs with the pointer off; nothing to do until the reward panel.
+        if (launchPressed) return false;
+
+        return DecideOnBoard(out point, out what);
+    }
+
+    private bool DecideOnBoard(out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        var grid = GridManager.Instance;
+        var spawner = ItemSpawnerManager.Instance;
+        if (grid == null || spawner == null) return false;
+
+        if (TryMerge(grid, spawner, out point, out what)) return true;
+
+        if (grid.HasSpace(false))
+        {
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var crate = grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item;
+                if (!crate.IsAlive() || !crate!.CanSelect() || !crate.HasLoot) continue;
+                // A locked rewarded crate wants an ad: a player who plays without ads lets it go.
+                if (crate is RVCrateItemInstance { Locked: true }) continue;
+                if (!targets.TryItem(crate, out point)) continue;
+                what = "opened " + crate.Item.id + " at (" + x + ", 0)";
+                return true;
+            }
+        }
+
+        if (grid.HasSpace(true) && targets.TryButton(ButtonItemSpawner.Instance?.SpawnButton, out point))
+        {
+            what = "spawned a crate";
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The settled item with the most stacks that has a like item to pull in.</summary>
+    private bool TryMerge(GridManager grid, ItemSpawnerManager spawner, out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        ItemInstance? best = null;
+        for (int y = 1; y < grid.ySize; y++)
+        for (int x = 0; x < grid.xSize; x++)
+        {
+            var item = grid.GetCell(new Vector2Int(x, y))?.item;
+            if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
+            var def = item.Item;
+            if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
+            if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
+            var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
+            if (partner == null || partner == item) continue;
+            if (!targets.TryItem(item, out var p)) continue;
+            best = item;
+            point = p;
+        }
+        if (best == null) return false;
+        what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
+        return true;
+    }
+
+    private ShuttleLaunchButton? LaunchButton
+    {
+        get
+        {
+            if (!launchButton.IsAlive()) launchButton = Engine.Current.FindComponent<ShuttleLaunchButton>();
+            return launchButton;
+        }
+    }
+
+    private static bool IsShown(Selectable? control) => control.IsAlive() && control!.IsActiveAndEnabled;
+
+    private static bool IsPlayScene() => Engine.Current.Scenes.IsLoaded(GameScenes.LAUNCHYARD);
+}

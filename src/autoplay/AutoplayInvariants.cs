@@ -1,0 +1,69 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
+/// below 0, no item stands on two cells and no cell holds a destroyed item, and the save on disk
+/// decodes with catalogue ids in its board and order records.
+/// </summary>
+public sealed class AutoplayInvariants
+{
+    private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly SaveFileCheck saveFile;
+    private int errorsSeen;
+
+    /// <param name="errorLogStart">Entries already in the error log that are not this run's.</param>
+    public AutoplayInvariants(int errorLogStart = 0)
+    {
+        errorsSeen = errorLogStart;
+        saveFile = new SaveFileCheck(Catalogue);
+    }
+
+    /// <summary>Times the save file changed and was checked.</summary>
+    public int SaveReads => saveFile.Reads;
+
+    /// <summary>Adds a text for each broken rule; <paramref name="sceneRunning"/> false skips the scene's checks.</summary>
+    public void Check(bool sceneRunning, List<string> failures)
+    {
+        var log = ErrorLog.Entries;
+        for (; errorsSeen < log.Count; errorsSeen++) failures.Add("error log: " + log[errorsSeen]);
+
+        long wallet = PlayerData.SCWallet;
+        if (wallet < 0) failures.Add("the wallet is below 0: " + wallet);
+
+        if (sceneRunning) CheckBoard(failures);
+        saveFile.Check(Database.SavePath, failures);
+    }
+
+    private void CheckBoard(List<string> failures)
+    {
+        var grid = GridManager.Instance;
+        if (grid == null) return;
+        seen.Clear();
+        for (int y = 0; y < grid.ySize; y++)
+        for (int x = 0; x < grid.xSize; x++)
+        {
+            var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
+            if (cell == null || cell.item == null) continue;
+            var item = cell.item;
+            if (!item.IsAlive())
+            {
+                failures.Add($"cell ({x}, {y}) holds a destroyed item");
+                continue;
+            }
+            if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
+            else if (item.cellInstance != cell)
+                failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
+        }
+    }
+
+    private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;
+
+    private static string CellName(CellInstance? cell) =>
+        cell.IsAlive() ? $"({cell!.x}, {cell.y})" : "no cell";
+
+    // The catalogue of the running scene, or the authored one between scenes.
+    private static MergeGameConfig? Catalogue() =>
+        (Engine.HasCurrent ? ConfigRegistry.Instance?.GetConfig<MergeGameConfig>() : null) ?? BoardCatalogue.Instance;
+}

@@ -1,0 +1,16 @@
+namespace Boosterworks;
+
+/// <summary>How an autoplay run ended.</summary>
+public sealed record AutoplayResult(
+    int Launches,
+    int Tier,
+    long Wallet,
+    int Upgrades,
+    double GameSeconds,
+    int Frames,
+    int Errors,
+    bool ReachedTarget)
+{
+    /// <summary>0 only for a clean run that collected the launches it was asked for.</summary>
+    public int ExitCode => Errors == 0 && ReachedTarget ? 0 : 1;
+}

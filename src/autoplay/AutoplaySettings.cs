@@ -1,0 +1,12 @@
+namespace Boosterworks;
+
+/// <summary>When an autoplay run stops, and when it counts as stuck.</summary>
+public sealed class AutoplaySettings
+{
+    /// <summary>Stop after this many collected launch rewards; 0 plays until the host stops.</summary>
+    public int Launches { get; init; }
+    /// <summary>Game seconds without a collected launch after which the run fails as stuck.</summary>
+    public double StuckSeconds { get; init; } = 1800;
+    /// <summary>Game seconds in which the bot finds nothing at all to do before the run fails as stuck.</summary>
+    public double IdleSeconds { get; init; } = 120;
+}

@@ -1,0 +1,18 @@
+namespace Boosterworks;
+
+/// <summary>One collected launch as the bot saw it; times are game seconds since the run began.</summary>
+public sealed record LaunchRecord(
+    int Number,
+    int Tier,
+    double StartedAt,
+    double PressedAt,
+    double CollectedAt,
+    float Height,
+    long Reward,
+    long Wallet)
+{
+    /// <summary>From the end of the last launch (or the start) to this collect.</summary>
+    public double Seconds => CollectedAt - StartedAt;
+    /// <summary>Board play until the launch button was pressed.</summary>
+    public double BoardSeconds => PressedAt - StartedAt;
+}
