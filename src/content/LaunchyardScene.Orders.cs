@@ -1,0 +1,18 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+public static partial class LaunchyardScene
+{
+    static partial void AddOrders(Transform canvas)
+    {
+        var row = new SceneObject("OrderPlatforms");
+        row.Transform.Position = YardLayout.OrderRowCenter + new Vector3(0f, OrderTemplates.PEDESTAL_HEIGHT, 0f);
+        var manager = row.AddComponent<OrderPlatformManager>();
+        manager.PlatformTemplateId = OrderTemplates.PLATFORM;
+        manager.PlatformDistance = OrderTemplates.PLATFORM_DISTANCE;
+        manager.onOrderComplete += OrderCompleteSignal.Raise;
+        PlayerData.OrderSaveSource = static () => OrderPlatformManager.Instance?.GetPlatformOrder();
+    }
+}
