@@ -15,7 +15,7 @@ public sealed class FullLoopTests
         try
         {
             long reward;
-            using (var scene = new BoardScene(dir))
+            using (var scene = Start(dataDir: dir))
             {
                 var manager = Manager;
                 var firstOrder = manager.Platforms.ToList();

@@ -114,16 +114,19 @@ public sealed class OrderCompletionTests
     [Fact]
     public void A_new_order_during_the_completion_stops_it()
     {
-        using var scene = Start(new List<OrderSave> { Done("engine_1"), Done("engine_2") });
+        using var game = Begin(new List<OrderSave> { Done("engine_1"), Done("engine_2") });
         int completions = 0;
         OrderCompleteSignal.onOrderComplete += () => completions++;
-        Assert.True(Manager.IsOrderFilled);
+        game.Step(70);
+        var manager = OrderPlatformManager.Instance!;
+        Assert.True(manager.IsOrderFilled);
+        Assert.True(manager.Transform.LocalScale.X < 1f);
 
-        Manager.OverrideOrders("rocket_2", new List<OrderSave>());
-        scene.Step(60 * 3);
+        manager.OverrideOrders("rocket_2", new List<OrderSave>());
+        game.Step(60 * 3);
         Assert.Equal(0, completions);
-        Assert.False(Manager.IsOrderFilled);
-        Assert.Equal(Vector3.One, Manager.Transform.LocalScale);
-        Assert.InRange(Manager.Platforms.Count, 2, 3);
+        Assert.False(manager.IsOrderFilled);
+        Assert.Equal(Vector3.One, manager.Transform.LocalScale);
+        Assert.InRange(manager.Platforms.Count, 2, 3);
     }
 }

@@ -12,7 +12,7 @@ internal static class OrderScene
     public static BoardScene Start(List<OrderSave>? order = null, List<GridData>? grid = null, string? dataDir = null) =>
         new(dataDir, beforeStart: () =>
         {
-            if (order != null) Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, order, true);
+            Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, order ?? new List<OrderSave>(), true);
             if (grid != null) Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, grid, true);
         });
 
