@@ -9,10 +9,12 @@ internal sealed class BoardScene : IDisposable
     public BoardScene(string? dataDir = null, Action? beforeStart = null)
     {
         Game = new GameTestHost(dataDir: dataDir);
+        // A fulfilled order completes at the start and leaves none open, so the board plays as authored.
+        Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_7", isFulfilled = true } }, true);
         beforeStart?.Invoke();
         Game.Start(1);
-        // The overlay fades out over the first frames; then the board is there to play.
-        Game.Step(90);
+        // The overlay fades out and the order completes over the first frames; then the board is there to play.
+        Game.Step(160);
     }
 
     public GameTestHost Game { get; }
