@@ -1,8 +1,7 @@
 namespace Boosterworks;
 
 /// <summary>
-/// What the board asks of the current order. The order platforms take this over when they come;
-/// until then there is never an open order.
+/// What the board asks of the current order: the order platforms' items, none in a scene without them.
 /// </summary>
 public static class OpenOrder
 {

@@ -1,8 +1,7 @@
 namespace Boosterworks;
 
 /// <summary>
-/// Where selections ask for their sound. The audio controller takes this over once it exists;
-/// until then a selection is silent.
+/// Where selections ask for their sound: the registry's audio controller, silent without one.
 /// </summary>
 public static class SelectionSound
 {
