@@ -27,6 +27,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public static RaylibAudioOutput Open()
     {
         var output = new RaylibAudioOutput();
+        if (!SoundHardwareLikely())
+        {
+            // Without any sound card or sound server the device cannot open; asking anyway only
+            // fills the console with the sound library's complaints.
+            return output;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -40,6 +46,23 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public bool IsReady => ready;
+
+    /// <summary>On Linux: a sound card node, or a PulseAudio/PipeWire server to talk to.</summary>
+    private static bool SoundHardwareLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        return false;
+    }
 
     private sealed class ClipEntry
     {
