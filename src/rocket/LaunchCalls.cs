@@ -8,5 +8,6 @@ public static class LaunchCalls
     {
         GridManager.Instance?.SetVisible(false);
         ButtonItemSpawner.Instance?.SetVisible(false);
+        RocketUpgradePanel.Instance?.SetVisible(false);
     }
 }

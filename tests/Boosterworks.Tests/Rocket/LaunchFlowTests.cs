@@ -35,6 +35,7 @@ public sealed class LaunchFlowTests
         Assert.True(CameraController.Instance!.disableInputs);
         Assert.True(CameraController.Instance.ignoreBoundaries);
         Assert.False(GridManager.Instance!.Object.GetComponentInChildren<CellInstance>() is { } cell && cell.Object.ActiveInHierarchy);
+        Assert.False(RocketUpgradePanel.Instance!.RocketUpgradeHUDButton!.Object.ActiveInHierarchy);
 
         scene.Game.RunUntil(() => scene.Sequence.lockCamera, 600, "camera at the launch view");
         var view = scene.Sequence.RigPoint;
