@@ -5,8 +5,9 @@ namespace Boosterworks;
 
 /// <summary>
 /// Plays like a sensible person, one tap at a time at a person's pace: dismisses dialogs, collects
-/// the plain reward, presses the launch button when it shows, pulls like items together, opens
-/// crates while the board has room and spawns crates while the crate row has room. It reads the
+/// the plain reward, shops for upgrades and evolves between launches, presses the launch button
+/// when it shows, pulls like items together, opens crates while the board has room and spawns
+/// crates while the crate row has room. It reads the
 /// scene to decide and acts only by pressing and releasing the pointer on screen points.
 /// </summary>
 public sealed class AutoplayBot
@@ -17,6 +18,7 @@ public sealed class AutoplayBot
     private readonly IAutoplayPointer pointer;
     private readonly AutoplayReport report;
     private readonly ScreenTargets targets = new();
+    private readonly UpgradeShopping shopping;
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -34,6 +36,7 @@ public sealed class AutoplayBot
     {
         this.pointer = pointer;
         this.report = report;
+        shopping = new UpgradeShopping(report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -88,6 +91,7 @@ public sealed class AutoplayBot
             collectCounted = false;
             launchPressed = false;
             sceneFrames = 0;
+            shopping.OnSceneStart();
             // A new scene is something happening: the idle clock starts again.
             LastBusyAt = now;
         }
@@ -96,6 +100,8 @@ public sealed class AutoplayBot
         // The scene restores the board and the order in its first frame; only then is it back.
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
+        // A purchase or an evolution shows once the tap's release has clicked.
+        if (phase == TapPhase.None) shopping.Observe(now);
         if (launchPressed && pressedAt < 0 && !IsShown(LaunchButton?.button)) pressedAt = now;
 
         var panel = LaunchEndPanel.Instance;
@@ -132,9 +138,12 @@ public sealed class AutoplayBot
             return true;
         }
         var question = YesNoPanel.Instance;
-        if (question != null && question.IsOpen && targets.TryButton(question.NoButton, out point))
+        if (question != null && question.IsOpen)
         {
-            what = "answered no to \"" + (question.Title?.Content ?? "") + "\"";
+            // Yes only to the evolution the bot asked for; no to anything else.
+            bool yes = shopping.EvolveRequested && question.Title?.Content == RocketUpgradePanel.EVOLVE_TITLE;
+            if (!targets.TryButton(yes ? question.YesButton : question.NoButton, out point)) return false;
+            what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
             return true;
         }
         var settings = SettingsPanel.Instance;
@@ -151,6 +160,8 @@ public sealed class AutoplayBot
             what = "collected the reward";
             return true;
         }
+
+        if (!launchPressed && shopping.Decide(targets, out point, out what)) return true;
 
         if (targets.TryButton(LaunchButton?.button, out point))
         {

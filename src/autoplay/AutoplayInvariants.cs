@@ -23,8 +23,11 @@ public sealed class AutoplayInvariants
     /// <summary>Times the save file changed and was checked.</summary>
     public int SaveReads => saveFile.Reads;
 
-    /// <summary>Adds a text for each broken rule; <paramref name="sceneRunning"/> false skips the scene's checks.</summary>
-    public void Check(bool sceneRunning, List<string> failures)
+    /// <summary>
+    /// Adds a text for each broken rule; <paramref name="sceneRunning"/> false skips the scene's
+    /// checks, <paramref name="readSave"/> looks at the save file even when no save was seen.
+    /// </summary>
+    public void Check(bool sceneRunning, List<string> failures, bool readSave = false)
     {
         var log = ErrorLog.Entries;
         for (; errorsSeen < log.Count; errorsSeen++) failures.Add("error log: " + log[errorsSeen]);
@@ -33,7 +36,7 @@ public sealed class AutoplayInvariants
         if (wallet < 0) failures.Add("the wallet is below 0: " + wallet);
 
         if (sceneRunning) CheckBoard(failures);
-        saveFile.Check(Database.SavePath, failures);
+        saveFile.Check(Database.SavePath, failures, readSave);
     }
 
     private void CheckBoard(List<string> failures)

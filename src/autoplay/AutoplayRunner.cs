@@ -71,7 +71,7 @@ public sealed class AutoplayRunner
         {
             Fail("quitting threw " + e.GetType().Name + ": " + e.Message);
         }
-        invariants.Check(false, failures);
+        invariants.Check(false, failures, readSave: true);
         Flush();
         watch.Stop();
 
@@ -95,7 +95,7 @@ public sealed class AutoplayRunner
         double lastCollect = bot.Collected == 0 ? 0 : (report.Launches.Count > 0 ? report.Launches[^1].CollectedAt : 0);
         if (now - lastCollect > settings.StuckSeconds)
         {
-            Fail($"stuck: no launch collected in {settings.StuckSeconds:F0} s of play; last action: {bot.LastAction}");
+            Fail($"stuck: no launch collected in {settings.StuckSeconds:F0} s of play; last action: {bot.LastAction}; {BoardSummary.Describe()}");
             return true;
         }
         if (now - bot.LastBusyAt > settings.IdleSeconds)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Boosterworks.Platform.Storage;
 
 namespace Boosterworks;
 
@@ -6,11 +7,20 @@ namespace Boosterworks;
 /// Watches the save file: each time it changed on disk it must decode, and every saved board and
 /// order record in it must name a catalogue item. Unchanged files are not read again.
 /// </summary>
+/// <remarks>
+/// Asking the file system every frame costs more than the frame itself here. Every save also
+/// replaces its text in the preferences mirror, so a new mirror text says a save was written; the
+/// file's own date is asked only every <see cref="STAT_EVERY"/> calls, for writes from elsewhere.
+/// </remarks>
 public sealed class SaveFileCheck
 {
+    public const int STAT_EVERY = 60;
+
     private readonly Func<MergeGameConfig?> catalogue;
     private DateTime lastWrite;
     private long lastLength = -1;
+    private string? lastMirror;
+    private int calls;
 
     public SaveFileCheck(Func<MergeGameConfig?> catalogue) => this.catalogue = catalogue;
 
@@ -18,8 +28,13 @@ public sealed class SaveFileCheck
     public int Reads { get; private set; }
 
     /// <summary>Adds a failure text for each fault of a save file that changed since the last call.</summary>
-    public void Check(string path, List<string> failures)
+    public void Check(string path, List<string> failures, bool force = false)
     {
+        var mirror = Preferences.GetString(Database.MIRROR_KEY, "");
+        bool written = !ReferenceEquals(mirror, lastMirror);
+        lastMirror = mirror;
+        if (!written && !force && ++calls % STAT_EVERY != 0) return;
+
         var info = new FileInfo(path);
         if (!info.Exists)
         {

@@ -29,7 +29,9 @@ public sealed class InvariantTests
         Assert.Empty(failures);
 
         Plant(fault, game);
-        invariants.Check(true, failures);
+        // A file written behind the game's back is looked at within a second of frames.
+        int checks = fault == "save bytes" ? SaveFileCheck.STAT_EVERY : 1;
+        for (int i = 0; i < checks; i++) invariants.Check(true, failures);
 
         var failure = Assert.Single(failures);
         Assert.Contains(expected, failure);
