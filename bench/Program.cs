@@ -1,16 +1,19 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|save]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
     case "frame":
         FrameBench.Run();
         return 0;
+    case "game":
+        GameBench.Run();
+        return 0;
     case "save":
         SaveBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: bench [frame|save]");
+        Console.Error.WriteLine("usage: bench [frame|game|save]");
         return 2;
 }

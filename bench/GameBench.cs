@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Bench;
+
+/// <summary>
+/// The real play scene, headless, with a full board: frame time and bytes allocated per steady
+/// frame, plus how long a save and a scene reload take on the main thread.
+/// </summary>
+public static class GameBench
+{
+    public static void Run(int frames = 5000)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Use(dir);
+        GameRandom.Seed(1);
+        var backend = new HeadlessBackend(540, 960, 1f / 60f);
+        var host = new GameHost(backend, new HostOptions());
+        host.Start(GameScenes.All, 1);
+        for (int i = 0; i < 120; i++) host.Step();
+
+        // Fill the normal rows with parts that never merge with each other.
+        string[] ids = { "engine_7", "tank_7", "nose_7", "fin_7" };
+        int n = 0;
+        for (int y = 1; y < YardLayout.Rows; y++)
+        for (int x = 0; x < YardLayout.Columns; x++)
+        {
+            var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
+            GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
+        }
+        for (int i = 0; i < 300; i++) host.Step();
+
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            host.Step();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int parts = GridManager.Instance!.GetCellInstances(true, false).Count;
+        Array.Sort(times);
+
+        // The first of each warms the code up; the second is what a player waits for.
+        PlayerData.Save();
+        sw.Restart();
+        PlayerData.Save();
+        var save = sw.Elapsed.TotalMilliseconds;
+        host.Engine.Scenes.ReloadActiveScene();
+        host.Step();
+        sw.Restart();
+        host.Engine.Scenes.ReloadActiveScene();
+        host.Step();
+        var reload = sw.Elapsed.TotalMilliseconds;
+
+        Console.WriteLine($"game bench: play scene with {parts} parts on the board, " +
+                          $"{backend.MeshesDrawn} meshes and {backend.InterfaceDrawsDrawn} interface draws a frame, {frames} frames");
+        Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
+        Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
+        Console.WriteLine($"  save {save:F2} ms, scene reload {reload:F2} ms");
+        host.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
