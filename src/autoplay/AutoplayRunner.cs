@@ -71,7 +71,8 @@ public sealed class AutoplayRunner
         {
             Fail("quitting threw " + e.GetType().Name + ": " + e.Message);
         }
-        invariants.Check(false, failures, readSave: true);
+        // A run that failed already would only name the same fault again.
+        if (errors == 0) invariants.Check(false, failures, readSave: true);
         Flush();
         watch.Stop();
 
