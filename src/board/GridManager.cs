@@ -96,9 +96,18 @@ public sealed class GridManager : SceneSingleton<GridManager>
         return list;
     }
 
+    /// <summary>
+    /// The board to save, or none before the saved board was restored: a save in the frames between
+    /// a scene load and its first frame would otherwise replace the player's board with an empty one.
+    /// </summary>
+    public List<GridData>? GetSavableGridData() => restored ? GetGridData() : null;
+
+    private bool restored;
+
     /// <summary>Restores saved items; records for a missing or occupied cell or an unknown id are skipped.</summary>
     public void OverrideGridData(List<GridData>? records)
     {
+        restored = true;
         if (records == null) return;
         var spawner = ItemSpawnerManager.Instance;
         if (spawner == null) return;

@@ -8,7 +8,7 @@ public static partial class GameAssets
     static partial void AddBoardAssets(List<object> configMap)
     {
         configMap.Add(MergeGameConfig);
-        PlayerData.GridSaveSource = static () => GridManager.Instance?.GetGridData();
+        PlayerData.GridSaveSource = static () => GridManager.Instance?.GetSavableGridData();
     }
 
     static partial void AddBoardTemplates(TemplateMap map) => BoardTemplates.Add(map, MergeGameConfig);

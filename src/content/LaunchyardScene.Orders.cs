@@ -13,6 +13,6 @@ public static partial class LaunchyardScene
         manager.PlatformTemplateId = OrderTemplates.PLATFORM;
         manager.PlatformDistance = OrderTemplates.PLATFORM_DISTANCE;
         manager.onOrderComplete += OrderCompleteSignal.Raise;
-        PlayerData.OrderSaveSource = static () => OrderPlatformManager.Instance?.GetPlatformOrder();
+        PlayerData.OrderSaveSource = static () => OrderPlatformManager.Instance?.GetSavableOrder();
     }
 }

@@ -60,9 +60,23 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (stackListener != null) ItemInstance.onStackAddedGlobal -= stackListener;
     }
 
+    private bool restored;
+    private bool collected;
+
+    /// <summary>
+    /// The order to save, or none: before the saved order was restored (the scene's first frame), and
+    /// once the launch reward was collected, whose cleared order must not be saved back as a new
+    /// fulfilled one that the next start would pay again.
+    /// </summary>
+    public List<OrderSave>? GetSavableOrder() => restored && !collected ? GetPlatformOrder() : null;
+
+    /// <summary>The launch reward of this order was paid.</summary>
+    public void MarkCollected() => collected = true;
+
     /// <summary>Sets up the order of <paramref name="targetItemId"/>, restoring the saved platform states.</summary>
     public void OverrideOrders(string targetItemId, List<OrderSave>? order)
     {
+        restored = true;
         order ??= new List<OrderSave>();
         RefreshOrder(targetItemId, order);
         for (int i = 0; i < order.Count; i++)

@@ -44,6 +44,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         if (collected) return;
         collected = true;
         Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG);
+        OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();
         PlayerData.EarnSC(Reward);
         Database.Instance.ForceWriteSave();
