@@ -10,7 +10,11 @@ public static class GameLauncher
     {
         if (options.DataDir != null) DataFolder.Use(options.DataDir);
         else DataFolder.Use(DataFolder.Path);
-        if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
+        if (options.Seed.HasValue)
+        {
+            GameRandom.Seed(options.Seed.Value);
+            ExtensionMethods.SeedShuffles(options.Seed.Value);
+        }
 
         IBackend backend = options.Headless
             ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
@@ -32,6 +36,7 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
+            SkipDrawing = options.Autoplay && options.Headless,
         };
         using var host = new GameHost(backend, hostOptions);
         var autoplay = pointer == null ? null

@@ -17,6 +17,7 @@ internal sealed class GameTestHost : IDisposable
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);
         GameRandom.Seed(seed);
+        ExtensionMethods.SeedShuffles(seed);
         Backend = new HeadlessBackend(540, 960, frameSeconds);
         Host = new GameHost(Backend, new HostOptions());
     }

@@ -9,6 +9,11 @@ public sealed class HostOptions
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
     public string Title { get; set; } = "Boosterworks";
+    /// <summary>
+    /// Gather no draws (headless automation that nobody watches); a screenshot frame is still drawn.
+    /// Game logic never depends on drawing, so the run plays the same.
+    /// </summary>
+    public bool SkipDrawing { get; set; }
 }
 
 /// <summary>
@@ -87,9 +92,9 @@ public sealed class GameHost : IDisposable
         }
 
         Engine.Update(dt);
-        Backend.Draw(Engine.Rendering.Collect());
         FramesRun++;
         bool last = Options.Frames > 0 && FramesRun >= Options.Frames;
+        if (!Options.SkipDrawing || (last && Options.ScreenshotPath != null)) Backend.Draw(Engine.Rendering.Collect());
         if (last && Options.ScreenshotPath != null) TakeScreenshot(Options.ScreenshotPath);
         Backend.Present(Engine.Clock.TargetFrameRate);
         Engine.EndFrame();
