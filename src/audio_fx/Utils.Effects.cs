@@ -23,9 +23,8 @@ public static partial class Utils
 
     private static bool TryBoardViewport(Vector3 worldPos, out Vector3 viewport)
     {
-        var camera = CameraController.Instance?.Camera;
-        if (!camera.IsAlive()) camera = Camera.Main;
-        if (!camera.IsAlive())
+        var camera = CameraController.BoardCamera;
+        if (camera == null)
         {
             // No camera shows anything.
             viewport = default;

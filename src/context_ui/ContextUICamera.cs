@@ -6,15 +6,7 @@ namespace Boosterworks;
 internal static class ContextUICamera
 {
     /// <summary>The board camera; a scene without the board rig falls back to the main camera.</summary>
-    public static Camera? Board
-    {
-        get
-        {
-            var controller = CameraController.Instance;
-            if (controller != null && controller.Camera.IsAlive()) return controller.Camera;
-            return Main;
-        }
-    }
+    public static Camera? Board => CameraController.BoardCamera;
 
     /// <summary>The main camera; a scene without one falls back to the board camera.</summary>
     public static Camera? Main

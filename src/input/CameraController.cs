@@ -20,6 +20,18 @@ public sealed class CameraController : SceneSingleton<CameraController>
 
     /// <summary>The board camera every screen, viewport and ray conversion goes through.</summary>
     public Camera? Camera;
+
+    /// <summary>The board camera for conversions; a scene without the board rig uses the main camera.</summary>
+    public static Camera? BoardCamera
+    {
+        get
+        {
+            var controller = Instance;
+            if (controller != null && controller.Camera.IsAlive()) return controller.Camera;
+            var main = Platform.Camera.Main;
+            return main.IsAlive() ? main : null;
+        }
+    }
     /// <summary>x and width along world x, y and height along world z; x and y name the middle.</summary>
     public Rect worldBoundary;
     public bool ignoreBoundaries;
