@@ -21,15 +21,7 @@ public static partial class GameAssets
         });
     }
 
-    public static GameConfig GameConfig => gameConfig ??= new GameConfig
-    {
-        RVLaunchMult = 3,
-        RVLevelAdded = 10,
-        WorkerPopupAutoOpenCount = 4,
-        StartAdFreeGameplayTime = 300f,
-        AdFreeGameplayInterval = 60f,
-        TapAndHoldDelay = 0.15f,
-    };
+    public static GameConfig GameConfig => gameConfig ??= ConfigFiles.Load<GameConfig>("GameConfig");
 
     /// <summary>Object templates by id; subsystems add their templates in their hooks.</summary>
     public static TemplateMap TemplateMap

@@ -1,8 +1,9 @@
+using System.Text.Json.Serialization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>General tuning values; the authored asset overrides these defaults.</summary>
+/// <summary>General tuning values, read from resources/Config/GameConfig.json; templates are set in code.</summary>
 public sealed class GameConfig
 {
     public int RVLaunchMult = 3;
@@ -10,8 +11,8 @@ public sealed class GameConfig
     public int WorkerPopupAutoOpenCount;
     public float StartAdFreeGameplayTime = 300f;
     public float AdFreeGameplayInterval = 60f;
-    public ObjectTemplate[] Bodies = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate[] Hairs = Array.Empty<ObjectTemplate>();
-    public ObjectTemplate[] Heads = Array.Empty<ObjectTemplate>();
+    [JsonIgnore] public ObjectTemplate[] Bodies = Array.Empty<ObjectTemplate>();
+    [JsonIgnore] public ObjectTemplate[] Hairs = Array.Empty<ObjectTemplate>();
+    [JsonIgnore] public ObjectTemplate[] Heads = Array.Empty<ObjectTemplate>();
     public float TapAndHoldDelay = 0.15f;
 }

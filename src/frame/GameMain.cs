@@ -30,7 +30,12 @@ public sealed class GameMain : Main
     protected override void OnWake()
     {
         base.OnWake();
-        if (!DataLoaded)
+        if (ConfigFiles.FirstError != null)
+        {
+            DataError = ConfigFiles.FirstError;
+            DataErrorScreen.Show(DataError);
+        }
+        else if (!DataLoaded)
         {
             try
             {
