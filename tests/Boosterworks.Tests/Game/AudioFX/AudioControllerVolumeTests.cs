@@ -1,0 +1,82 @@
+using Boosterworks.Platform;
+using Boosterworks.Tests.Game.Persistence;
+
+namespace Boosterworks.Tests.Game.AudioFX;
+
+[Collection("Engine")]
+public sealed class AudioControllerVolumeTests
+{
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -6.0206f)]
+    [InlineData(0.1f, -20f)]
+    [InlineData(0f, -80f)]
+    [InlineData(-0.5f, -80f)]
+    [InlineData(float.NaN, -80f)]
+    [InlineData(1.4e-45f, -897.07f)]
+    public void VolumesBecomeDecibels(float volume, float decibels)
+    {
+        Assert.Equal(decibels, AudioController.VolumeToDecibels(volume), 1);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6.0206f, 0.5f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-200f, 0f)]
+    [InlineData(6.0206f, 2f)]
+    public void MixerLevelsScaleTheirGroupsAndTheGroupsBelow(float decibels, float gain)
+    {
+        var mixer = new AudioMixer("m");
+        var parent = mixer.AddGroup("Parent");
+        var child = mixer.AddGroup("Child", parent);
+        mixer.ExposeVolume("P", parent);
+        Assert.True(mixer.SetFloat("P", decibels));
+        Assert.Equal(gain, parent.LinearVolume, 3);
+        Assert.Equal(gain, child.LinearVolume, 3);
+        Assert.True(mixer.GetFloat("P", out var back));
+        Assert.Equal(MathF.Max(decibels, -80f), back, 3);
+        Assert.False(mixer.SetFloat("Q", 0f));
+        Assert.False(mixer.GetFloat("Q", out _));
+    }
+
+    [Fact]
+    public void StoredVolumesPersistWithTheNextSaveAndDriveTheMixer()
+    {
+        using var sandbox = new SaveSandbox();
+        var controller = AudioHost.MakeController(Array.Empty<AudioMap>());
+        Assert.Equal(new System.Numerics.Vector2(1f, 1f), controller.GetAudioVolumes());
+
+        controller.SetAudioVolume(0f, 0.5f);
+        Assert.True(controller.AudioMixer!.GetFloat(AudioController.AUDIO_MIXER_SFX_VOLUME, out var sfx));
+        Assert.True(controller.AudioMixer.GetFloat(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME, out var music));
+        Assert.Equal(-80f, sfx);
+        Assert.Equal(-6.0206f, music, 3);
+        Assert.Equal(0f, controller.SfxAudioMixerGroup!.LinearVolume);
+        Assert.Contains("\"volume\"", SaveSandbox.SavedJson());
+        Assert.Contains("\"music\"", SaveSandbox.SavedJson());
+
+        Database.Instance.ForceWriteSave();
+        sandbox.Restart();
+        Database.Instance.ForceReadSave();
+        var again = AudioHost.MakeController(Array.Empty<AudioMap>());
+        Assert.Equal(new System.Numerics.Vector2(0f, 0.5f), again.GetAudioVolumes());
+        again.InitAudioVolumes();
+        Assert.Equal(0.5f, again.BackgrundAudioMixerGroup!.LinearVolume, 3);
+    }
+
+    [Fact]
+    public void APlayingSoundFollowsTheMixerAsItChanges()
+    {
+        using var host = new AudioHost(new[] { AudioHost.Map("long", 5f) });
+        var source = host.Controller.Play2DAudioClip("long", false)!.audioSource;
+        host.Controller.AudioMixer!.SetFloat(AudioController.AUDIO_MIXER_SFX_VOLUME, AudioController.VolumeToDecibels(0.5f));
+        host.Step();
+        Assert.True(host.Audio.TryGetVoice(source.Voice, out _, out var voice));
+        Assert.Equal(0.5f, voice.Volume, 3);
+
+        source.Output = host.Controller.BackgrundAudioMixerGroup;
+        Assert.True(host.Audio.TryGetVoice(source.Voice, out _, out voice));
+        Assert.Equal(1f, voice.Volume, 3);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
+using Xunit;
+
+namespace Boosterworks.Tests.Game.Autoplay;
+
+[Collection("Engine")]
+public sealed class AutoplayRunnerTests
+{
+    private static readonly Regex SummaryLine = new(
+        @"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+$");
+
+    [Fact]
+    public void Two_launches_headless_play_clean_from_boot_to_quit()
+    {
+        using var game = new GameTestHost(seed: 1);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.True(result.Errors == 0, string.Join("\n", lines));
+        Assert.Equal(2, result.Launches);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(AutoplayReport.Summary(result), lines[^1]);
+        Assert.Matches(SummaryLine, lines[^1]);
+        Assert.Equal(2, lines.Count(l => l.StartsWith("launch ", StringComparison.Ordinal)));
+        Assert.False(game.Host.Running);
+
+        // Each launch paid something, and the wallet reported is the one the quit saved.
+        Assert.All(runner.Report.Launches, l => Assert.True(l.Reward > 0 && l.Height > 0));
+        ProcessReset.ResetAll();
+        DataFolder.Use(game.DataDir);
+        Assert.Equal(result.Wallet, Database.Instance.GetData(PlayerData.SC_WALLET_KEY, -1L));
+    }
+
+    [Fact]
+    public void A_broken_rule_ends_the_run_at_its_frame_and_fails_it()
+    {
+        using var game = new GameTestHost(seed: 1);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
+        game.Start(0);
+        PlayerData.EarnSC(-1);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.Contains("FAILED at frame 1 (0.02 s): the wallet is below 0: -1", lines);
+        Assert.Equal(1, result.Errors);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(1, result.Frames);
+        Assert.Matches(SummaryLine, lines[^1]);
+        Assert.EndsWith("errors=1", lines[^1]);
+    }
+
+    [Fact]
+    public void A_run_without_a_launch_for_too_long_fails_as_stuck()
+    {
+        using var game = new GameTestHost(seed: 1);
+        var output = new StringWriter();
+        var settings = new AutoplaySettings { Launches = 1, StuckSeconds = 3 };
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), settings, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(0, result.Launches);
+        var failure = Assert.Single(Lines(output), l => l.StartsWith("FAILED", StringComparison.Ordinal));
+        Assert.Contains("stuck: no launch collected in 3 s of play", failure);
+        Assert.Contains("board:", failure);
+    }
+
+    private static List<string> Lines(StringWriter output) =>
+        output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
+}

@@ -1,0 +1,69 @@
+using Boosterworks.Platform;
+using Xunit;
+
+namespace Boosterworks.Tests.Game.Board;
+
+[Collection("Engine")]
+public sealed class GridManagerSaveTests
+{
+    [Fact]
+    public void The_board_is_saved_and_restored_without_crates_or_items_on_the_move()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bw-board-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var scene = new BoardScene(dir))
+            {
+                scene.Place("engine_3", 1, 1, stacks: 2);
+                scene.Place("fin_2", 3, 4);
+                scene.PressCrateButton();
+                scene.Tap(4, 0);
+                // The released part is still sliding to (4, 1).
+                Assert.True(scene.Cell(4, 1).IsOccupied());
+                PlayerData.Save();
+            }
+
+            using (var scene = new BoardScene(dir))
+            {
+                var engine = scene.ItemAt(1, 1)!;
+                Assert.Equal(("engine_3", 2), (engine.Item.id, engine.Stacks));
+                Assert.Equal(scene.Cell(1, 1).Transform.Position, engine.Transform.Position);
+                Assert.True(engine.CanSelect());
+                Assert.Equal(("fin_2", 1), (scene.ItemAt(3, 4)!.Item.id, scene.ItemAt(3, 4)!.Stacks));
+                Assert.Equal(2, scene.ItemsOnBoard());
+                Assert.Empty(scene.Grid.GetCellInstances(true, true));
+
+                // A restored item keeps its stacks and goes on stacking from there.
+                scene.Place("engine_3", 4, 5);
+                scene.Tap(1, 1);
+                scene.Settle();
+                Assert.Equal("engine_4", scene.ItemAt(1, 1)!.Item.id);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Records_for_occupied_missing_or_unknown_cells_are_skipped_and_the_rest_restored()
+    {
+        var records = new List<GridData>
+        {
+            new() { coord = new Vector2Int(1, 1), objectId = "engine_3", stackCount = 2 },
+            new() { coord = new Vector2Int(1, 1), objectId = "tank_1", stackCount = 1 },
+            new() { coord = new Vector2Int(2, 0), objectId = "crate", stackCount = 1 },
+            new() { coord = new Vector2Int(7, 9), objectId = "fin_1", stackCount = 1 },
+            new() { coord = new Vector2Int(2, 2), objectId = "warp_drive", stackCount = 1 },
+            new() { coord = new Vector2Int(3, 4), objectId = "fin_2", stackCount = 1 },
+        };
+        using var scene = new BoardScene(beforeStart: () => Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, records, true));
+
+        Assert.Equal(("engine_3", 2), (scene.ItemAt(1, 1)!.Item.id, scene.ItemAt(1, 1)!.Stacks));
+        Assert.Equal("fin_2", scene.ItemAt(3, 4)!.Item.id);
+        Assert.Equal(2, scene.ItemsOnBoard());
+        Assert.Empty(scene.Grid.GetCellInstances(true, true));
+        Assert.Equal(0, scene.Spawner.Count("tank_1"));
+    }
+}

@@ -1,0 +1,118 @@
+using Boosterworks.Platform;
+using Xunit;
+
+namespace Boosterworks.Tests.Game.Board;
+
+[Collection("Engine")]
+public sealed class RVCrateItemInstanceTests
+{
+    /// <summary>Presses the crate button until <paramref name="crates"/> crates came, emptying the crate row when it is full.</summary>
+    private static List<string> SpawnCrates(BoardScene scene, int crates)
+    {
+        var ids = new List<string>();
+        while (ids.Count < crates)
+        {
+            if (!scene.Grid.HasSpace(true))
+            {
+                // A press on a full row is answered "No Space" and does not count.
+                int before = ButtonItemSpawner.RVCrateInterval;
+                scene.PressCrateButton();
+                Assert.Equal(before, ButtonItemSpawner.RVCrateInterval);
+                foreach (var cell in scene.Grid.GetCellInstances(true, true)) scene.Spawner.DestroyItem(cell.item);
+                scene.Step();
+            }
+            int rewardedBefore = scene.Spawner.Count(BoardCatalogue.RV_CRATE);
+            int cratesBefore = scene.Spawner.Count(BoardCatalogue.CRATE);
+            scene.PressCrateButton();
+            if (scene.Spawner.Count(BoardCatalogue.RV_CRATE) > rewardedBefore) ids.Add(BoardCatalogue.RV_CRATE);
+            else if (scene.Spawner.Count(BoardCatalogue.CRATE) > cratesBefore) ids.Add(BoardCatalogue.CRATE);
+            else Assert.Fail("a press with room spawned no crate");
+        }
+        return ids;
+    }
+
+    [Fact]
+    public void With_ads_enabled_the_fifteenth_crate_is_the_rewarded_one_and_every_fourteenth_after()
+    {
+        using var scene = new BoardScene();
+        PlayerData.AddToAdFreeGameTime(301f);
+        var ids = SpawnCrates(scene, 29);
+        var rewarded = Enumerable.Range(0, ids.Count).Where(i => ids[i] == BoardCatalogue.RV_CRATE).ToList();
+        Assert.Equal(new[] { 14, 28 }, rewarded);
+    }
+
+    [Fact]
+    public void While_ads_may_not_be_enabled_no_rewarded_crate_comes()
+    {
+        using var scene = new BoardScene();
+        var ids = SpawnCrates(scene, 20);
+        Assert.All(ids, id => Assert.Equal(BoardCatalogue.CRATE, id));
+        Assert.Equal(0, ButtonItemSpawner.RVCrateInterval);
+    }
+
+    [Fact]
+    public void A_locked_crate_asks_for_the_rewarded_ad_keeps_its_lock_and_times_out()
+    {
+        using var scene = new BoardScene();
+        var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
+        Assert.Equal(15f, crate.currentTimer);
+        int items = scene.ItemsOnBoard();
+
+        scene.Tap(2, 0);
+        var overlay = LoadingScreen.Instance!;
+        Assert.True(overlay.IsFading);
+        Assert.True(overlay.AdContainer!.ActiveSelf);
+        scene.Settle();
+        Assert.Equal(items, scene.ItemsOnBoard());
+        Assert.True(crate.Locked);
+
+        // No ad is ready: the overlay goes again and the crate waits on, counting down.
+        scene.Step(150);
+        Assert.False(overlay.IsFading);
+        var panel = ConfirmationPanel.Instance!;
+        Assert.True(panel.IsOpen);
+        Assert.Equal(("Ad is not ready", "Retry soon"), (panel.Title!.Content, panel.Description!.Content));
+        Assert.True(crate.Locked);
+        Assert.True(crate.IsAlive());
+        scene.Game.RunUntil(() => !crate.IsAlive(), 900, "the crate times out");
+        Assert.False(scene.Cell(2, 0).IsOccupied());
+        Assert.Equal(0, scene.Spawner.Count(BoardCatalogue.RV_CRATE));
+    }
+
+    [Theory]
+    [InlineData(3, new[] { "engine_1", "engine_2", "engine_3" })]
+    // A player who never evolved the fallback family still gets its first part.
+    [InlineData(0, new[] { "engine_1" })]
+    public void An_unlocked_crate_holds_five_drops_of_three_from_the_fallback_family(int highest, string[] allowed)
+    {
+        using var scene = new BoardScene();
+        if (highest > 0) Database.Instance.SetData(ItemInstance.HIGHEST_ITEM_KEY + BoardCatalogue.RV_FALLBACK_FAMILY, highest, true);
+        var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
+        crate.OnRVReward();
+        Assert.False(crate.Locked);
+        Assert.False(crate.LockedLook!.ActiveSelf);
+        var loot = crate.loot!;
+        Assert.Equal(RVCrateItemInstance.RV_LOOT_ID, loot.lootId);
+        Assert.Equal(5, loot.quantityDatas.Length);
+        Assert.All(loot.quantityDatas, q => { Assert.Contains(q.id, allowed); Assert.Equal(3, q.amount); });
+
+        // Unlocked, it no longer counts down and releases like any crate.
+        scene.Step(1000);
+        Assert.True(crate.IsAlive());
+        scene.Tap(2, 0);
+        scene.Settle();
+        Assert.Equal(1, scene.ItemsOnBoard());
+    }
+
+    [Fact]
+    public void A_crate_that_timed_out_while_the_ad_showed_takes_no_reward()
+    {
+        using var scene = new BoardScene();
+        var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
+        scene.Spawner.DestroyItem(crate);
+        scene.Step();
+        crate.OnRVReward();
+        Assert.True(crate.Locked);
+        Assert.Null(crate.loot);
+    }
+}

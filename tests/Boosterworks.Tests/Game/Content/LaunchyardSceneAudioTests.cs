@@ -1,0 +1,55 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks.Tests.Game.Content;
+
+/// <summary>
+/// The real game headless: there is no sound device, so these read the recording output the
+/// headless backend plays on. They show the music is started; hearing it needs a device.
+/// </summary>
+[Collection("Engine")]
+public sealed class LaunchyardSceneAudioTests
+{
+    [Fact]
+    public void TheMusicStartsInThePlaySceneInTheMusicGroup()
+    {
+        using var game = new GameTestHost().Start(1);
+        var audio = game.Backend.RecordedAudio;
+        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_")), 120, "music started");
+
+        var music = audio.Played.First(p => p.Name.StartsWith("music_"));
+        Assert.InRange(music.Time, 0.4, 1.0);
+        var controller = GameAssets.AudioController;
+        var source = game.Engine.AllObjects().Select(o => o.GetComponent<AudioSource>())
+            .Single(s => s != null && s.IsPlaying && s.Clip!.Name == music.Name)!;
+        Assert.Same(controller.BackgrundAudioMixerGroup, source.Output);
+        Assert.Equal(0f, source.SpatialBlend);
+        Assert.Equal(1f, music.Settings.Pitch);
+    }
+
+    [Fact]
+    public void MusicSwitchedOffIsSilentButKeepsItsTime()
+    {
+        using var game = new GameTestHost().Start(1);
+        GameAssets.AudioController.SetAudioVolume(1f, 0f);
+        var audio = game.Backend.RecordedAudio;
+        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_")), 120, "music started");
+        game.Step();
+        var source = game.Engine.AllObjects().Select(o => o.GetComponent<AudioSource>())
+            .Single(s => s != null && s.IsPlaying && s.Clip!.Name.StartsWith("music_"))!;
+        Assert.True(audio.TryGetVoice(source.Voice, out _, out var voice));
+        Assert.Equal(0f, voice.Volume);
+    }
+
+    [Fact]
+    public void BothScenesRebuildTheSoundTableAtTheirStart()
+    {
+        using var game = new GameTestHost().Start(0);
+        game.Step(3);
+        var controller = GameAssets.AudioController;
+        Assert.NotNull(controller.Play2DAudioClip(AudioContent.BUTTON_CLICK, false));
+        game.RunUntil(() => game.InScene(GameScenes.LAUNCHYARD), 600, "play scene");
+        game.Step(2);
+        Assert.NotNull(controller.Play2DAudioClip(AudioContent.SUCCESS, true));
+        Assert.Contains(game.Backend.RecordedAudio.Played, p => p.Name.StartsWith("success_"));
+    }
+}

@@ -1,0 +1,142 @@
+using Boosterworks.Platform;
+using Boosterworks.Tests.Platform.Core;
+
+namespace Boosterworks.Tests.Game.Frame;
+
+[Collection("Engine")]
+public sealed class GameMainTests
+{
+    [Fact]
+    public void WithConsentGivenTheBootSceneLoadsThePlaySceneAtTheEndOfItsSecondFrame()
+    {
+        using var game = new GameTestHost().Start();
+        Assert.True(game.InScene(GameScenes.BOOT));
+        game.Step();
+        Assert.True(game.InScene(GameScenes.BOOT));
+        game.Step();
+        Assert.True(game.InScene(GameScenes.LAUNCHYARD));
+        Assert.Equal(GameScenes.LAUNCHYARD, PlayerData.GetLastPlayedScene());
+    }
+
+    [Fact]
+    public void ASavedSceneNameIsLoadedByNameAndAnUnknownOneFallsBackToThePlayScene()
+    {
+        using (var first = new GameTestHost(keepData: true).Start())
+        {
+            first.Step(3);
+            Assert.True(File.Exists(Path.Combine(first.DataDir, "savefile.sav")));
+            using var again = new GameTestHost(dataDir: first.DataDir).Start();
+            Assert.Equal(GameScenes.LAUNCHYARD, PlayerData.GetLastPlayedScene());
+            again.Step(2);
+            Assert.True(again.InScene(GameScenes.LAUNCHYARD));
+        }
+        using var odd = new GameTestHost().Start();
+        ErrorLog.EchoToConsole = false;
+        try
+        {
+            ErrorLog.Clear();
+            Database.Instance.SetData(PlayerData.LAST_PLAYED_SCENE, "Moonbase", true);
+            odd.Step(2);
+            Assert.True(odd.InScene(GameScenes.LAUNCHYARD));
+            Assert.Contains(ErrorLog.Entries, m => m.Contains("Moonbase"));
+        }
+        finally { ErrorLog.EchoToConsole = true; ErrorLog.Clear(); }
+    }
+
+    [Fact]
+    public void PauseNotificationsBeforeTheHubsFirstFrameEndsReachNoListener()
+    {
+        using var e = new TestEngine();
+        var calls = new List<bool>();
+        SceneAttachment.ListenPause(calls.Add);
+        e.Backend.Focused = false;
+        e.Step(); // the hub's first frame: the notification comes before its end
+        Assert.Empty(calls);
+        e.Backend.Focused = true;
+        e.Step();
+        e.Backend.Focused = false;
+        e.Step();
+        Assert.Equal(new[] { false, true }, calls);
+        SceneAttachment.RemovePause(calls.Add);
+        e.Backend.Focused = true;
+        e.Step();
+        Assert.Equal(2, calls.Count);
+    }
+
+    [Fact]
+    public void HubRoutinesOutliveTheSceneAndTheControllerLeavesNoListenerBehind()
+    {
+        using var game = new GameTestHost().Start(1);
+        game.Step();
+        var hub = SceneAttachment.GetInstance();
+        Assert.Equal(1, hub.PauseListenerCount);
+        int ticks = 0;
+        System.Collections.IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        SceneAttachment.AttachRoutine(Tick());
+        game.Engine.Scenes.ReloadActiveScene();
+        game.Step(3);
+        Assert.Same(hub, SceneAttachment.GetInstance());
+        Assert.Equal(1, hub.PauseListenerCount);
+        Assert.Equal(1, hub.QuitListenerCount);
+        Assert.True(ticks >= 4);
+        SceneAttachment.StopRoutines();
+        var before = ticks;
+        game.Step(2);
+        Assert.Equal(before, ticks);
+    }
+
+    [Fact]
+    public void PauseAndQuitSaveThePlayerData()
+    {
+        using var game = new GameTestHost().Start(1);
+        game.Step(3);
+        var save = Path.Combine(game.DataDir, "savefile.sav");
+        File.Delete(save);
+        game.Backend.Focused = false;
+        game.Step();
+        Assert.True(File.Exists(save));
+        File.Delete(save);
+        game.Backend.QuitRequested = true;
+        game.Step();
+        Assert.True(File.Exists(save));
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 1, 4, 7 })]
+    [InlineData(1, new[] { 1, 2, 3, 4, 5, 6, 7 })]
+    [InlineData(0, new[] { 1, 2, 3, 4, 5, 6, 7 })]
+    public void TheWorkerPanelOpensByItselfEveryNthStartOnceAdsAreEnabled(int n, int[] expected)
+    {
+        using var game = new GameTestHost().Start(1);
+        GameAssets.GameConfig.WorkerPopupAutoOpenCount = n;
+        PlayerData.AddToAdFreeGameTime(301f);
+        var opened = new List<int>();
+        int start = 1;
+        GameMain.onWorkerPanelAutoOpened += () => opened.Add(start);
+        game.Step(); // the first start's first frame
+        for (start = 2; start <= 7; start++)
+        {
+            game.Engine.Scenes.ReloadActiveScene();
+            game.Step(2);
+        }
+        Assert.Equal(expected, opened);
+    }
+
+    [Fact]
+    public void StartsBeforeAdsAreEnabledLetTheCounterFallSoTheFirstEnabledStartOpens()
+    {
+        using var game = new GameTestHost().Start(1);
+        GameAssets.GameConfig.WorkerPopupAutoOpenCount = 3;
+        int opens = 0;
+        GameMain.onWorkerPanelAutoOpened += () => opens++;
+        game.Step();
+        for (int i = 0; i < 3; i++) { game.Engine.Scenes.ReloadActiveScene(); game.Step(2); }
+        Assert.Equal(0, opens);
+        Assert.True(GameMain.RVWorkerAutopenerCounter < 0);
+        PlayerData.AddToAdFreeGameTime(400f);
+        game.Engine.Scenes.ReloadActiveScene();
+        game.Step(2);
+        Assert.Equal(1, opens);
+        Assert.Equal(3, GameMain.RVWorkerAutopenerCounter);
+    }
+}

@@ -1,0 +1,62 @@
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Tests.Game.Persistence;
+
+[Collection("Engine")]
+public sealed class ConfigFilesTests : IDisposable
+{
+    private readonly SaveSandbox sandbox = new();
+
+    public void Dispose() => sandbox.Dispose();
+
+    private void WriteConfig(string text)
+    {
+        var root = Path.Combine(sandbox.Folder, "resources");
+        Directory.CreateDirectory(Path.Combine(root, "Config"));
+        File.WriteAllText(Path.Combine(root, "Config", "GameConfig.json"), text);
+        ResourceFiles.Root = root;
+    }
+
+    [Fact]
+    public void TheShippedGameConfigLoadsWithoutError()
+    {
+        var config = ConfigFiles.Read<GameConfig>("GameConfig");
+        Assert.Equal(3, config.RVLaunchMult);
+        Assert.Equal(4, config.WorkerPopupAutoOpenCount);
+        Assert.Equal(0.15f, config.TapAndHoldDelay);
+    }
+
+    [Theory]
+    [InlineData("{ \"RVLaunchMult\": 3,\n  \"RVLevelAdd\": 10 }", 2, "RVLevelAdd")]
+    [InlineData("{\n  \"RVLaunchMult\": \"three\" }", 2, "RVLaunchMult")]
+    [InlineData("{\n  \"RVLaunchMult\": 3,,\n}", 2, "")]
+    public void AFaultyFileNamesTheFileLineAndMember(string text, int line, string member)
+    {
+        WriteConfig(text);
+        var e = Assert.Throws<DataTableException>(() => ConfigFiles.Read<GameConfig>("GameConfig"));
+        Assert.Equal("Config/GameConfig.json", e.File);
+        Assert.Equal(line, e.Line);
+        Assert.True(e.Column > 0);
+        Assert.Equal(member, e.ColumnName);
+    }
+
+    [Fact]
+    public void AMissingFileIsNamedAndLoadKeepsTheFirstFault()
+    {
+        ResourceFiles.Root = Path.Combine(sandbox.Folder, "nothing");
+        var config = ConfigFiles.Load<GameConfig>("GameConfig");
+        Assert.Equal(new GameConfig().RVLaunchMult, config.RVLaunchMult);
+        Assert.Contains("Config/GameConfig.json", ConfigFiles.FirstError, StringComparison.Ordinal);
+        Assert.Single(ErrorLog.Entries);
+    }
+
+    [Fact]
+    public void AFaultyConfigStopsThePlaySceneOnItsMessage()
+    {
+        WriteConfig("{ \"RVLaunchMult\": -}");
+        using var host = new GameTestHost().Start();
+        host.RunUntil(() => host.Find<GameMain>()?.DataError != null, 300, "the play scene shows the config error");
+        Assert.Contains("Config/GameConfig.json, line 1", host.Find<GameMain>()!.DataError, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Boosterworks.Tests.Game.Persistence;
+
+public sealed class ConversionUtilsTests
+{
+    private static T InCulture<T>(string name, Func<T> action)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(name);
+            return action();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(5L, "5")]
+    [InlineData(999L, "999")]
+    [InlineData(1000L, "1K")]
+    [InlineData(1234L, "1.23K")]
+    [InlineData(1500L, "1.5K")]
+    [InlineData(1999L, "1.99K")]
+    [InlineData(4100L, "4.1K")]
+    [InlineData(999999L, "999.99K")]
+    [InlineData(1000000L, "1M")]
+    [InlineData(1005000L, "1M")]
+    [InlineData(1230000L, "1.23M")]
+    [InlineData(1000000000L, "1B")]
+    [InlineData(1000000000000L, "1T")]
+    [InlineData(999999999999999L, "999.99T")]
+    [InlineData(1000000000000000L, "1aa")]
+    [InlineData(1000000000000000000L, "1ab")]
+    [InlineData(9223372036854775807L, "9.22ab")]
+    [InlineData(-5L, "-5")]
+    [InlineData(-123456L, "-123456")]
+    public void AmountsShortenToTheirGroup(long value, string expected)
+    {
+        Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToAA(value, 2)));
+    }
+
+    [Fact]
+    public void TheDecimalSeparatorIsTheDevices()
+    {
+        Assert.Equal("1,23K", InCulture("de-DE", () => ConversionUtils.ToAA(1234, 2)));
+        Assert.Equal("1.2K", InCulture("en-US", () => ConversionUtils.ToAA(1299, 1)));
+        Assert.Equal("1K", InCulture("en-US", () => ConversionUtils.ToAA(1999, 0)));
+    }
+
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(65, "01:05")]
+    [InlineData(3725, "02:05")]
+    [InlineData(599, "09:59")]
+    public void ShortTimersShowMinutesAndSeconds(int seconds, string expected)
+    {
+        Assert.Equal(expected, ConversionUtils.ToShortTimer(seconds));
+    }
+
+    [Theory]
+    [InlineData(12.34f, "12.3s")]
+    [InlineData(2.25f, "2.3s")]
+    [InlineData(0.35f, "0.4s")]
+    [InlineData(0f, "0.0s")]
+    [InlineData(9.96f, "10.0s")]
+    public void SecondTimersRoundToOneDecimalHalvesAway(float seconds, string expected)
+    {
+        Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToSecondsTimer(seconds)));
+        Assert.Equal(expected.Replace('.', ','), InCulture("de-DE", () => ConversionUtils.ToSecondsTimer(seconds)));
+    }
+
+    [Fact]
+    public void TheSuffixTableCoversEveryAmount()
+    {
+        Assert.Equal(new[] { "", "K", "M", "B", "T", "aa", "ab" }, Enumerable.Range(0, 7).Select(k => ConversionUtils.PredefinedSuffixes[k]));
+        Assert.Equal(97, ConversionUtils.CharA);
+    }
+}

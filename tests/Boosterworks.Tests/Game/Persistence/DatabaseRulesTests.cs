@@ -1,0 +1,199 @@
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Tests.Game.Persistence;
+
+[Collection("Engine")]
+public sealed class DatabaseRulesTests : IDisposable
+{
+    private readonly SaveSandbox sandbox = new();
+
+    public void Dispose() => sandbox.Dispose();
+
+    private void LoadFromMirror(string json)
+    {
+        Preferences.SetString(Database.MIRROR_KEY, json);
+        Preferences.Save();
+        sandbox.Restart();
+    }
+
+    [Fact]
+    public void ALoadedIntegerIsConvertedOnceAndThenReadDirectly()
+    {
+        LoadFromMirror("{\"rocket_level\":{\"value\":3}}");
+        var db = Database.Instance;
+        Assert.IsType<DataWrapper<long>>(db.runtimeData["rocket_level"]);
+
+        Assert.Equal(3, db.GetData("rocket_level", 0));
+
+        Assert.IsType<DataWrapper<int>>(db.runtimeData["rocket_level"]);
+        Assert.IsType<DataWrapper<int>>(db.saveRuntimeData["rocket_level"]);
+        Assert.Equal(3, db.GetData("rocket_level", 0));
+        Assert.Empty(ErrorLog.Entries);
+    }
+
+    [Fact]
+    public void LoadedValuesConvertToEveryStoredType()
+    {
+        LoadFromMirror("{\"w\":{\"value\":9000000000},\"t\":{\"value\":300.5},\"s\":{\"value\":\"Launchyard\"}," +
+                       "\"b\":{\"value\":true},\"g\":{\"value\":[{\"coord\":{\"x\":1,\"y\":2},\"objectId\":\"gear\",\"stackCount\":2,\"extra\":1}]}}");
+        var db = Database.Instance;
+
+        Assert.Equal(9000000000L, db.GetData("w", 0L));
+        Assert.Equal(300.5f, db.GetData("t", 0f));
+        Assert.Equal("Launchyard", db.GetData("s", ""));
+        Assert.True(db.GetData("b", false));
+        var cell = Assert.Single(db.GetData("g", new List<GridData>()));
+        Assert.Equal((new Vector2Int(1, 2), "gear", 2), (cell.coord, cell.objectId, cell.stackCount));
+        Assert.Empty(ErrorLog.Entries);
+    }
+
+    [Theory]
+    [InlineData("{\"k\":{\"value\":\"abc\"}}")]
+    [InlineData("{\"k\":{\"value\":null}}")]
+    [InlineData("{\"k\":{}}")]
+    [InlineData("{\"k\":{\"value\":9000000000}}")]
+    [InlineData("{\"k\":{\"value\":1.5}}")]
+    [InlineData("{\"k\":{\"value\":[1]}}")]
+    public void AValueThatDoesNotConvertLogsAndAnswersTheDefaultChangingNothing(string json)
+    {
+        LoadFromMirror(json);
+        var db = Database.Instance;
+        var before = SaveSandbox.SavedJson();
+
+        Assert.Equal(-1, db.GetData("k", -1));
+
+        Assert.Single(ErrorLog.Entries, e => e.Contains("\"k\""));
+        Assert.Equal(before, SaveSandbox.SavedJson());
+        Assert.IsNotType<DataWrapper<int>>(db.runtimeData["k"]);
+    }
+
+    [Fact]
+    public void AStringStoredInTheRunIsNotReadAsAnInteger()
+    {
+        var db = Database.Instance;
+        db.SetData("k", "abc", true);
+        Assert.Equal(7, db.GetData("k", 7));
+        Assert.Equal("abc", db.GetData("k", ""));
+        Assert.Single(ErrorLog.Entries);
+    }
+
+    [Fact]
+    public void AMissingKeyAnswersTheDefaultWithoutStoringIt()
+    {
+        var db = Database.Instance;
+        Assert.Equal(5, db.GetData("nothing", 5));
+        Assert.False(db.runtimeData.ContainsKey("nothing"));
+        Assert.Empty(ErrorLog.Entries);
+    }
+
+    [Fact]
+    public void AKeyMarkedLaterIsSavedFromThenOnWithEachNewValue()
+    {
+        var db = Database.Instance;
+        db.SetData("best_altitude", 1f, false);
+        Assert.Equal("{}", SaveSandbox.SavedJson());
+
+        db.SetData("best_altitude", 2f, true);
+        db.SetData("best_altitude", 3f, false);
+
+        Assert.Equal("{\"best_altitude\":{\"value\":3.0}}", SaveSandbox.SavedJson());
+        Assert.Same(db.runtimeData["best_altitude"], db.saveRuntimeData["best_altitude"]);
+    }
+
+    [Fact]
+    public void AfterALoadBothMapsHoldEqualSeparateWrappersThatEveryWriteUpdates()
+    {
+        LoadFromMirror("{\"sc_wallet\":{\"value\":10}}");
+        var db = Database.Instance;
+        Assert.NotSame(db.runtimeData["sc_wallet"], db.saveRuntimeData["sc_wallet"]);
+
+        db.SetData("sc_wallet", 25L, false);
+        Assert.Equal(25L, db.saveRuntimeData["sc_wallet"].value);
+
+        // A write of another type replaces both wrappers.
+        db.SetData("sc_wallet", 26, false);
+        Assert.Equal(26, db.saveRuntimeData["sc_wallet"].value);
+        Assert.Equal(26, db.runtimeData["sc_wallet"].value);
+    }
+
+    [Fact]
+    public void ASharedWrapperStaysSharedWhenTheTypeChanges()
+    {
+        var db = Database.Instance;
+        db.SetData("k", 1L, true);
+        db.SetData("k", "one", false);
+        Assert.Same(db.runtimeData["k"], db.saveRuntimeData["k"]);
+        Assert.Equal("{\"k\":{\"value\":\"one\"}}", SaveSandbox.SavedJson());
+    }
+
+    [Fact]
+    public void StructuredValuesAreStoredAndReturnedAsTheSameObject()
+    {
+        var db = Database.Instance;
+        var orders = new List<OrderSave> { new() { id = "rocket_1" } };
+        db.SetData("platform_orders", orders, true);
+
+        Assert.Same(orders, db.GetData("platform_orders", new List<OrderSave>()));
+        orders[0].isFulfilled = true;
+        Assert.Contains("\"isFulfilled\":true", SaveSandbox.SavedJson());
+    }
+
+    [Fact]
+    public void RemoveDataTakesTheKeyOutOfBothMaps()
+    {
+        var db = Database.Instance;
+        db.SetData("a", 1, true);
+        db.SetData("b", 2, true);
+        db.RemoveData("a");
+        db.RemoveData("never");
+
+        Assert.False(db.runtimeData.ContainsKey("a"));
+        Assert.Equal("{\"b\":{\"value\":2}}", SaveSandbox.SavedJson());
+    }
+
+    [Fact]
+    public void SavedKeysKeepTheOrderTheyWereMarkedIn()
+    {
+        var db = Database.Instance;
+        db.SetData("z", 1, true);
+        db.SetData("a", 2, false);
+        db.SetData("m", 3, true);
+        db.SetData("a", 4, true);
+        db.SetData("z", 5, true);
+        Assert.Equal("{\"z\":{\"value\":5},\"m\":{\"value\":3},\"a\":{\"value\":4}}", SaveSandbox.SavedJson());
+    }
+
+    [Fact]
+    public void JsonResourcesLoadIntoANewRecord()
+    {
+        var root = Path.Combine(sandbox.Folder, "res");
+        Directory.CreateDirectory(Path.Combine(root, "Data"));
+        File.WriteAllText(Path.Combine(root, "Data", "tier.json"), "{\"templateId\":\"rocket_9\",\"baseFuelDuration\":4.5}");
+        ResourceFiles.Root = root;
+
+        var stat = Database.Instance.LoadJsonFromResources<RocketStat>("tier");
+        Assert.Equal(("rocket_9", 4.5f), (stat.templateId, stat.baseFuelDuration));
+
+        var missing = Database.Instance.LoadJsonFromResources<RocketStat>("nothing");
+        Assert.Equal("", missing.templateId);
+        Assert.Single(ErrorLog.Entries);
+    }
+
+    [Fact]
+    public void ConversionIgnoresTheDeviceNumberFormat()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Database.Instance.SetData("volume", 0.25, true);
+            Assert.Equal(0.25f, Database.Instance.GetData("volume", 1f));
+            Assert.Equal("{\"volume\":{\"value\":0.25}}", SaveSandbox.SavedJson());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks.Tests.Game.Rocket;
+
+[Collection("Engine")]
+public sealed class UpgradeLabelTests
+{
+    // The shipped Fuel ladder opens with steps of 35, 45 and 50 SC.
+    [Fact]
+    public void EachStepCostsThePriceOfTheLevelItLeavesAndExactlyEnoughSCIsEnough()
+    {
+        using var scene = new UpgradeScene();
+        UpgradeScene.SetWallet(35 + 45);
+        scene.OpenPanel();
+        var fuel = scene.Fuel;
+        Assert.Equal("35", fuel.CostText!.Content);
+
+        scene.Game.ClickUI(fuel.UpgradeButton!);
+        Assert.Equal(1, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Equal(45, PlayerData.SCWallet);
+        Assert.Equal("45", fuel.CostText.Content);
+        Assert.True(fuel.UpgradeButton!.Interactable);
+
+        scene.Game.ClickUI(fuel.UpgradeButton);
+        Assert.Equal(2, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Equal(0, PlayerData.SCWallet);
+        Assert.Equal("Fuel  Lvl 3", fuel.TitleText!.Content);
+        Assert.False(fuel.UpgradeButton.Interactable);
+
+        // A press on the disabled button, and a purchase asked for in code, both change nothing.
+        scene.Game.ClickUI(fuel.UpgradeButton);
+        fuel.OnUpgrade();
+        Assert.Equal(2, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Equal(0, PlayerData.SCWallet);
+    }
+
+    [Fact]
+    public void PricesScaleWithTheTierAndTheWalletMustCoverTheScaledPrice()
+    {
+        using var scene = new UpgradeScene();
+        var fuel = scene.Fuel;
+        // Fuel's first step is 35; the tiers scale it by 1, 8 and 90.
+        foreach (var (tier, price, text) in new[] { (0, 35L, "35"), (1, 280L, "280"), (2, 3150L, "3.15K") })
+        {
+            PlayerData.SetRocketStatsLevel(tier);
+            UpgradeScene.SetWallet(price - 1);
+            scene.Panel.Open();
+            Assert.Equal(text, fuel.CostText!.Content);
+            Assert.False(fuel.CanUpgrade());
+            Assert.False(fuel.UpgradeButton!.Interactable);
+            PlayerData.EarnSC(1);
+            Assert.True(fuel.UpgradeButton.Interactable);
+            scene.Panel.OnClose();
+        }
+    }
+
+    [Fact]
+    public void TheSecondToLastPurchaseMaxesTheRowAndTheLastLevelSellsNothing()
+    {
+        using var scene = new UpgradeScene();
+        int last = UpgradeScene.Last(UpgradeType.Fuel);
+        PlayerData.SetUpgradeLevel(UpgradeType.Fuel, last - 1);
+        UpgradeScene.SetWallet(10_000);
+        scene.OpenPanel();
+        var fuel = scene.Fuel;
+        Assert.True(fuel.UpgradeContainer!.ActiveSelf);
+        Assert.False(fuel.MaxedContainer!.ActiveSelf);
+
+        scene.Game.ClickUI(fuel.UpgradeButton!);
+        Assert.Equal(last, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.False(fuel.UpgradeContainer.ActiveSelf);
+        Assert.True(fuel.MaxedContainer.ActiveSelf);
+        Assert.Equal(1f, fuel.Slider!.Value);
+        Assert.True(fuel.IsMaxed());
+        long wallet = PlayerData.SCWallet;
+
+        // The price is still "covered" at the last level, but there is no level to pay for.
+        Assert.True(fuel.CanUpgrade());
+        fuel.OnUpgrade();
+        fuel.Upgrade(1);
+        Assert.Equal(last, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Equal(wallet, PlayerData.SCWallet);
+    }
+
+    [Fact]
+    public void ARewardedGrantStopsAtTheLastLevelAndStillNamesEveryLevel()
+    {
+        using var scene = new UpgradeScene();
+        int last = UpgradeScene.Last(UpgradeType.Aerodynamics);
+        PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, last - 3);
+        scene.OpenPanel();
+        var row = scene.Row(UpgradeType.Aerodynamics);
+        Assert.Equal("lvl +10", row.RVText!.Content);
+
+        row.OnRVReward();
+        scene.Game.Step();
+        Assert.Equal(last, PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics));
+        Assert.True(row.MaxedContainer!.ActiveSelf);
+        Assert.Equal(1, scene.FloatingTexts("+10 lvl"));
+        Assert.Equal(0, PlayerData.SCWallet);
+    }
+
+    [Fact]
+    public void TheRewardedButtonWithNoAdReadyTellsSoAndGrantsNothing()
+    {
+        using var scene = new UpgradeScene();
+        scene.OpenPanel();
+        scene.Game.ClickUI(scene.Fuel.RVButton!);
+        var message = ConfirmationPanel.Instance!;
+        scene.Game.RunUntil(() => message.IsOpen, 600, "the ad message");
+        Assert.Equal("Ad is not ready", message.Title!.Content);
+        scene.Game.Step(120);
+        Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Equal(0, scene.FloatingTexts("+10 lvl"));
+    }
+
+    [Fact]
+    public void TheRowShowsTheBonusTruncatedFromTheFloatAndTheLevelBar()
+    {
+        using var scene = new UpgradeScene();
+        float[] multipliers = { 1f, 1.25f, 1.15f, 1.6875f, 2f };
+        int[] percents = { 0, 25, 14, 68, 100 };
+        PlayerData.SetUpgradeData(UpgradeType.Fuel, multipliers.Select(m => new FuelUpgrade { Cost = 10, Multiplier = m }).ToArray());
+        scene.Panel.Open();
+        var fuel = scene.Fuel;
+        for (int level = 0; level < multipliers.Length; level++)
+        {
+            PlayerData.SetUpgradeLevel(UpgradeType.Fuel, level);
+            fuel.OnPresent();
+            Assert.Equal($"+{percents[level]}% burn time", fuel.DescriptionText!.Content);
+            Assert.Equal($"Fuel  Lvl {level + 1}", fuel.TitleText!.Content);
+            Assert.Equal(level / 4f, fuel.Slider!.Value);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Boosterworks.Tests.Game.UI;
+
+[Collection("Engine")]
+public sealed class SettingsPanelTests
+{
+    private const string Volume = "volume";
+    private const string Music = "music";
+
+    private static float Saved(string key) => Database.Instance.GetData(key, -1f);
+
+    private static float Mixer(string parameter)
+    {
+        Assert.True(GameAssets.AudioController.AudioMixer!.GetFloat(parameter, out var decibels));
+        return decibels;
+    }
+
+    [Fact]
+    public void TheHudButtonOpensThePanelAndItsCloseButtonClosesIt()
+    {
+        using var game = new GameTestHost().Play();
+        var panel = SettingsPanel.Instance!;
+        Assert.False(panel.IsOpen);
+        game.ClickUI(panel.SettingsHUDButton!);
+        Assert.True(panel.IsOpen);
+        game.ClickUI(panel.SettingsCloseButton!);
+        Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void WithNothingSavedBothSwitchesStartOnAndNothingIsWritten()
+    {
+        using var game = new GameTestHost().Play();
+        var panel = SettingsPanel.Instance!;
+        Assert.True(panel.MusicToggle!.IsOn);
+        Assert.True(panel.SoundEffectsToggle!.IsOn);
+        Assert.Equal(new Vector2(1f, 1f), panel.AudioVolumes);
+        // Reading the saved state flips no switch, so no change handler stores anything.
+        Assert.Equal(-1f, Saved(Volume));
+        Assert.Equal(-1f, Saved(Music));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, false, true)]
+    [InlineData(1f, 0f, true, false)]
+    [InlineData(0f, 0f, false, false)]
+    [InlineData(0.5f, 1e-30f, true, true)]
+    [InlineData(1e-45f, 0.25f, false, true)]
+    public void TheSwitchesShowTheSavedVolumes(float volume, float music, bool soundOn, bool musicOn)
+    {
+        var dir = SavedVolumes(volume, music);
+        try
+        {
+            using var game = new GameTestHost(dataDir: dir).Play();
+            var panel = SettingsPanel.Instance!;
+            Assert.Equal(soundOn, panel.SoundEffectsToggle!.IsOn);
+            Assert.Equal(musicOn, panel.MusicToggle!.IsOn);
+            Assert.Equal(new Vector2(volume, music), panel.AudioVolumes);
+            // Before its first frame the panel applied the saved volumes to the mixer (which stops at silence).
+            Assert.Equal(MathF.Max(-80f, AudioController.VolumeToDecibels(volume)), Mixer(AudioController.AUDIO_MIXER_SFX_VOLUME), 3);
+            Assert.Equal(MathF.Max(-80f, AudioController.VolumeToDecibels(music)), Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME), 3);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void EachSwitchSavesBothVolumesWithTheOtherAsThePanelLastKnewIt()
+    {
+        var dir = SavedVolumes(0.5f, 1f);
+        try
+        {
+            using (var game = new GameTestHost(dataDir: dir).Play())
+            {
+                var panel = SettingsPanel.Instance!;
+                game.ClickUI(panel.SettingsHUDButton!);
+                // A change made behind the panel's back is not what it writes back.
+                Database.Instance.SetData(Volume, 0.3f, true);
+
+                game.ClickUI(panel.MusicToggle!);
+                Assert.False(panel.MusicToggle!.IsOn);
+                Assert.Equal(0f, Saved(Music));
+                Assert.Equal(0.5f, Saved(Volume));
+                Assert.Equal(-80f, Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME));
+
+                game.ClickUI(panel.SoundEffectsToggle!);
+                Assert.Equal(0f, Saved(Volume));
+                Assert.Equal(0f, Saved(Music));
+
+                game.ClickUI(panel.MusicToggle!);
+                Assert.Equal(1f, Saved(Music));
+                Assert.Equal(0f, Saved(Volume));
+                Assert.Equal(0f, Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME));
+                Assert.Equal(-80f, Mixer(AudioController.AUDIO_MIXER_SFX_VOLUME));
+                game.Host.Quit();
+            }
+            // Both keys persist: the quit's save writes them, and the next start reads them.
+            using var again = new GameTestHost(dataDir: dir).Play();
+            Assert.Equal(new Vector2(0f, 1f), SettingsPanel.Instance!.AudioVolumes);
+            Assert.False(SettingsPanel.Instance!.SoundEffectsToggle!.IsOn);
+            Assert.True(SettingsPanel.Instance!.MusicToggle!.IsOn);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>A data folder whose save holds the two volumes.</summary>
+    private static string SavedVolumes(float volume, float music)
+    {
+        using var seed = new GameTestHost(keepData: true);
+        Database.Instance.SetData(Volume, volume, true);
+        Database.Instance.SetData(Music, music, true);
+        Database.Instance.ForceWriteSave();
+        return seed.DataDir;
+    }
+}

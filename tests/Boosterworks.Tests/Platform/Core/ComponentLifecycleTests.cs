@@ -1,0 +1,187 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks.Tests.Platform.Core;
+
+[Collection("Engine")]
+public sealed class ComponentLifecycleTests
+{
+    private static Recorder Add(SceneObject o, string id, List<string> log)
+    {
+        var r = o.AddComponent<Recorder>();
+        r.Id = id;
+        r.Log = log;
+        return r;
+    }
+
+    [Fact]
+    public void SceneWakesInHierarchyOrderAndRunsTheFrameSteps()
+    {
+        var log = new List<string>();
+        using var e = new TestEngine(_ =>
+        {
+            var a = new SceneObject("A");
+            var r = a.AddComponent<Recorder>();
+            r.Id = "a"; r.Log = log;
+            var child = new SceneObject("B", a.Transform);
+            var rb = child.AddComponent<Recorder>();
+            rb.Id = "b"; rb.Log = log;
+            // Nothing wakes while the scene is being built.
+            Assert.Empty(log);
+        });
+        Assert.Equal(new[] { "a:wake", "a:enabled", "b:wake", "b:enabled" }, log);
+        log.Clear();
+        e.Step();
+        Assert.Equal(new[] { "a:first", "b:first", "a:frame", "b:frame", "a:after", "b:after" }, log);
+    }
+
+    [Fact]
+    public void ObjectsMadeDuringAFrameStartOnTheNextAndDestructionWaitsForTheEnd()
+    {
+        var log = new List<string>();
+        SceneObject? made = null;
+        SceneObject? victim = null;
+        using var e = new TestEngine(_ =>
+        {
+            victim = new SceneObject("Victim");
+            Add(victim, "v", log);
+            new SceneObject("Child", victim.Transform).AddComponent<Recorder>().Log = log;
+            var spawner = new SceneObject("Spawner");
+            var s = spawner.AddComponent<Recorder>();
+            s.OnFrameAction = self =>
+            {
+                if (made != null) return;
+                made = new SceneObject("Made");
+                Add(made, "m", null!);
+                made.GetComponent<Recorder>()!.Log = log;
+                Objects.Destroy(victim);
+                // Still alive until the end of the frame.
+                Assert.True(victim.IsAlive());
+                Assert.NotNull(victim!.GetComponent<Recorder>());
+            };
+        });
+        e.Step();
+        Assert.False(victim.IsAlive());
+        Assert.False(victim!.Transform.GetChild(0).Object.IsAlive());
+        Assert.Contains("v:destroyed", log);
+        Assert.True(log.IndexOf("v:disabled") < log.IndexOf("v:destroyed"));
+        // The new object woke at once but gets its first frame on the next frame only.
+        Assert.DoesNotContain("m:first", log);
+        Assert.DoesNotContain("m:frame", log);
+        log.Clear();
+        e.Step();
+        Assert.Equal(new[] { "m:first", "m:frame", "m:after" }, log);
+        Assert.DoesNotContain(e.Engine.Scenes.ActiveScene.RootObjects, o => o.Name == "Victim");
+    }
+
+    [Fact]
+    public void DeactivatingAndReactivatingCallsDisabledAndEnabledButWakesOnce()
+    {
+        var log = new List<string>();
+        SceneObject? o = null;
+        using var e = new TestEngine(_ => { o = new SceneObject("O"); Add(o, "o", log); });
+        e.Step();
+        log.Clear();
+        o!.SetActive(false);
+        e.Step();
+        o.SetActive(true);
+        e.Step();
+        Assert.Equal(new[] { "o:disabled", "o:enabled", "o:frame", "o:after" }, log);
+    }
+
+    [Fact]
+    public void ComponentAddedToAnInactiveObjectWakesWhenItIsActivated()
+    {
+        var log = new List<string>();
+        using var e = new TestEngine();
+        var parent = new SceneObject("P");
+        parent.SetActive(false);
+        var child = new SceneObject("C", parent.Transform);
+        Add(child, "c", log);
+        Assert.Empty(log);
+        Assert.False(child.ActiveInHierarchy);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c:wake", "c:enabled" }, log);
+    }
+
+    [Fact]
+    public void PauseAndQuitReachComponentsOnActiveObjects()
+    {
+        var log = new List<string>();
+        using var e = new TestEngine(_ => Add(new SceneObject("O"), "o", log));
+        e.Step();
+        log.Clear();
+        e.Backend.Focused = false;
+        e.Step();
+        e.Backend.Focused = true;
+        e.Step();
+        Assert.Equal(new[] { "o:pause", "o:frame", "o:after", "o:resume", "o:frame", "o:after" }, log);
+        log.Clear();
+        e.Backend.QuitRequested = true;
+        Assert.False(e.Host.Step());
+        Assert.Equal(new[] { "o:quit", "o:disabled", "o:destroyed" }, log);
+    }
+
+    [Fact]
+    public void MinimisedWindowStopsGameTime()
+    {
+        using var e = new TestEngine();
+        e.Step(2);
+        var before = e.Engine.Clock.Time;
+        e.Backend.Minimized = true;
+        e.Step(5);
+        Assert.Equal(before, e.Engine.Clock.Time);
+        e.Backend.Minimized = false;
+        e.Step();
+        Assert.True(e.Engine.Clock.Time > before);
+    }
+
+    [Fact]
+    public void TemplateInstancesWakeAfterTheirWholeTreeIsBuilt()
+    {
+        var seen = new List<int>();
+        var template = new ObjectTemplate("T", () =>
+        {
+            var root = new SceneObject("Root");
+            root.AddComponent<ChildCounter>().Seen = seen;
+            new SceneObject("Kid", root.Transform);
+            new SceneObject("Kid2", root.Transform);
+            return root;
+        });
+        using var e = new TestEngine();
+        var parent = new SceneObject("Parent");
+        var made = template.Instantiate(new System.Numerics.Vector3(1, 2, 3), System.Numerics.Quaternion.Identity, parent.Transform);
+        Assert.Equal(new[] { 2 }, seen);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), made.Transform.Position);
+        Assert.Same(parent.Transform, made.Transform.Parent);
+    }
+
+    private sealed class ChildCounter : Component
+    {
+        public List<int>? Seen;
+        protected override void OnWake() => Seen?.Add(Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ExceptionsInHooksAreLoggedAndTheFrameGoesOn()
+    {
+        var log = new List<string>();
+        using var e = new TestEngine(_ =>
+        {
+            new SceneObject("Bad").AddComponent<Recorder>().OnFrameAction = _ => throw new InvalidOperationException("boom");
+            Add(new SceneObject("Good"), "g", log);
+        });
+        ErrorLog.Clear();
+        ErrorLog.EchoToConsole = false;
+        try
+        {
+            e.Step();
+            Assert.Contains("g:frame", log);
+            Assert.Contains(ErrorLog.Entries, m => m.Contains("boom"));
+        }
+        finally
+        {
+            ErrorLog.EchoToConsole = true;
+            ErrorLog.Clear();
+        }
+    }
+}
