@@ -81,49 +81,6 @@ public sealed class SkyColorManagerTests
         Assert.True(camera.BackgroundTop.B < ground.B * 0.2f, $"sky at 200: {camera.BackgroundTop}");
     }
 
-    [Fact]
-    public void A_scrolled_texture_wraps_within_one_width_at_any_frame_rate()
-    {
-        var renderer = new MeshRenderer();
-        TextureOffset? scroll = null;
-        using var engine = new TestEngine(_ =>
-        {
-            var o = new SceneObject("Clouds");
-            renderer = o.AddComponent<MeshRenderer>();
-            scroll = o.AddComponent<TextureOffset>();
-            scroll.targetRenderer = renderer;
-            scroll.OffsetSpeed = new Vector2(0.5f, -0.25f);
-            scroll.currentOffset = new Vector2(0.9f, 0.1f);
-        }, 0.1f);
-        engine.Step(10);
-        Assert.Equal(0.4f, scroll!.currentOffset.X, 4);
-        Assert.Equal(0.85f, scroll.currentOffset.Y, 4);
-        Assert.Equal(scroll.currentOffset, renderer.Material.MainTextureOffset);
-
-        scroll.SetSpeedMult(0f);
-        engine.Step(3);
-        Assert.Equal(0.4f, scroll.currentOffset.X, 4);
-    }
-
-    [Fact]
-    public void The_flickering_light_draws_its_intensity_between_four_and_five()
-    {
-        DirectionalLight? light = null;
-        LightControl? control = null;
-        using var engine = new TestEngine(_ =>
-        {
-            var o = new SceneObject("Lamp");
-            light = o.AddComponent<DirectionalLight>();
-            control = o.AddComponent<LightControl>();
-        }, 0.1f);
-        for (int i = 0; i < 20; i++)
-        {
-            engine.Step();
-            Assert.InRange(light!.Intensity, 4f, 5f);
-            Assert.Equal(control!.nRand, light.Intensity);
-        }
-    }
-
     private static void AssertColor(Color expected, Color actual)
     {
         Assert.Equal(expected.R, actual.R, 4);

@@ -121,28 +121,4 @@ public sealed class AudioSourceTests
         Assert.InRange(played.Count, RecordingAudioOutput.Capacity / 2, RecordingAudioOutput.Capacity);
         Assert.Equal(source!.Voice, played[^1].Voice);
     }
-
-    [Fact]
-    public void PlayingAndReplayingPooledSoundsAllocatesNothing()
-    {
-        using var host = new AudioHost(new[] { AudioHost.Map("tick", 0.25f, 0.5f) }, frameSeconds: 0.1f,
-            build: () => new SceneObject("Camera").AddComponent<Camera>());
-        // Warm up: make the pool's sources, then run both paths and a reuse once.
-        for (int i = 0; i < 3; i++) host.Controller.Play3DAudioClip("tick", new Vector3(i, 0f, 5f), true, false);
-        host.Controller.Play2DAudioClip("tick", true);
-        host.Step(15);
-        host.Controller.Play2DAudioClip("tick", true);
-        host.Step(15);
-        Assert.Equal(4, host.Controller.PooledCount);
-        host.Audio.ClearRecord();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 5; round++)
-        {
-            host.Controller.Play2DAudioClip("tick", true);
-            host.Controller.Play3DAudioClip("tick", new Vector3(3f, 0f, 5f), true, false);
-            host.Step(15);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

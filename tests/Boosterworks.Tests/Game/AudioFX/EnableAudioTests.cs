@@ -1,0 +1,42 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks.Tests.Game.AudioFX;
+
+[Collection("Engine")]
+public sealed class EnableAudioTests
+{
+    [Fact]
+    public void AShownObjectPlaysItsSoundOnceAfterTheFrameEachTimeItIsShown()
+    {
+        SceneObject? banner = null;
+        using var host = new AudioHost(new[] { AudioHost.Map("fanfare", 0.5f) }, build: () =>
+        {
+            banner = new SceneObject("Banner");
+            banner.AddComponent<EnableAudio>().SFX = "fanfare";
+        });
+        host.Step();
+        Assert.Single(host.Audio.Played);
+        host.Step(3);
+        Assert.Single(host.Audio.Played);
+
+        banner!.SetActive(false);
+        host.Step();
+        banner.SetActive(true);
+        Assert.Single(host.Audio.Played);
+        host.Step();
+        Assert.Equal(2, host.Audio.Played.Count);
+
+        // Played with a small random pitch.
+        Assert.All(host.Audio.Played, p => Assert.InRange(p.Settings.Pitch, 0.9f, 1.1f));
+    }
+
+    [Fact]
+    public void AnObjectWithNoSoundIdStaysQuiet()
+    {
+        using var host = new AudioHost(new[] { AudioHost.Map("fanfare", 0.5f) }, build: () =>
+            new SceneObject("Banner").AddComponent<EnableAudio>());
+        host.Step(3);
+        Assert.Empty(host.Audio.Played);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Boosterworks.Platform;
+using Xunit;
+
+namespace Boosterworks.Tests.Game.Rocket;
+
+[Collection("Engine")]
+public sealed class LaunchEndPanelTests
+{
+    [Theory]
+    [InlineData(1, 120L, "+120", "+120")]
+    [InlineData(3, 120L, "+120", "+360")]
+    [InlineData(3, 0L, "+0", "+0")]
+    public void The_reward_panel_shows_the_plain_and_the_multiplied_reward(int mult, long pay, string plain, string multiplied)
+    {
+        using var scene = new LaunchScene();
+        GameAssets.GameConfig.RVLaunchMult = mult;
+        PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter = pay;
+        scene.Sequence.Transform.Position = new Vector3(2f, 1.5f, 7f);
+        scene.EndPanel.Open(scene.Rocket);
+        Assert.True(scene.EndPanel.Container!.ActiveSelf);
+        Assert.Equal(plain, scene.EndPanel.CollectRewardText!.Content);
+        Assert.Equal(multiplied, scene.EndPanel.RVRewardText!.Content);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_is_not_ready_pays_nothing_and_leaves_the_panel_open()
+    {
+        using var scene = new LaunchScene();
+        Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_1", isFulfilled = true } }, true);
+        scene.Sequence.Transform.Position = new Vector3(2f, 4.5f, 7f);
+        scene.EndPanel.Open(scene.Rocket);
+        long wallet = PlayerData.SCWallet;
+
+        scene.Game.ClickUI(scene.EndPanel.RVButton!);
+        scene.Step(300);
+        Assert.Equal(wallet, PlayerData.SCWallet);
+        Assert.True(scene.EndPanel.Container!.ActiveSelf);
+        Assert.False(scene.EndPanel.Collected);
+        Assert.NotEmpty(PlayerData.GetPlatformOrderSave());
+
+        // A completed ad multiplies once, then collects as the plain button does.
+        scene.EndPanel.OnRVReward();
+        Assert.Equal(wallet + 4 * 15 * 3, PlayerData.SCWallet);
+        Assert.Empty(PlayerData.GetPlatformOrderSave());
+        scene.EndPanel.OnRVReward();
+        Assert.Equal(wallet + 4 * 15 * 3, PlayerData.SCWallet);
+    }
+}

@@ -1,0 +1,45 @@
+using Boosterworks.Tests.Game.Persistence;
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Tests.Platform.Storage;
+
+[Collection("Engine")]
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly SaveSandbox sandbox = new();
+
+    public void Dispose() => sandbox.Dispose();
+
+    [Fact]
+    public void PreferencesSurviveARestartOnlyOnceSaved()
+    {
+        Preferences.SetString("a", "1 \"ü\"");
+        Preferences.Save();
+        Preferences.SetString("b", "2");
+        Preferences.Reload();
+
+        Assert.Equal("1 \"ü\"", Preferences.GetString("a"));
+        Assert.False(Preferences.HasKey("b"));
+        Assert.Equal("none", Preferences.GetString("b", "none"));
+
+        Preferences.DeleteKey("a");
+        Preferences.SetString("c", "3");
+        Preferences.DeleteAll();
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("c"));
+        Assert.Empty(Preferences.ReadFile(sandbox.PreferencesPath)!);
+    }
+
+    [Theory]
+    [InlineData("{\"a\":")]
+    [InlineData("[\"a\"]")]
+    [InlineData("{\"a\":1}")]
+    public void AnUnreadablePreferencesFileStartsEmptyAndIsLogged(string content)
+    {
+        File.WriteAllText(sandbox.PreferencesPath, content);
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("a"));
+        Assert.Single(Boosterworks.Platform.ErrorLog.Entries);
+    }
+}
