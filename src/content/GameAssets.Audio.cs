@@ -4,6 +4,8 @@ namespace Boosterworks;
 
 public static partial class GameAssets
 {
+    internal const string POOLED_AUDIO_SOURCE = "PooledAudioSource";
+
     private static AudioController? audioController;
     private static readonly bool audioResetRegistered = RegisterAudioReset();
 
@@ -19,11 +21,12 @@ public static partial class GameAssets
         get
         {
             _ = audioResetRegistered;
-            return audioController ??= CreateAudioController();
+            return audioController ??= CreateAudioController(AudioContent.BuildTable());
         }
     }
 
-    private static AudioController CreateAudioController()
+    /// <summary>A controller over <paramref name="clips"/> with the game's pooled source and mixer.</summary>
+    internal static AudioController CreateAudioController(AudioMap[] clips)
     {
         var mixer = new AudioMixer("GameMixer");
         var sfx = mixer.AddGroup("SFX");
@@ -32,17 +35,17 @@ public static partial class GameAssets
         mixer.ExposeVolume(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME, background);
         return new AudioController
         {
-            audioSourceTemplate = new ObjectTemplate("PooledAudioSource", BuildPooledAudioSource),
+            audioSourceTemplate = new ObjectTemplate(POOLED_AUDIO_SOURCE, BuildPooledAudioSource),
             AudioMixer = mixer,
             SfxAudioMixerGroup = sfx,
             BackgrundAudioMixerGroup = background,
-            AudioClips = AudioContent.BuildTable(),
+            AudioClips = clips,
         };
     }
 
     private static SceneObject BuildPooledAudioSource()
     {
-        var o = new SceneObject("PooledAudioSource");
+        var o = new SceneObject(POOLED_AUDIO_SOURCE);
         o.AddComponent<AudioSource>();
         var autoDestroy = o.AddComponent<AutoDestroy>();
         autoDestroy.checkForParticles = false;

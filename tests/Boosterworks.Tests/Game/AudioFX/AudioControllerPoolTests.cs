@@ -46,7 +46,7 @@ public sealed class AudioControllerPoolTests
         var first = host.Controller.Play2DAudioClip("long", false)!;
         var second = host.Controller.Play2DAudioClip("short", false)!;
         Assert.NotSame(first.audioSource.Object, second.audioSource.Object);
-        Assert.Equal(2, host.Engine.AllObjects().Count(o => o.Name == "TestPooledSource"));
+        Assert.Equal(2, host.Engine.AllObjects().Count(o => o.Name == AudioHost.PooledSource));
 
         // The short one (1 s on its timer) comes back before the long one (2 s).
         host.Step(12);
@@ -61,7 +61,7 @@ public sealed class AudioControllerPoolTests
         Assert.Same(first, fourth);
         Assert.True(third.audioSource.Object.ActiveSelf);
         Assert.Equal("long", third.id);
-        Assert.Equal(2, host.Engine.AllObjects().Count(o => o.Name == "TestPooledSource"));
+        Assert.Equal(2, host.Engine.AllObjects().Count(o => o.Name == AudioHost.PooledSource));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class AudioControllerPoolTests
         Assert.Null(host.Controller.Play2DAudioClip(id!, true));
         Assert.Null(host.Controller.Play3DAudioClip(id!, Vector3.One, true, true));
         Assert.Empty(host.Audio.Played);
-        Assert.DoesNotContain(host.Engine.AllObjects(), o => o.Name == "TestPooledSource");
+        Assert.DoesNotContain(host.Engine.AllObjects(), o => o.Name == AudioHost.PooledSource);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Boosterworks.Platform;
 namespace Boosterworks.Tests.Game.AudioFX;
 
 /// <summary>
-/// A bare engine whose scene holds a registry with one audio controller over test clips, stepped
+/// A bare engine whose scene holds a registry with the game's audio controller over test clips, stepped
 /// by hand at a fixed frame time. Clips are silent and cheap: 100 samples a second.
 /// </summary>
 internal sealed class AudioHost : IDisposable
@@ -46,33 +46,11 @@ internal sealed class AudioHost : IDisposable
         return new AudioMap { id = id, audioClip = clips };
     }
 
-    /// <summary>A controller shaped as the game's: a pooled source that disables itself, and a mixer with the two groups.</summary>
-    public static AudioController MakeController(AudioMap[] table)
-    {
-        var mixer = new AudioMixer("TestMixer");
-        var sfx = mixer.AddGroup("SFX");
-        var music = mixer.AddGroup("Background");
-        mixer.ExposeVolume(AudioController.AUDIO_MIXER_SFX_VOLUME, sfx);
-        mixer.ExposeVolume(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME, music);
-        return new AudioController
-        {
-            audioSourceTemplate = new ObjectTemplate("TestPooledSource", () =>
-            {
-                var o = new SceneObject("TestPooledSource");
-                o.AddComponent<AudioSource>();
-                var autoDestroy = o.AddComponent<AutoDestroy>();
-                autoDestroy.checkForParticles = false;
-                autoDestroy.autoStart = false;
-                autoDestroy.disableInsteadOfDestroy = true;
-                o.AddComponent<AudioPoolReturner>();
-                return o;
-            }),
-            AudioMixer = mixer,
-            SfxAudioMixerGroup = sfx,
-            BackgrundAudioMixerGroup = music,
-            AudioClips = table,
-        };
-    }
+    /// <summary>The name of the game's pooled sources, as the scene lists them.</summary>
+    public const string PooledSource = GameAssets.POOLED_AUDIO_SOURCE;
+
+    /// <summary>The game's own controller (its pooled source and mixer) over a test table.</summary>
+    public static AudioController MakeController(AudioMap[] table) => GameAssets.CreateAudioController(table);
 
     public void Dispose() => Host.Dispose();
 }

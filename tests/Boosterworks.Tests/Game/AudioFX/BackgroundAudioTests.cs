@@ -23,7 +23,7 @@ public sealed class BackgroundAudioTests
         Assert.Empty(host.Audio.Played);
         host.Step();
         Assert.Equal("tune_0", Assert.Single(host.Audio.Played).Name);
-        var first = host.Engine.AllObjects().Single(o => o.Name == "TestPooledSource").GetComponent<AudioSource>()!;
+        var first = host.Engine.AllObjects().Single(o => o.Name == AudioHost.PooledSource).GetComponent<AudioSource>()!;
         Assert.Same(host.Controller.BackgrundAudioMixerGroup, first.Output);
         Assert.Equal(0f, first.SpatialBlend);
         Assert.Equal(1f, first.Pitch);
