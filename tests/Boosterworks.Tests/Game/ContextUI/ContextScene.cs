@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Tests.Game.Input;
 using Boosterworks.Tests.Platform.Core;
 
 namespace Boosterworks.Tests.Game.ContextUI;
@@ -47,14 +48,7 @@ internal sealed class ContextScene : IDisposable
             var registry = new SceneObject("ConfigRegistry").AddComponent<ConfigRegistry>();
             registry.configMap.Add(Configuration);
             UIFactory.EventSystem();
-            var rig = new SceneObject("Rig");
-            rig.Transform.Position = new Vector3(0f, 10f, 0f);
-            rig.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
-            Camera = rig.AddComponent<Camera>();
-            Camera.Orthographic = true;
-            var controller = rig.AddComponent<CameraController>();
-            controller.Camera = Camera;
-            controller.worldBoundary = new Rect(0f, 0f, 1000f, 1000f);
+            Camera = BoardRig.Build().Camera!;
             Canvas = UIFactory.Canvas();
             Panel = UIFactory.Panel(Canvas.Transform, new Vector2(400f, 400f), name: "Panel");
             if (placeController) new SceneObject(ContextUIController.CONTROLLER_NAME).AddComponent<ContextUIController>();

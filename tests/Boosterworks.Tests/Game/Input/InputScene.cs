@@ -25,14 +25,8 @@ internal sealed class InputScene : IDisposable
             Canvas = UIFactory.Canvas();
             Panel = UIFactory.Image(Canvas.Transform, new Vector2(300f, 300f), Color.White, UIAnchor.BottomLeft, new Vector2(150f, 150f));
 
-            var rig = new SceneObject("Rig");
-            rig.Transform.Position = new Vector3(0f, 10f, 0f);
-            rig.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
-            Camera = rig.AddComponent<Camera>();
-            Camera.Orthographic = orthographic;
-            Controller = rig.AddComponent<CameraController>();
-            Controller.Camera = Camera;
-            Controller.worldBoundary = new Rect(0f, 0f, 1000f, 1000f);
+            Controller = BoardRig.Build(orthographic);
+            Camera = Controller.Camera!;
             build?.Invoke(this);
         });
         Controller.onTapDown += () => Log.Add("tap");
