@@ -14,6 +14,6 @@ switch (which)
         SaveBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: bench [frame|game|save]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save]");
         return 2;
 }

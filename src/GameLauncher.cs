@@ -47,7 +47,7 @@ public static class GameLauncher
         }
         catch (DisplayUnavailableException e)
         {
-            Console.Error.WriteLine(e.Message);
+            ErrorLog.Stderr.WriteLine(e.Message);
             return 1;
         }
         // The bot's summary is the last line printed; its exit code says whether the run was clean.
@@ -58,7 +58,7 @@ public static class GameLauncher
             if (host.ScreenshotWritten) Console.WriteLine("screenshot: " + Path.GetFullPath(options.ScreenshotPath));
             else
             {
-                Console.Error.WriteLine(options.Headless
+                ErrorLog.Stderr.WriteLine(options.Headless
                     ? "error: --screenshot needs the window; it was not written with --headless"
                     : "error: the screenshot could not be written to " + options.ScreenshotPath);
                 return 1;

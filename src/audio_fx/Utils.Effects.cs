@@ -30,7 +30,7 @@ public static partial class Utils
             viewport = default;
             return false;
         }
-        viewport = camera!.WorldToViewportPoint(worldPos);
+        viewport = camera.WorldToViewportPoint(worldPos);
         return true;
     }
 

@@ -71,7 +71,7 @@ public sealed class AutoplayBot
     {
         Observe(now);
         if (phase != TapPhase.None || now < nextDecision) return;
-        if (Decide(now, out var point, out var what))
+        if (Decide(out var point, out var what))
         {
             tapPoint = point;
             phase = TapPhase.Press;
@@ -125,7 +125,7 @@ public sealed class AutoplayBot
         }
     }
 
-    private bool Decide(double now, out Vector2 point, out string what)
+    private bool Decide(out Vector2 point, out string what)
     {
         point = default;
         what = "";
@@ -215,19 +215,19 @@ public sealed class AutoplayBot
         what = "";
         ItemInstance? best = null;
         for (int y = 1; y < grid.ySize; y++)
-        for (int x = 0; x < grid.xSize; x++)
-        {
-            var item = grid.GetCell(new Vector2Int(x, y))?.item;
-            if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-            var def = item.Item;
-            if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-            if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-            var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-            if (partner == null || partner == item) continue;
-            if (!targets.TryItem(item, out var p)) continue;
-            best = item;
-            point = p;
-        }
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, y))?.item;
+                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
+                var def = item.Item;
+                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
+                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
+                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
+                if (partner == null || partner == item) continue;
+                if (!targets.TryItem(item, out var p)) continue;
+                best = item;
+                point = p;
+            }
         if (best == null) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;

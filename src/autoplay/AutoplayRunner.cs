@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
@@ -96,12 +97,12 @@ public sealed class AutoplayRunner
         double lastCollect = bot.Collected == 0 ? 0 : (report.Launches.Count > 0 ? report.Launches[^1].CollectedAt : 0);
         if (now - lastCollect > settings.StuckSeconds)
         {
-            Fail($"stuck: no launch collected in {settings.StuckSeconds:F0} s of play; last action: {bot.LastAction}; {BoardSummary.Describe()}");
+            Fail(string.Create(CultureInfo.InvariantCulture, $"stuck: no launch collected in {settings.StuckSeconds:F0} s of play; last action: {bot.LastAction}; {BoardSummary.Describe()}"));
             return true;
         }
         if (now - bot.LastBusyAt > settings.IdleSeconds)
         {
-            Fail($"stuck: nothing to do for {settings.IdleSeconds:F0} s of play; last action: {bot.LastAction}; {BoardSummary.Describe()}");
+            Fail(string.Create(CultureInfo.InvariantCulture, $"stuck: nothing to do for {settings.IdleSeconds:F0} s of play; last action: {bot.LastAction}; {BoardSummary.Describe()}"));
             return true;
         }
         return false;

@@ -10,7 +10,7 @@ public sealed class ButtonItemSpawner : SceneSingleton<ButtonItemSpawner>
     private MergeGameConfig? mergeGameConfig;
 
     /// <summary>Crates spawned since the last rewarded crate, this app run.</summary>
-    public static int RVCrateInterval;
+    public static int RVCrateInterval { get; private set; }
 
     static ButtonItemSpawner() => ProcessReset.Register(static () => RVCrateInterval = 0);
 

@@ -33,7 +33,7 @@ public class ItemInstance : Component
     public event OnStackAdded? onStackAdded;
     public event OnSelected? onSelected;
 
-    protected static MergeGameConfig? mergeGameConfig;
+    private protected static MergeGameConfig? mergeGameConfig;
 
     private int lootIndex;
     private int lootAmount;

@@ -22,7 +22,7 @@ public static partial class AudioContent
     public const float ENGINE_LOOP_SECONDS = 2f;
 
     private static (string id, AudioClip[] clips)[]? rendered;
-    private static readonly object renderLock = new();
+    private static readonly Lock renderLock = new();
 
     /// <summary>Every sound id with its variants, in table order.</summary>
     public static IReadOnlyList<(string id, AudioClip[] clips)> Clips

@@ -112,8 +112,7 @@ public sealed class ContextUIController : Component
             }
         }
 
-        if (contextUIConfiguration == null)
-            contextUIConfiguration = ConfigRegistry.Instance?.GetConfig<ContextUIConfiguration>()
+        contextUIConfiguration ??= ConfigRegistry.Instance?.GetConfig<ContextUIConfiguration>()
                 ?? throw new InvalidOperationException("The configuration registry has no ContextUIConfiguration.");
         var entry = contextUIConfiguration.GetContextUI(contextId)
             ?? throw new KeyNotFoundException($"No context UI with id '{contextId}' in the configuration.");

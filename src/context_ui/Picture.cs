@@ -4,7 +4,7 @@ using Boosterworks.Platform.Storage;
 namespace Boosterworks;
 
 /// <summary>
-/// A picture resource: its resource path (what an <see cref="Boosterworks.Platform.Image"/>'s
+/// A picture resource: its resource path (what an <see cref="Platform.Image"/>'s
 /// texture takes), the file it names and its size in pixels. Only PNG files are read.
 /// </summary>
 public sealed class Picture

@@ -24,7 +24,7 @@ public static partial class Utils
     {
         var element = ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(
             ScreenCentre(ContextUICamera.Board), contextUI, firstSiblings: false);
-        element.SetText(string.Format("+{0}", ConversionUtils.ToAA(value, 2)));
+        element.SetText("+" + ConversionUtils.ToAA(value, 2));
         return element;
     }
 

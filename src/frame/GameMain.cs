@@ -8,8 +8,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class GameMain : Main
 {
-    public static bool DataLoaded;
-    public static int RVWorkerAutopenerCounter;
+    public static bool DataLoaded { get; internal set; }
+    public static int RVWorkerAutopenerCounter { get; internal set; }
 
     /// <summary>Raised when the worker boost panel is opened by the start-up rule.</summary>
     internal static event Action? onWorkerPanelAutoOpened;

@@ -28,7 +28,7 @@ public sealed class CameraController : SceneSingleton<CameraController>
         {
             var controller = Instance;
             if (controller != null && controller.Camera.IsAlive()) return controller.Camera;
-            var main = Platform.Camera.Main;
+            var main = Camera.Main;
             return main.IsAlive() ? main : null;
         }
     }

@@ -178,7 +178,7 @@ public sealed class Database
         }
     }
 
-    private static DataWrapperBase Assign<T>(DataWrapperBase? wrapper, T value)
+    private static DataWrapper<T> Assign<T>(DataWrapperBase? wrapper, T value)
     {
         if (wrapper is DataWrapper<T> typed)
         {

@@ -40,10 +40,10 @@ public static class PlayerData
     /// The board's save records of the current scene, or null when the scene has no board. Set once
     /// by the game (the board manager's lookup); left as none, the board part of a save is skipped.
     /// </summary>
-    public static Func<List<GridData>?>? GridSaveSource;
+    public static Func<List<GridData>?>? GridSaveSource { get; internal set; }
 
     /// <summary>The order's save records of the current scene, or null when it has no order.</summary>
-    public static Func<List<OrderSave>?>? OrderSaveSource;
+    public static Func<List<OrderSave>?>? OrderSaveSource { get; internal set; }
 
     static PlayerData()
     {

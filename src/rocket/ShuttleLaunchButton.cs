@@ -23,7 +23,7 @@ public sealed class ShuttleLaunchButton : Component
 
     public void OnButtonShow() => button?.Object.SetActive(true);
 
-    private void OnButtonHide() => button?.Object.SetActive(false);
+    public void OnButtonHide() => button?.Object.SetActive(false);
 
     public void OnButtonPress()
     {

@@ -36,7 +36,7 @@ public static class ExtensionMethods
 
     static ExtensionMethods()
     {
-        Boosterworks.Platform.ProcessReset.Register(static () => shuffleSeeds = null);
+        ProcessReset.Register(static () => shuffleSeeds = null);
     }
 
     /// <summary>Makes every later shuffle's generator follow from <paramref name="seed"/>.</summary>
@@ -44,7 +44,7 @@ public static class ExtensionMethods
 
     /// <summary>Uniform in-place shuffle from the end of the array, with a generator of its own.</summary>
     public static void Shuffle<T>(T[] array) =>
-        Shuffle(array, shuffleSeeds == null ? new Random() : new Random(shuffleSeeds.Next()));
+        Shuffle(array, GameRandom.NewGenerator(shuffleSeeds?.Next()));
 
     internal static void Shuffle<T>(T[] array, Random random)
     {

@@ -16,5 +16,5 @@ public struct VoiceParams
     public readonly bool SameAs(in VoiceParams o) =>
         Volume == o.Volume && Pitch == o.Pitch && Pan == o.Pan && Loop == o.Loop && Priority == o.Priority;
 
-    public override readonly string ToString() => $"vol {Volume:0.###} pitch {Pitch:0.###} pan {Pan:0.##}{(Loop ? " loop" : "")} prio {Priority}";
+    public override readonly string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"vol {Volume:0.###} pitch {Pitch:0.###} pan {Pan:0.##}{(Loop ? " loop" : "")} prio {Priority}");
 }

@@ -24,7 +24,7 @@ public sealed class Engine
         Tweens = new Tweens();
         Scenes = new SceneManager(this);
         Input = new InputState();
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Rendering = new Rendering();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Boosterworks.Platform;
 
 /// <summary>
@@ -19,17 +21,24 @@ public static class ErrorLog
     /// <summary>Raised after an entry was recorded.</summary>
     public static event Action<string>? onError;
 
+    /// <summary>The process's error stream, for command-line usage and failure lines that are not log entries.</summary>
+    public static TextWriter Stderr
+    {
+        [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "ErrorLog owns the error stream.")]
+        get => Console.Error;
+    }
+
     /// <summary>Directs the log file into <paramref name="folder"/>; null stops file logging.</summary>
     public static void SetLogFolder(string? folder)
     {
-        logFilePath = folder == null ? null : System.IO.Path.Combine(folder, "error.log");
+        logFilePath = folder == null ? null : Path.Combine(folder, "error.log");
     }
 
     /// <summary>Records one error message.</summary>
     public static void Error(string message)
     {
         entries.Add(message);
-        if (EchoToConsole) Console.Error.WriteLine("error: " + message);
+        if (EchoToConsole) Stderr.WriteLine("error: " + message);
         if (logFilePath != null)
         {
             try

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Boosterworks.Platform;
 
 /// <summary>The game's one uniform generator; tests and --seed make it repeatable.</summary>
 public static class GameRandom
 {
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "GameRandom owns the game's unseeded generator.")]
     private static Random random = new();
 
     public static void Seed(int seed) => random = new Random(seed);
@@ -17,6 +20,13 @@ public static class GameRandom
         var u = random.Next(0, int.MaxValue) / (float)(int.MaxValue - 1);
         return min + (max - min) * Math.Clamp(u, 0f, 1f);
     }
+
+    /// <summary>
+    /// A generator of the caller's own, for draws that must not shift the game's sequence (the
+    /// board's shuffles): from <paramref name="seed"/>, or from the system when there is none.
+    /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "GameRandom owns every unseeded generator.")]
+    public static Random NewGenerator(int? seed = null) => seed is int s ? new Random(s) : new Random();
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Range(0f, 1f);

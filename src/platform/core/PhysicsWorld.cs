@@ -5,10 +5,9 @@ namespace Boosterworks.Platform;
 /// <summary>Ray casts over the enabled colliders on active objects, and the scene's gravity.</summary>
 public sealed class PhysicsWorld
 {
-    private readonly Engine engine;
     private readonly List<Collider> colliders = new();
 
-    internal PhysicsWorld(Engine engine) { this.engine = engine; }
+    internal PhysicsWorld() { }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 

@@ -16,7 +16,7 @@ public sealed class RoutineRunner
     /// <summary>Starts <paramref name="body"/> and runs it to its first wait at once.</summary>
     public Routine Start(Component? owner, IEnumerator body)
     {
-        if (body == null) throw new ArgumentNullException(nameof(body));
+        ArgumentNullException.ThrowIfNull(body);
         var r = new Routine(owner, body);
         routines.Add(r);
         Step(r);

@@ -69,7 +69,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     /// Draws <paramref name="text"/> aligned inside <paramref name="rect"/> (raylib window space, top-left
     /// origin), with an outline of <paramref name="outlineWidth"/> pixels under it when that is above 0.
     /// </summary>
-    public void Draw(string text, Raylib_cs.Rectangle rect, float fontSize, TextAlign align, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
+    public void Draw(string text, Rectangle rect, float fontSize, TextAlign align, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
     {
         if (text.Length == 0 || fontSize <= 0f) return;
         int lines = 1;

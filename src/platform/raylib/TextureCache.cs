@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Boosterworks.Platform.Storage;
+using Raylib_cs;
 
 namespace Boosterworks.Platform;
 

@@ -37,7 +37,7 @@ public static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">The folder or file cannot be written.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var full = System.IO.Path.GetFullPath(path);
+        var full = Path.GetFullPath(path);
         var tempPath = TempPathFor(full);
         try
         {
@@ -80,13 +80,13 @@ public static class AtomicFile
     {
         try
         {
-            var full = System.IO.Path.GetFullPath(path);
-            var folder = System.IO.Path.GetDirectoryName(full);
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
             if (folder == null || !Directory.Exists(folder)) return;
-            var pattern = System.IO.Path.GetFileName(full) + ".*" + TempSuffix;
+            var pattern = Path.GetFileName(full) + ".*" + TempSuffix;
             foreach (var leftover in Directory.EnumerateFiles(folder, pattern))
             {
-                if (IsTempName(System.IO.Path.GetFileName(full), System.IO.Path.GetFileName(leftover)))
+                if (IsTempName(Path.GetFileName(full), Path.GetFileName(leftover)))
                     TryDelete(leftover);
             }
         }

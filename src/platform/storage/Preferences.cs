@@ -21,7 +21,7 @@ public static class Preferences
     }
 
     /// <summary>The full path of the store's file.</summary>
-    public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
+    public static string FilePath => Path.Combine(DataFolder.Path, FileName);
 
     /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public static string GetString(string key, string defaultValue = "")
@@ -128,10 +128,10 @@ public static class Preferences
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
-               {
-                   Indented = true,
-                   Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-               }))
+        {
+            Indented = true,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        }))
         {
             writer.WriteStartObject();
             foreach (var (key, value) in values) writer.WriteString(key, value);

@@ -13,8 +13,8 @@ public static class ResourceFiles
     /// <summary>The resources folder; defaults to "resources" beside the executable. Tests set it.</summary>
     public static string Root
     {
-        get => root ??= System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
-        set => root = System.IO.Path.GetFullPath(value);
+        get => root ??= Path.Combine(AppContext.BaseDirectory, "resources");
+        set => root = Path.GetFullPath(value);
     }
 
     /// <summary>The whole text of the resource at <paramref name="path"/>, or null when it is missing.</summary>
@@ -32,10 +32,10 @@ public static class ResourceFiles
     public static string? Resolve(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var rootFull = System.IO.Path.GetFullPath(Root);
-        var candidate = System.IO.Path.GetFullPath(System.IO.Path.Combine(rootFull, path.TrimStart('/', '\\')));
+        var rootFull = Path.GetFullPath(Root);
+        var candidate = Path.GetFullPath(Path.Combine(rootFull, path.TrimStart('/', '\\')));
         // Resource paths never leave the resources folder.
-        var prefix = rootFull.EndsWith(System.IO.Path.DirectorySeparatorChar) ? rootFull : rootFull + System.IO.Path.DirectorySeparatorChar;
+        var prefix = rootFull.EndsWith(Path.DirectorySeparatorChar) ? rootFull : rootFull + Path.DirectorySeparatorChar;
         if (!candidate.StartsWith(prefix, StringComparison.Ordinal)) return null;
         if (File.Exists(candidate)) return candidate;
         foreach (var extension in TextExtensions)

@@ -7,20 +7,20 @@ namespace Boosterworks.Platform;
 /// </summary>
 public static class UIStyle
 {
-    public static Color PanelColor = Color.FromBytes(255, 255, 255, 245);
-    public static Color BackdropColor = new(0f, 0f, 0f, 0.55f);
-    public static Color ButtonColor = Color.FromBytes(255, 176, 32);
-    public static Color TextColor = Color.White;
-    public static Color OutlineColor = Color.FromBytes(40, 32, 64);
-    public static Color TrackColor = Color.FromBytes(40, 32, 64, 200);
-    public static Color FillColor = Color.FromBytes(108, 214, 72);
-    public static Color CheckColor = Color.FromBytes(108, 214, 72);
+    public static readonly Color PanelColor = Color.FromBytes(255, 255, 255, 245);
+    public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color ButtonColor = Color.FromBytes(255, 176, 32);
+    public static readonly Color TextColor = Color.White;
+    public static readonly Color OutlineColor = Color.FromBytes(40, 32, 64);
+    public static readonly Color TrackColor = Color.FromBytes(40, 32, 64, 200);
+    public static readonly Color FillColor = Color.FromBytes(108, 214, 72);
+    public static readonly Color CheckColor = Color.FromBytes(108, 214, 72);
 
-    public static float PanelRadius = 44f;
-    public static float ButtonRadius = 36f;
-    public static float FontSize = 56f;
-    public static float OutlineWidth = 5f;
-    public static float PressedScale = 0.94f;
+    public static readonly float PanelRadius = 44f;
+    public static readonly float ButtonRadius = 36f;
+    public static readonly float FontSize = 56f;
+    public static readonly float OutlineWidth = 5f;
+    public static readonly float PressedScale = 0.94f;
 
     public static ColorTints ButtonTints => new()
     {

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace Boosterworks.Tests.Game;
 
 public sealed class GameOptionsAutoplayTests
@@ -14,7 +12,7 @@ public sealed class GameOptionsAutoplayTests
         var o = GameOptions.Parse(line.Split(' '), out var error);
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.Equal(autoplay, o!.Autoplay);
+        Assert.Equal(autoplay, o.Autoplay);
         Assert.Equal(launches, o.Launches);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boosterworks.Platform;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.AudioFX;
 
@@ -63,7 +62,7 @@ public sealed class AnchorObjectTests
         Assert.Null(follower.GetComponent<AnchorObject>());
         var end = follower.GetComponent<AutoDestroy>();
         Assert.NotNull(end);
-        Assert.Equal(1f, end!.destroyAfter);
+        Assert.Equal(1f, end.destroyAfter);
         Assert.False(end.checkForParticles);
         Assert.True(end.destroyWhenOffScreen);
         // On screen, so it waits there until it leaves the view.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Boosterworks.Platform;
 
 namespace Boosterworks.Tests.Game.AudioFX;

@@ -1,15 +1,11 @@
 using System.Numerics;
 using Boosterworks.Platform;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.AudioFX;
 
 [Collection("Engine")]
 public sealed class UtilsEffectsTests
 {
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     [Theory]
     // viewport x, y, depth ahead of the camera: IsVisible, and the timed end's on-screen test
     [InlineData(0.5f, 0.5f, 10f, true, true)]

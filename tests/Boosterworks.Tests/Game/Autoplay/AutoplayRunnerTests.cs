@@ -1,15 +1,14 @@
 using System.Text.RegularExpressions;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Storage;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.Autoplay;
 
 [Collection("Engine")]
-public sealed class AutoplayRunnerTests
+public sealed partial class AutoplayRunnerTests
 {
-    private static readonly Regex SummaryLine = new(
-        @"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+$");
+    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+$")]
+    private static partial Regex SummaryLine();
 
     [Fact]
     public void Two_launches_headless_play_clean_from_boot_to_quit()
@@ -26,7 +25,7 @@ public sealed class AutoplayRunnerTests
         Assert.Equal(2, result.Launches);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(AutoplayReport.Summary(result), lines[^1]);
-        Assert.Matches(SummaryLine, lines[^1]);
+        Assert.Matches(SummaryLine(), lines[^1]);
         Assert.Equal(2, lines.Count(l => l.StartsWith("launch ", StringComparison.Ordinal)));
         Assert.False(game.Host.Running);
 
@@ -53,7 +52,7 @@ public sealed class AutoplayRunnerTests
         Assert.Equal(1, result.Errors);
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(1, result.Frames);
-        Assert.Matches(SummaryLine, lines[^1]);
+        Assert.Matches(SummaryLine(), lines[^1]);
         Assert.EndsWith("errors=1", lines[^1]);
     }
 

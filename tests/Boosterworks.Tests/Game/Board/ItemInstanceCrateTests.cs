@@ -1,5 +1,4 @@
 using Boosterworks.Platform;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.Board;
 

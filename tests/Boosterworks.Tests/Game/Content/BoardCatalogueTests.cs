@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace Boosterworks.Tests.Game.Content;
 
 public sealed class BoardCatalogueTests

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boosterworks.Platform;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.Content;
 

@@ -14,9 +14,9 @@ public sealed class LaunchyardSceneAudioTests
     {
         using var game = new GameTestHost().Start(1);
         var audio = game.Backend.RecordedAudio;
-        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_")), 120, "music started");
+        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_", StringComparison.Ordinal)), 120, "music started");
 
-        var music = audio.Played.First(p => p.Name.StartsWith("music_"));
+        var music = audio.Played.First(p => p.Name.StartsWith("music_", StringComparison.Ordinal));
         Assert.InRange(music.Time, 0.4, 1.0);
         var controller = GameAssets.AudioController;
         var source = game.Engine.AllObjects().Select(o => o.GetComponent<AudioSource>())
@@ -32,10 +32,10 @@ public sealed class LaunchyardSceneAudioTests
         using var game = new GameTestHost().Start(1);
         GameAssets.AudioController.SetAudioVolume(1f, 0f);
         var audio = game.Backend.RecordedAudio;
-        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_")), 120, "music started");
+        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_", StringComparison.Ordinal)), 120, "music started");
         game.Step();
         var source = game.Engine.AllObjects().Select(o => o.GetComponent<AudioSource>())
-            .Single(s => s != null && s.IsPlaying && s.Clip!.Name.StartsWith("music_"))!;
+            .Single(s => s != null && s.IsPlaying && s.Clip!.Name.StartsWith("music_", StringComparison.Ordinal))!;
         Assert.True(audio.TryGetVoice(source.Voice, out _, out var voice));
         Assert.Equal(0f, voice.Volume);
     }
@@ -50,6 +50,6 @@ public sealed class LaunchyardSceneAudioTests
         game.RunUntil(() => game.InScene(GameScenes.LAUNCHYARD), 600, "play scene");
         game.Step(2);
         Assert.NotNull(controller.Play2DAudioClip(AudioContent.SUCCESS, true));
-        Assert.Contains(game.Backend.RecordedAudio.Played, p => p.Name.StartsWith("success_"));
+        Assert.Contains(game.Backend.RecordedAudio.Played, p => p.Name.StartsWith("success_", StringComparison.Ordinal));
     }
 }

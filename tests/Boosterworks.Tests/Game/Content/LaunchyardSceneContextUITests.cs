@@ -1,6 +1,6 @@
-using Boosterworks.Tests.Game.ContextUI;
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Tests.Game.ContextUI;
 
 namespace Boosterworks.Tests.Game.Content;
 

@@ -60,7 +60,7 @@ internal sealed class ContextScene : IDisposable
     public Camera Camera { get; private set; } = null!;
     public Canvas Canvas { get; private set; } = null!;
     public Image Panel { get; private set; } = null!;
-    public Boosterworks.Platform.Engine Engine => engine.Engine;
+    public Engine Engine => engine.Engine;
     public HeadlessBackend Backend => engine.Backend;
     public ContextUIController Controller => ContextUIController.Instance;
 

@@ -40,7 +40,7 @@ public sealed class UtilsIconTests : IDisposable
         WritePng("sc_coin", 64, 48);
         var coin = Utils.GetIcon("sc_coin");
         Assert.NotNull(coin);
-        Assert.Equal("Icons/sc_coin.png", coin!.Path);
+        Assert.Equal("Icons/sc_coin.png", coin.Path);
         Assert.Equal((64, 48), (coin.Width, coin.Height));
         Assert.Same(coin, Utils.GetIcon("sc_coin"));
 

@@ -1,7 +1,6 @@
-using Boosterworks.Tests.Platform.Core;
 using System.Numerics;
 using Boosterworks.Platform;
-using Xunit;
+using Boosterworks.Tests.Platform.Core;
 
 namespace Boosterworks.Tests.Game.Input;
 

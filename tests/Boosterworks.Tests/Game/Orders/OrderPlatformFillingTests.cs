@@ -1,5 +1,4 @@
 using Boosterworks.Platform;
-using Xunit;
 using static Boosterworks.Tests.Game.Orders.OrderScene;
 
 namespace Boosterworks.Tests.Game.Orders;

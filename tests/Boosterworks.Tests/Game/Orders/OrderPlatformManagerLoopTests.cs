@@ -1,6 +1,5 @@
 using Boosterworks.Platform;
 using Boosterworks.Tests.Game.Board;
-using Xunit;
 using static Boosterworks.Tests.Game.Orders.OrderScene;
 
 namespace Boosterworks.Tests.Game.Orders;

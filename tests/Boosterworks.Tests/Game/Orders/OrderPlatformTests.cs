@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boosterworks.Platform;
-using Xunit;
 using static Boosterworks.Tests.Game.Orders.OrderScene;
 
 namespace Boosterworks.Tests.Game.Orders;

@@ -28,8 +28,8 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"RVLaunchMult\": 3,\n  \"RVLevelAdd\": 10 }", 2, "RVLevelAdd")]
-    [InlineData("{\n  \"RVLaunchMult\": \"three\" }", 2, "RVLaunchMult")]
+    [InlineData(/*lang=json,strict*/ "{ \"RVLaunchMult\": 3,\n  \"RVLevelAdd\": 10 }", 2, "RVLevelAdd")]
+    [InlineData(/*lang=json,strict*/ "{\n  \"RVLaunchMult\": \"three\" }", 2, "RVLaunchMult")]
     [InlineData("{\n  \"RVLaunchMult\": 3,,\n}", 2, "")]
     public void AFaultyFileNamesTheFileLineAndMember(string text, int line, string member)
     {

@@ -2,7 +2,6 @@ using System.Formats.Nrbf;
 using System.Text;
 using System.Text.Json;
 using Boosterworks.Platform;
-using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Tests.Game.Persistence;
 

@@ -14,8 +14,8 @@ public sealed class DatabaseInterruptedSaveTests : IDisposable
     {
         var data = new TheoryData<bool, AtomicFile.Step>();
         foreach (var inMirror in new[] { false, true })
-        foreach (var step in Enum.GetValues<AtomicFile.Step>())
-            data.Add(inMirror, step);
+            foreach (var step in Enum.GetValues<AtomicFile.Step>())
+                data.Add(inMirror, step);
         return data;
     }
 

@@ -20,7 +20,7 @@ public sealed class DatabaseRulesTests : IDisposable
     [Fact]
     public void ALoadedIntegerIsConvertedOnceAndThenReadDirectly()
     {
-        LoadFromMirror("{\"rocket_level\":{\"value\":3}}");
+        LoadFromMirror(/*lang=json,strict*/ "{\"rocket_level\":{\"value\":3}}");
         var db = Database.Instance;
         Assert.IsType<DataWrapper<long>>(db.runtimeData["rocket_level"]);
 
@@ -49,12 +49,12 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"k\":{\"value\":\"abc\"}}")]
-    [InlineData("{\"k\":{\"value\":null}}")]
-    [InlineData("{\"k\":{}}")]
-    [InlineData("{\"k\":{\"value\":9000000000}}")]
-    [InlineData("{\"k\":{\"value\":1.5}}")]
-    [InlineData("{\"k\":{\"value\":[1]}}")]
+    [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":\"abc\"}}")]
+    [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":null}}")]
+    [InlineData(/*lang=json,strict*/ "{\"k\":{}}")]
+    [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":9000000000}}")]
+    [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":1.5}}")]
+    [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":[1]}}")]
     public void AValueThatDoesNotConvertLogsAndAnswersTheDefaultChangingNothing(string json)
     {
         LoadFromMirror(json);
@@ -97,14 +97,14 @@ public sealed class DatabaseRulesTests : IDisposable
         db.SetData("best_altitude", 2f, true);
         db.SetData("best_altitude", 3f, false);
 
-        Assert.Equal("{\"best_altitude\":{\"value\":3.0}}", SaveSandbox.SavedJson());
+        Assert.Equal(/*lang=json,strict*/ "{\"best_altitude\":{\"value\":3.0}}", SaveSandbox.SavedJson());
         Assert.Same(db.runtimeData["best_altitude"], db.saveRuntimeData["best_altitude"]);
     }
 
     [Fact]
     public void AfterALoadBothMapsHoldEqualSeparateWrappersThatEveryWriteUpdates()
     {
-        LoadFromMirror("{\"sc_wallet\":{\"value\":10}}");
+        LoadFromMirror(/*lang=json,strict*/ "{\"sc_wallet\":{\"value\":10}}");
         var db = Database.Instance;
         Assert.NotSame(db.runtimeData["sc_wallet"], db.saveRuntimeData["sc_wallet"]);
 
@@ -124,7 +124,7 @@ public sealed class DatabaseRulesTests : IDisposable
         db.SetData("k", 1L, true);
         db.SetData("k", "one", false);
         Assert.Same(db.runtimeData["k"], db.saveRuntimeData["k"]);
-        Assert.Equal("{\"k\":{\"value\":\"one\"}}", SaveSandbox.SavedJson());
+        Assert.Equal(/*lang=json,strict*/ "{\"k\":{\"value\":\"one\"}}", SaveSandbox.SavedJson());
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class DatabaseRulesTests : IDisposable
         db.RemoveData("never");
 
         Assert.False(db.runtimeData.ContainsKey("a"));
-        Assert.Equal("{\"b\":{\"value\":2}}", SaveSandbox.SavedJson());
+        Assert.Equal(/*lang=json,strict*/ "{\"b\":{\"value\":2}}", SaveSandbox.SavedJson());
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class DatabaseRulesTests : IDisposable
         db.SetData("m", 3, true);
         db.SetData("a", 4, true);
         db.SetData("z", 5, true);
-        Assert.Equal("{\"z\":{\"value\":5},\"m\":{\"value\":3},\"a\":{\"value\":4}}", SaveSandbox.SavedJson());
+        Assert.Equal(/*lang=json,strict*/ "{\"z\":{\"value\":5},\"m\":{\"value\":3},\"a\":{\"value\":4}}", SaveSandbox.SavedJson());
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class DatabaseRulesTests : IDisposable
     {
         var root = Path.Combine(sandbox.Folder, "res");
         Directory.CreateDirectory(Path.Combine(root, "Data"));
-        File.WriteAllText(Path.Combine(root, "Data", "tier.json"), "{\"templateId\":\"rocket_9\",\"baseFuelDuration\":4.5}");
+        File.WriteAllText(Path.Combine(root, "Data", "tier.json"), /*lang=json,strict*/ "{\"templateId\":\"rocket_9\",\"baseFuelDuration\":4.5}");
         ResourceFiles.Root = root;
 
         var stat = Database.Instance.LoadJsonFromResources<RocketStat>("tier");
@@ -189,7 +189,7 @@ public sealed class DatabaseRulesTests : IDisposable
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
             Database.Instance.SetData("volume", 0.25, true);
             Assert.Equal(0.25f, Database.Instance.GetData("volume", 1f));
-            Assert.Equal("{\"volume\":{\"value\":0.25}}", SaveSandbox.SavedJson());
+            Assert.Equal(/*lang=json,strict*/ "{\"volume\":{\"value\":0.25}}", SaveSandbox.SavedJson());
         }
         finally
         {

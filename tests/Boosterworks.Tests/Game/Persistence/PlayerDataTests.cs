@@ -19,7 +19,8 @@ public sealed class PlayerDataTests : IDisposable
     public void FirstUseReadsWalletTimeAndSceneFromTheSave()
     {
         Preferences.SetString(Database.MIRROR_KEY,
-            "{\"sc_wallet\":{\"value\":250},\"ad_free_time\":{\"value\":12.5},\"last_played_scene\":{\"value\":\"Launchyard\"}}");
+                                 /*lang=json,strict*/
+                                 "{\"sc_wallet\":{\"value\":250},\"ad_free_time\":{\"value\":12.5},\"last_played_scene\":{\"value\":\"Launchyard\"}}");
         Preferences.Save();
         sandbox.Restart();
 
@@ -73,7 +74,7 @@ public sealed class PlayerDataTests : IDisposable
         PlayerData.SetRocketStatsLevel(2);
         Assert.Equal(4, PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics));
         Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
-        Assert.Equal("{\"Aerodynamics_level\":{\"value\":4},\"rocket_level\":{\"value\":2}}", SaveSandbox.SavedJson());
+        Assert.Equal(/*lang=json,strict*/ "{\"Aerodynamics_level\":{\"value\":4},\"rocket_level\":{\"value\":2}}", SaveSandbox.SavedJson());
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class SaveCommandTests : IDisposable
     {
         PlayerData.EarnSC(7);
         Database.Instance.ForceWriteSave();
-        Preferences.SetString(Database.MIRROR_KEY, "{\"sc_wallet\":{\"value\":8}}");
+        Preferences.SetString(Database.MIRROR_KEY, /*lang=json,strict*/ "{\"sc_wallet\":{\"value\":8}}");
         Preferences.Save();
 
         var (_, output, _) = Run("save", "--data-dir", sandbox.Folder);

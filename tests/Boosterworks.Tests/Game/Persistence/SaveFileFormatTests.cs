@@ -7,8 +7,8 @@ namespace Boosterworks.Tests.Game.Persistence;
 [Collection("Engine")]
 public sealed class SaveFileFormatTests : IDisposable
 {
-    private const string FileJson = "{\"sc_wallet\":{\"value\":111}}";
-    private const string MirrorJson = "{\"sc_wallet\":{\"value\":222}}";
+    private const string FileJson = /*lang=json,strict*/ "{\"sc_wallet\":{\"value\":111}}";
+    private const string MirrorJson = /*lang=json,strict*/ "{\"sc_wallet\":{\"value\":222}}";
 
     private readonly SaveSandbox sandbox = new();
 
@@ -73,7 +73,7 @@ public sealed class SaveFileFormatTests : IDisposable
         db.ForceWriteSave();
 
         using var stream = File.OpenRead(sandbox.SavePath);
-        var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(stream));
+        var root = Assert.IsType<ClassRecord>(NrbfDecoder.Decode(stream), exactMatch: false);
         Assert.Equal("Database+SaveRuntimeData", root.TypeName.FullName);
         Assert.Equal("Boosterworks", root.TypeName.AssemblyName?.FullName);
         Assert.Equal(SaveSandbox.SavedJson(), root.GetString("jsonValue"));
@@ -126,13 +126,13 @@ public sealed class SaveFileFormatTests : IDisposable
 
     public static TheoryData<string, byte[]> UnreadableFiles => new()
     {
-        { "not NRBF", "{\"sc_wallet\":{\"value\":111}}"u8.ToArray() },
+        { "not NRBF", /*lang=json,strict*/ "{\"sc_wallet\":{\"value\":111}}"u8.ToArray() },
         { "empty file", Array.Empty<byte>() },
         { "another root class", HandBuiltSave.Build(FileJson, className: "Settings+Other") },
         { "another member", HandBuiltSave.Build(FileJson, memberName: "json") },
         { "malformed JSON", HandBuiltSave.Build("{\"sc_wallet\":") },
         { "JSON that is not a save", HandBuiltSave.Build("[1,2]") },
-        { "a key without an object", HandBuiltSave.Build("{\"sc_wallet\":5}") },
+        { "a key without an object", HandBuiltSave.Build(/*lang=json,strict*/ "{\"sc_wallet\":5}") },
         { "cut short", HandBuiltSave.Build(FileJson)[..^1] },
     };
 
@@ -143,7 +143,7 @@ public sealed class SaveFileFormatTests : IDisposable
         File.WriteAllBytes(sandbox.SavePath, file);
         WriteMirror(MirrorJson);
         Assert.True(LoadWallet() == 222, variant);
-        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the save file"));
+        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the save file", StringComparison.Ordinal));
         // The next save replaces it; a copy stays for support.
         Database.Instance.ForceWriteSave();
         Assert.Equal(file, File.ReadAllBytes(sandbox.SavePath + Database.UNREADABLE_SUFFIX));
@@ -166,8 +166,8 @@ public sealed class SaveFileFormatTests : IDisposable
         File.WriteAllBytes(sandbox.SavePath, new byte[] { 0, 1, 2 });
         WriteMirror("{\"sc_wallet\":");
         Assert.Equal(-1, LoadWallet());
-        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the save file"));
-        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the preferences entry"));
+        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the save file", StringComparison.Ordinal));
+        Assert.Single(ErrorLog.Entries, e => e.StartsWith("Could not read the preferences entry", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class SaveFileFormatTests : IDisposable
             Assert.DoesNotContain(key, Preferences.GetString(Database.MIRROR_KEY, ""));
             Assert.True(Database.Instance.runtimeData.ContainsKey(key));
         }
-        Assert.Equal("{\"sc_wallet\":{\"value\":10},\"Fuel_level\":{\"value\":1}}", json);
+        Assert.Equal(/*lang=json,strict*/ "{\"sc_wallet\":{\"value\":10},\"Fuel_level\":{\"value\":1}}", json);
     }
 
     [Fact]

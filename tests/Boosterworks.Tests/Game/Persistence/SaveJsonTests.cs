@@ -18,7 +18,7 @@ public sealed class SaveJsonTests : IDisposable
         db.SetData("ad_free_time", 300f, true);
         db.ForceWriteSave();
 
-        const string expected = "{\"sc_wallet\":{\"value\":1500},\"ad_free_time\":{\"value\":300.0}}";
+        const string expected = /*lang=json,strict*/ "{\"sc_wallet\":{\"value\":1500},\"ad_free_time\":{\"value\":300.0}}";
         Assert.Equal(expected, SaveSandbox.SavedJson());
         Assert.Equal(expected, Boosterworks.Platform.Storage.Preferences.GetString(Database.MIRROR_KEY, ""));
     }
@@ -87,8 +87,8 @@ public sealed class SaveJsonTests : IDisposable
         var grid = new List<GridData> { new() { coord = new Vector2Int(2, 3), objectId = "gear_1", stackCount = 4 } };
         var orders = new List<OrderSave> { new() { id = "rocket_1", isFulfilled = true }, new() { id = "fin_2" } };
 
-        Assert.Equal("[{\"coord\":{\"x\":2,\"y\":3},\"objectId\":\"gear_1\",\"stackCount\":4}]", SaveJson.EncodeValue(grid));
-        Assert.Equal("[{\"id\":\"rocket_1\",\"isFulfilled\":true},{\"id\":\"fin_2\",\"isFulfilled\":false}]", SaveJson.EncodeValue(orders));
+        Assert.Equal(/*lang=json,strict*/ "[{\"coord\":{\"x\":2,\"y\":3},\"objectId\":\"gear_1\",\"stackCount\":4}]", SaveJson.EncodeValue(grid));
+        Assert.Equal(/*lang=json,strict*/ "[{\"id\":\"rocket_1\",\"isFulfilled\":true},{\"id\":\"fin_2\",\"isFulfilled\":false}]", SaveJson.EncodeValue(orders));
     }
 
     private class BaseRecord
@@ -103,7 +103,7 @@ public sealed class SaveJsonTests : IDisposable
         public int Fourth { get; set; } = 4;
         public bool fifth = true;
         public int Computed => first + Fourth;
-        private int hidden = 9;
+        private readonly int hidden = 9;
         public static int Shared = 7;
         public int Hidden() => hidden;
     }
@@ -111,7 +111,7 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void RecordsWritePublicFieldsAndPropertiesBaseFirstInDeclarationOrder()
     {
-        Assert.Equal("{\"first\":1,\"Second\":\"two\",\"third\":3.0,\"Fourth\":4,\"fifth\":true,\"Computed\":5}",
+        Assert.Equal(/*lang=json,strict*/ "{\"first\":1,\"Second\":\"two\",\"third\":3.0,\"Fourth\":4,\"fifth\":true,\"Computed\":5}",
             SaveJson.EncodeValue(new MixedRecord()));
     }
 

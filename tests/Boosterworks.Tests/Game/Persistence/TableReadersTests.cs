@@ -1,6 +1,3 @@
-using Boosterworks.Platform;
-using Boosterworks.Platform.Storage;
-
 namespace Boosterworks.Tests.Game.Persistence;
 
 public sealed class TableReadersTests

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Boosterworks.Platform;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.Rocket;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Boosterworks.Platform;
 using Boosterworks.Tests.Platform.Core;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.Rocket;
 

@@ -1,5 +1,3 @@
-using Boosterworks.Platform;
-
 namespace Boosterworks.Tests.Game.Rocket;
 
 [Collection("Engine")]

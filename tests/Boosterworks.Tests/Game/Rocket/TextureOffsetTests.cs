@@ -1,7 +1,6 @@
 using System.Numerics;
 using Boosterworks.Platform;
 using Boosterworks.Tests.Platform.Core;
-using Xunit;
 
 namespace Boosterworks.Tests.Game.Rocket;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Boosterworks.Platform;
-using Boosterworks.Tests.Platform.UI;
-using Xunit;
-
 namespace Boosterworks.Tests.Game.UI;
 
 public sealed class ExtensionMethodsTests

@@ -1,5 +1,3 @@
-using Boosterworks.Platform;
-
 namespace Boosterworks.Tests.Game.UI;
 
 [Collection("Engine")]
@@ -10,8 +8,6 @@ public sealed class YesNoPanelTests
         var game = new GameTestHost().Play();
         return game;
     }
-
-    private static string Shown(Text? text) => text!.Content!.Replace('\n', ' ');
 
     [Fact]
     public void YesAndNoEachRunOnlyTheirOwnCallbackThenHide()

@@ -1,6 +1,6 @@
-using Boosterworks.Tests.Game.AudioFX;
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Tests.Game.AudioFX;
 using Boosterworks.Tests.Platform.Core;
 
 namespace Boosterworks.Tests.Platform.Audio;

@@ -143,8 +143,8 @@ public sealed class ComponentLifecycleTests
         {
             var root = new SceneObject("Root");
             root.AddComponent<ChildCounter>().Seen = seen;
-            new SceneObject("Kid", root.Transform);
-            new SceneObject("Kid2", root.Transform);
+            _ = new SceneObject("Kid", root.Transform);
+            _ = new SceneObject("Kid2", root.Transform);
             return root;
         });
         using var e = new TestEngine();

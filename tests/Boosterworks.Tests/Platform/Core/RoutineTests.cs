@@ -100,7 +100,7 @@ public sealed class RoutineTests
         ErrorLog.EchoToConsole = false;
         try
         {
-            IEnumerator Bad() { yield return null; throw new InvalidOperationException("bad step"); }
+            static IEnumerator Bad() { yield return null; throw new InvalidOperationException("bad step"); }
             var r = h.StartRoutine(Bad());
             e.Step(2);
             Assert.True(r.IsDone);

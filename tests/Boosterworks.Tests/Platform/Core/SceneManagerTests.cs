@@ -44,8 +44,8 @@ public sealed class SceneManagerTests
     [Fact]
     public void LoadsByIndexAndByNameAndRejectsUnknownScenes()
     {
-        using var e = new TestEngine(_ => new SceneObject("InMain"), 0.1f,
-            new SceneDefinition("Second", _ => new SceneObject("InSecond")));
+        using var e = new TestEngine(s => _ = new SceneObject("InMain"), 0.1f,
+            new SceneDefinition("Second", s => _ = new SceneObject("InSecond")));
         e.Engine.Scenes.LoadScene("Second");
         e.Step();
         Assert.True(e.Engine.Scenes.IsLoaded("Second"));

@@ -1,8 +1,7 @@
-using Boosterworks.Tests.Game.AudioFX;
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Tests.Game.AudioFX;
 using Boosterworks.Tests.Platform.Core;
-using Xunit;
 
 namespace Boosterworks.Tests.Platform.Particles;
 

@@ -1,6 +1,6 @@
-using Boosterworks.Tests.Platform.Core;
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Tests.Platform.Core;
 
 namespace Boosterworks.Tests.Platform.Render;
 

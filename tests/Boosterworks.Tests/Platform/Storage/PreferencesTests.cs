@@ -1,5 +1,5 @@
-using Boosterworks.Tests.Game.Persistence;
 using Boosterworks.Platform.Storage;
+using Boosterworks.Tests.Game.Persistence;
 
 namespace Boosterworks.Tests.Platform.Storage;
 
@@ -34,7 +34,7 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{\"a\":")]
     [InlineData("[\"a\"]")]
-    [InlineData("{\"a\":1}")]
+    [InlineData(/*lang=json,strict*/ "{\"a\":1}")]
     public void AnUnreadablePreferencesFileStartsEmptyAndIsLogged(string content)
     {
         File.WriteAllText(sandbox.PreferencesPath, content);

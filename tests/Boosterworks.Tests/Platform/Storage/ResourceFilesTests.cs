@@ -1,5 +1,5 @@
-using Boosterworks.Tests.Game.Persistence;
 using Boosterworks.Platform.Storage;
+using Boosterworks.Tests.Game.Persistence;
 
 namespace Boosterworks.Tests.Platform.Storage;
 

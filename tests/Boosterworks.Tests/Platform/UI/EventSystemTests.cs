@@ -185,7 +185,7 @@ public class EventSystemTests
     {
         var clicks = new List<string>();
         using var ui = TwoButtons(out _, out _, clicks);
-        var first = ui.Events!;
+        var first = ui.Events;
         var second = UIFactory.EventSystem("Second");
         Assert.Same(second, EventSystem.Current);
 

@@ -2,4 +2,4 @@ namespace Boosterworks.Tests;
 
 /// <summary>Tests that run an engine or touch process-wide state run one at a time.</summary>
 [CollectionDefinition("Engine", DisableParallelization = true)]
-public sealed class EngineCollection { }
+public sealed class EngineCollectionDefinition { }
