@@ -55,8 +55,8 @@ public static partial class ContextUIContent
         }
     }
 
-    /// <summary>Elements that hang over board objects (item stacks, crate timers, platform badges).</summary>
-    static partial void AddAttachedContexts(List<ContextUIMap> map);
+    /// <summary>Elements that hang over board objects (item stacks, crate timers, platform badges); none yet.</summary>
+    public static void AddAttachedContexts(List<ContextUIMap> map) { }
 
     private sealed class FloatingTextLook
     {

@@ -56,5 +56,5 @@ public static partial class GameAssets
         return o;
     }
 
-    static partial void AddAudioAssets(List<object> configMap) => configMap.Add(AudioController);
+    private static partial void AddAudioAssets(List<object> configMap) => configMap.Add(AudioController);
 }

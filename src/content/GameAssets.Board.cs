@@ -5,11 +5,11 @@ public static partial class GameAssets
     /// <summary>The board's catalogue, made once per process.</summary>
     public static MergeGameConfig MergeGameConfig => BoardCatalogue.Instance;
 
-    static partial void AddBoardAssets(List<object> configMap)
+    private static partial void AddBoardAssets(List<object> configMap)
     {
         configMap.Add(MergeGameConfig);
         PlayerData.GridSaveSource = static () => GridManager.Instance?.GetSavableGridData();
     }
 
-    static partial void AddBoardTemplates(TemplateMap map) => BoardTemplates.Add(map, MergeGameConfig);
+    private static partial void AddBoardTemplates(TemplateMap map) => BoardTemplates.Add(map, MergeGameConfig);
 }

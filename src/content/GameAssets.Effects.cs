@@ -22,5 +22,5 @@ public static partial class GameAssets
 
     private static void ResetEffects() => vfxConfig = null;
 
-    static partial void AddEffectsAssets(List<object> configMap) => configMap.Add(VFXConfig);
+    private static partial void AddEffectsAssets(List<object> configMap) => configMap.Add(VFXConfig);
 }

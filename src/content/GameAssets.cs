@@ -5,7 +5,8 @@ namespace Boosterworks;
 /// <summary>
 /// The configuration assets, made once per process so their runtime fields outlive scene loads.
 /// Every scene's registry lists these same instances; each subsystem adds its own assets through
-/// its partial hook (in its own file) and resets them through <see cref="ProcessReset"/>.
+/// its partial hook (in its own file, which the hook requires) and resets them through
+/// <see cref="ProcessReset"/>.
 /// </summary>
 public static partial class GameAssets
 {
@@ -32,8 +33,8 @@ public static partial class GameAssets
             {
                 templateMap = new TemplateMap();
                 AddBoardTemplates(templateMap);
-                AddOrderTemplates(templateMap);
-                AddRocketTemplates(templateMap);
+                OrderTemplates.Add(templateMap);
+                RocketTemplates.AddTo(templateMap);
             }
             return templateMap;
         }
@@ -47,18 +48,14 @@ public static partial class GameAssets
         registry.configMap.Add(TemplateMap);
         AddAudioAssets(registry.configMap);
         AddEffectsAssets(registry.configMap);
-        AddContextUIAssets(registry.configMap);
+        registry.configMap.Add(ContextUIContent.Configuration);
         AddBoardAssets(registry.configMap);
-        AddServiceAssets(registry.configMap);
+        GameServices.AddServiceAssets(registry.configMap);
         return registry;
     }
 
-    static partial void AddBoardTemplates(TemplateMap map);
-    static partial void AddOrderTemplates(TemplateMap map);
-    static partial void AddRocketTemplates(TemplateMap map);
-    static partial void AddAudioAssets(List<object> configMap);
-    static partial void AddEffectsAssets(List<object> configMap);
-    static partial void AddContextUIAssets(List<object> configMap);
-    static partial void AddBoardAssets(List<object> configMap);
-    static partial void AddServiceAssets(List<object> configMap);
+    private static partial void AddBoardTemplates(TemplateMap map);
+    private static partial void AddAudioAssets(List<object> configMap);
+    private static partial void AddEffectsAssets(List<object> configMap);
+    private static partial void AddBoardAssets(List<object> configMap);
 }

@@ -5,7 +5,7 @@ namespace Boosterworks;
 public static partial class LaunchyardScene
 {
     /// <summary>The yard's music, starting shortly after the scene comes up.</summary>
-    static partial void AddAudio()
+    private static partial void AddAudio()
     {
         var music = new SceneObject("BackgroundMusic").AddComponent<BackgroundAudio>();
         music.SFX = AudioContent.MUSIC;

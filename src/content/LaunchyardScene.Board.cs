@@ -4,7 +4,7 @@ namespace Boosterworks;
 
 public static partial class LaunchyardScene
 {
-    static partial void AddBoard(Transform canvas)
+    private static partial void AddBoard(Transform canvas)
     {
         var board = new SceneObject("Board");
         var grid = board.AddComponent<GridManager>();

@@ -5,7 +5,7 @@ namespace Boosterworks;
 
 public static partial class LaunchyardScene
 {
-    static partial void AddOrders(Transform canvas)
+    private static partial void AddOrders(Transform canvas)
     {
         var row = new SceneObject("OrderPlatforms");
         row.Transform.Position = YardLayout.OrderRowCenter + new Vector3(0f, OrderTemplates.PEDESTAL_HEIGHT, 0f);

@@ -6,7 +6,7 @@ namespace Boosterworks;
 public static partial class LaunchyardScene
 {
     // Later siblings draw on top: the HUD first, then the panels, the dialogs over all of them.
-    static partial void AddPanels(Transform canvas)
+    private static partial void AddPanels(Transform canvas)
     {
         AddWalletHUD(canvas);
         var settingsButton = AddSettingsHUDButton(canvas);
@@ -17,7 +17,7 @@ public static partial class LaunchyardScene
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
-    static partial void AddUpgradePanel(Transform canvas);
+    private static partial void AddUpgradePanel(Transform canvas);
 
     private static void AddWalletHUD(Transform canvas)
     {

@@ -8,7 +8,7 @@ public static partial class LaunchyardScene
     /// <summary>Height of the pad's deck, where the rocket stands.</summary>
     private const float PadDeck = 0.165f;
 
-    static partial void AddRocket(Transform canvas)
+    private static partial void AddRocket(Transform canvas)
     {
         var pad = new SceneObject("ShuttleLaunchPad");
         pad.Transform.Position = YardLayout.LaunchPad + new Vector3(0f, PadDeck, 0f);

@@ -4,7 +4,7 @@ namespace Boosterworks;
 
 public static partial class LaunchyardScene
 {
-    static partial void AddSky(Camera camera)
+    private static partial void AddSky(Camera camera)
     {
         var sky = new SceneObject("Sky");
         var colors = sky.AddComponent<SkyColorManager>();

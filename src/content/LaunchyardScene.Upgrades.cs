@@ -22,7 +22,7 @@ public static partial class LaunchyardScene
         new(UpgradeType.Profits, "Profits  Lvl {0}", "+{0}% flight reward", Color.FromHex("#5CC93B")),
     };
 
-    static partial void AddUpgradePanel(Transform canvas)
+    private static partial void AddUpgradePanel(Transform canvas)
     {
         var hudButton = AddUpgradeHUDButton(canvas, out var notif);
         var root = UIFactory.Container(canvas, "RocketUpgradePanel");

@@ -5,7 +5,8 @@ namespace Boosterworks;
 
 /// <summary>
 /// The play scene: the yard with its board, order row and launch pad under a bright sky. Each
-/// subsystem adds its objects through its own partial hook (in its own file), in the order below.
+/// subsystem adds its objects through its own partial hook (in its own file), in the order below;
+/// a hook without its file does not compile.
 /// </summary>
 public static partial class LaunchyardScene
 {
@@ -38,7 +39,8 @@ public static partial class LaunchyardScene
         AddBoard(hud.Transform);
         AddOrders(hud.Transform);
         AddRocket(hud.Transform);
-        AddContextUI(hud.Transform);
+        // At the scene root: its wake puts its two containers first and last under the interface root.
+        new SceneObject(ContextUIController.CONTROLLER_NAME).AddComponent<ContextUIController>();
         AddPanels(hud.Transform);
 
         // The overlay wakes before the controller, which fades it out.
@@ -48,17 +50,15 @@ public static partial class LaunchyardScene
     }
 
     /// <summary>Music and sound-effect sources of the scene.</summary>
-    static partial void AddAudio();
+    private static partial void AddAudio();
     /// <summary>Sky gradient, clouds and light control.</summary>
-    static partial void AddSky(Camera camera);
+    private static partial void AddSky(Camera camera);
     /// <summary>The grid, the item spawner and the crate button.</summary>
-    static partial void AddBoard(Transform canvas);
+    private static partial void AddBoard(Transform canvas);
     /// <summary>The order platforms beside the board.</summary>
-    static partial void AddOrders(Transform canvas);
+    private static partial void AddOrders(Transform canvas);
     /// <summary>The launch pad's rocket, the launch button, flight display and reward panel.</summary>
-    static partial void AddRocket(Transform canvas);
-    /// <summary>The world-anchored interface controller.</summary>
-    static partial void AddContextUI(Transform canvas);
+    private static partial void AddRocket(Transform canvas);
     /// <summary>HUD, dialogs, settings and upgrade panels.</summary>
-    static partial void AddPanels(Transform canvas);
+    private static partial void AddPanels(Transform canvas);
 }

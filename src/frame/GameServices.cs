@@ -18,6 +18,15 @@ public static class GameServices
     /// <summary>Ad mediation manager with its banner.</summary>
     public static void InitAdsAndBanner() { }
 
+    /// <summary>The outside services' configuration assets (ads, analytics) for the scene registry.</summary>
+    public static void AddServiceAssets(List<object> configMap) { }
+
+    /// <summary>
+    /// Withdraws consent from the ad mediation manager and then from the analytics manager
+    /// (SetConsent(false) on each), so the consent panel asks again at the next start.
+    /// </summary>
+    public static void WithdrawAdConsent() { }
+
     /// <summary>Rebuild the audio lookup tables of the registry's audio configuration.</summary>
     public static void UpdateAudioTables() => ConfigRegistry.Instance?.GetConfig<AudioController>()?.UpdateQuickSearchTables();
 

@@ -66,18 +66,11 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 
     private void OnDeleteComfirm()
     {
-        WithdrawAdConsent();
+        GameServices.WithdrawAdConsent();
         Database.Instance.ForceResetSave();
         Database.Instance.ForceWriteSave();
         // Nothing more is saved in this run, so the quit's save cannot bring the old board back.
         PlayerData.SetSave(false);
         Engine.Current.RequestQuit();
     }
-
-    /// <summary>
-    /// Withdraws consent from the ad mediation manager and then from the analytics manager
-    /// (SetConsent(false) on each), so the consent panel asks again at the next start. Implemented
-    /// by the ads code in its own file; until then the delete flow goes on without it.
-    /// </summary>
-    static partial void WithdrawAdConsent();
 }

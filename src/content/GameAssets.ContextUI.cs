@@ -1,6 +1,0 @@
-namespace Boosterworks;
-
-public static partial class GameAssets
-{
-    static partial void AddContextUIAssets(List<object> configMap) => configMap.Add(ContextUIContent.Configuration);
-}

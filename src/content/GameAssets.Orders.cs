@@ -1,6 +1,0 @@
-namespace Boosterworks;
-
-public static partial class GameAssets
-{
-    static partial void AddOrderTemplates(TemplateMap map) => OrderTemplates.Add(map);
-}
