@@ -348,5 +348,7 @@ public static class PlayerData
         gameConfig = null;
         gameConfigOverride = null;
         clampedKeys.Clear();
+        GridSaveSource = null;
+        OrderSaveSource = null;
     }
 }

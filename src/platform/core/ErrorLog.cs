@@ -12,6 +12,17 @@ public static class ErrorLog
     private static readonly List<string> entries = new();
     private static string? logFilePath;
 
+    static ErrorLog()
+    {
+        ProcessReset.Register(static () =>
+        {
+            entries.Clear();
+            logFilePath = null;
+            EchoToConsole = true;
+            onError = null;
+        });
+    }
+
     /// <summary>Entries logged since the process started or since <see cref="Clear"/>.</summary>
     public static IReadOnlyList<string> Entries => entries;
 

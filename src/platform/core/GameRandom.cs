@@ -5,8 +5,12 @@ namespace Boosterworks.Platform;
 /// <summary>The game's one uniform generator; tests and --seed make it repeatable.</summary>
 public static class GameRandom
 {
+    private static Random random = Unseeded();
+
+    static GameRandom() => ProcessReset.Register(static () => random = Unseeded());
+
     [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "GameRandom owns the game's unseeded generator.")]
-    private static Random random = new();
+    private static Random Unseeded() => new();
 
     public static void Seed(int seed) => random = new Random(seed);
 

@@ -14,6 +14,8 @@ public sealed class ParticleSystem : Renderer
     private const int MAX_CYCLES_PER_FRAME = 4;
     private static uint seedCounter;
 
+    static ParticleSystem() => ProcessReset.Register(static () => seedCounter = 0);
+
     private Particle[] particles = new Particle[200];
     private int count;
     private ParticleRandom random = new(++seedCounter * 2654435761u);

@@ -32,6 +32,8 @@ public static class AtomicFile
     /// </summary>
     internal static Action<Step, string>? StepHook;
 
+    static AtomicFile() => ProcessReset.Register(static () => StepHook = null);
+
     /// <summary>Writes <paramref name="bytes"/> as the whole content of <paramref name="path"/>.</summary>
     /// <exception cref="IOException">The write failed; the previous file is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file cannot be written.</exception>

@@ -8,6 +8,8 @@ public static class DataFolder
 {
     private static string? path;
 
+    static DataFolder() => ProcessReset.Register(static () => path = null);
+
     /// <summary>The folder's absolute path; the folder exists once this returns.</summary>
     public static string Path
     {

@@ -10,6 +10,8 @@ public static class ResourceFiles
     private static readonly string[] TextExtensions = { ".csv", ".json", ".txt" };
     private static string? root;
 
+    static ResourceFiles() => ProcessReset.Register(static () => root = null);
+
     /// <summary>The resources folder; defaults to "resources" beside the executable. Tests set it.</summary>
     public static string Root
     {

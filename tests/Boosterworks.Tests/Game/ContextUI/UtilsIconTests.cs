@@ -51,6 +51,7 @@ public sealed class UtilsIconTests : IDisposable
 
         // A fresh process looks again.
         ProcessReset.ResetAll();
+        ResourceFiles.Root = root;
         Assert.NotNull(Utils.GetIcon("gem"));
     }
 

@@ -10,12 +10,13 @@ public sealed class ConfigFilesTests : IDisposable
 
     public void Dispose() => sandbox.Dispose();
 
-    private void WriteConfig(string text)
+    private string WriteConfig(string text)
     {
         var root = Path.Combine(sandbox.Folder, "resources");
         Directory.CreateDirectory(Path.Combine(root, "Config"));
         File.WriteAllText(Path.Combine(root, "Config", "GameConfig.json"), text);
         ResourceFiles.Root = root;
+        return root;
     }
 
     [Fact]
@@ -54,8 +55,11 @@ public sealed class ConfigFilesTests : IDisposable
     [Fact]
     public void AFaultyConfigStopsThePlaySceneOnItsMessage()
     {
-        WriteConfig("{ \"RVLaunchMult\": -}");
-        using var host = new GameTestHost().Start();
+        var root = WriteConfig("{ \"RVLaunchMult\": -}");
+        using var host = new GameTestHost();
+        // The host starts as a fresh process, which is then given these resources.
+        ResourceFiles.Root = root;
+        host.Start();
         host.RunUntil(() => host.Find<GameMain>()?.DataError != null, 300, "the play scene shows the config error");
         Assert.Contains("Config/GameConfig.json, line 1", host.Find<GameMain>()!.DataError, StringComparison.Ordinal);
     }

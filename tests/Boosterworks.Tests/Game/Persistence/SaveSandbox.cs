@@ -9,15 +9,9 @@ namespace Boosterworks.Tests.Game.Persistence;
 /// </summary>
 public sealed class SaveSandbox : IDisposable
 {
-    private readonly bool echo;
-
     public SaveSandbox()
     {
         Folder = Path.Combine(Path.GetTempPath(), "bw-save-" + Guid.NewGuid().ToString("N")[..10]);
-        DataFolder.Use(Folder);
-        echo = ErrorLog.EchoToConsole;
-        ErrorLog.EchoToConsole = false;
-        ResourceFiles.Root = ShippedResources;
         Restart();
     }
 
@@ -45,9 +39,10 @@ public sealed class SaveSandbox : IDisposable
     /// <summary>As a new process would start: nothing in memory, the same files on disk.</summary>
     public void Restart()
     {
-        AtomicFile.StepHook = null;
         ProcessReset.ResetAll();
-        ErrorLog.Clear();
+        DataFolder.Use(Folder);
+        ErrorLog.EchoToConsole = false;
+        ResourceFiles.Root = ShippedResources;
     }
 
     /// <summary>The saved map as its JSON text.</summary>
@@ -55,11 +50,7 @@ public sealed class SaveSandbox : IDisposable
 
     public void Dispose()
     {
-        AtomicFile.StepHook = null;
         ProcessReset.ResetAll();
-        ErrorLog.Clear();
-        ErrorLog.EchoToConsole = echo;
-        ResourceFiles.Root = ShippedResources;
         try
         {
             Directory.Delete(Folder, recursive: true);

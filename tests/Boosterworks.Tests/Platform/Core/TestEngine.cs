@@ -1,13 +1,19 @@
 using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Tests.Platform.Core;
 
-/// <summary>A headless host with one scene built by the test, stepped by hand at 0.1 s a frame.</summary>
+/// <summary>
+/// A headless host with one scene built by the test, stepped by hand at 0.1 s a frame, over a
+/// temporary data folder so nothing it saves reaches the player's own.
+/// </summary>
 internal sealed class TestEngine : IDisposable
 {
     public TestEngine(Action<Scene>? build = null, float frameSeconds = 0.1f, params SceneDefinition[] more)
     {
         ProcessReset.ResetAll();
+        DataDir = Path.Combine(Path.GetTempPath(), "bw-engine-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Use(DataDir);
         Backend = new HeadlessBackend(540, 960, frameSeconds);
         Host = new GameHost(Backend, new HostOptions());
         var scenes = new List<SceneDefinition> { new("Main", build ?? (_ => { })) };
@@ -15,6 +21,7 @@ internal sealed class TestEngine : IDisposable
         Host.Start(scenes);
     }
 
+    public string DataDir { get; }
     public HeadlessBackend Backend { get; }
     public GameHost Host { get; }
     public Engine Engine => Host.Engine;
@@ -24,7 +31,11 @@ internal sealed class TestEngine : IDisposable
         for (int i = 0; i < frames; i++) Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
 }
 
 /// <summary>Writes every hook it receives into a shared log as "name:hook".</summary>
