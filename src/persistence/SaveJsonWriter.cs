@@ -14,8 +14,9 @@ namespace Boosterworks;
 /// </summary>
 internal sealed class SaveJsonWriter
 {
-    // Deeper than any record the game saves; stops a record that refers to itself.
-    private const int MaxDepth = 64;
+    // Deeper than any record the game saves; stops a record that refers to itself. The reader drops
+    // loaded values past the same limit, so a loaded save always saves again.
+    private const int MaxDepth = SaveJson.MaxValueDepth;
 
     private readonly StringBuilder text = new(256);
 
