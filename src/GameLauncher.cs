@@ -8,8 +8,7 @@ public static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
-        if (options.DataDir != null) DataFolder.Use(options.DataDir);
-        else DataFolder.Use(DataFolder.Path);
+        if (!UseDataFolder(options.DataDir)) return 1;
         if (options.Seed.HasValue)
         {
             GameRandom.Seed(options.Seed.Value);
@@ -65,5 +64,27 @@ public static class GameLauncher
             }
         }
         return 0;
+    }
+
+    // A folder named on the command line is used or refused; without one the default may fall back
+    // to another folder, which the error log reports.
+    private static bool UseDataFolder(string? dataDir)
+    {
+        if (dataDir != null)
+        {
+            if (DataFolder.TryUse(dataDir, out var problem)) return true;
+            Console.Error.WriteLine("error: " + problem);
+            return false;
+        }
+        try
+        {
+            DataFolder.UseDefault();
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return false;
+        }
     }
 }
