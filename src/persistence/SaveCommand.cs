@@ -11,46 +11,30 @@ namespace Boosterworks;
 /// </summary>
 public static class SaveCommand
 {
-    private const string Usage = "usage: save [--data-dir DIR]";
+    public const string Name = "save";
+
+    private static readonly CommandLine<SaveCommandOptions> Line =
+        new CommandLine<SaveCommandOptions>(Name, "Prints the saved progress as JSON, which source a start would read, and whether file and mirror agree.", () => new SaveCommandOptions(), "save: ", "unexpected argument \"{0}\"")
+            .Option("--data-dir", "DIR", "the data folder to read; by default the one a start would use", CommandLineValues.NotBlank,
+                "--data-dir needs a folder", (o, d) => o.DataDir = d);
 
     private enum State { Missing, Empty, Read, Unreadable }
 
     private sealed record Source(State State, string? Json, int Keys, string Problem);
 
+    /// <summary>The subcommand's one-line form.</summary>
+    public static string Synopsis => Line.Synopsis;
+
+    /// <summary>What the subcommand does.</summary>
+    public static string Description => Line.Description;
+
     /// <summary>Runs the subcommand; <paramref name="args"/> may start with "save". Returns the exit code.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        string? dataDir = null;
-        var start = args.Length > 0 && args[0] == "save" ? 1 : 0;
-        for (var i = start; i < args.Length; i++)
-        {
-            var arg = args[i];
-            if (arg is "-h" or "--help")
-            {
-                stdout.WriteLine(Usage);
-                return 0;
-            }
-            if (arg == "--data-dir")
-            {
-                if (i + 1 == args.Length)
-                {
-                    stderr.WriteLine("save: --data-dir needs a folder");
-                    stderr.WriteLine(Usage);
-                    return 2;
-                }
-                dataDir = args[++i];
-            }
-            else if (arg.StartsWith("--data-dir=", StringComparison.Ordinal))
-            {
-                dataDir = arg["--data-dir=".Length..];
-            }
-            else
-            {
-                stderr.WriteLine("save: unexpected argument \"" + arg + "\"");
-                stderr.WriteLine(Usage);
-                return 2;
-            }
-        }
+        var start = args.Length > 0 && args[0] == Name ? 1 : 0;
+        var line = Line.Parse(args[start..]);
+        if (line.Finish(stdout, stderr) is int exit) return exit;
+        var dataDir = line.Options!.DataDir;
 
         var folder = dataDir != null ? Path.GetFullPath(dataDir) : DefaultDataFolder();
         stdout.WriteLine("Data folder: " + folder);
