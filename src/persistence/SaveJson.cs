@@ -26,24 +26,39 @@ internal static class SaveJson
     /// <summary>Encodes <paramref name="saved"/> in map order.</summary>
     public static string Encode(IEnumerable<KeyValuePair<string, DataWrapperBase>> saved, out int nonFiniteCount)
     {
-        var writer = new SaveJsonWriter();
-        writer.Raw('{');
-        var first = true;
-        foreach (var (key, wrapper) in saved)
-        {
-            if (!first) writer.Raw(',');
-            first = false;
-            writer.WriteString(key);
-            writer.Raw(':');
-            writer.Raw('{');
-            writer.WriteString("value");
-            writer.Raw(':');
-            writer.WriteValue(wrapper.value);
-            writer.Raw('}');
-        }
+        var writer = Begin();
+        foreach (var (key, wrapper) in saved) WriteKey(writer, key, wrapper.value);
         writer.Raw('}');
         nonFiniteCount = writer.NonFiniteCount;
         return writer.ToString();
+    }
+
+    /// <summary>Encodes decoded values (what <see cref="Decode"/> gives) as a save would write them.</summary>
+    public static string Encode(OrderedDictionary<string, object?> values)
+    {
+        var writer = Begin();
+        foreach (var (key, value) in values) WriteKey(writer, key, value);
+        writer.Raw('}');
+        return writer.ToString();
+    }
+
+    private static SaveJsonWriter Begin()
+    {
+        var writer = new SaveJsonWriter();
+        writer.Raw('{');
+        return writer;
+    }
+
+    private static void WriteKey(SaveJsonWriter writer, string key, object? value)
+    {
+        if (writer.Length > 1) writer.Raw(',');
+        writer.WriteString(key);
+        writer.Raw(':');
+        writer.Raw('{');
+        writer.WriteString("value");
+        writer.Raw(':');
+        writer.WriteValue(value);
+        writer.Raw('}');
     }
 
     /// <summary>The JSON form of one value (as <see cref="Encode"/> writes it).</summary>

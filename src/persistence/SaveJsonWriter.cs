@@ -23,6 +23,9 @@ internal sealed class SaveJsonWriter
     /// <summary>Floats that were NaN or infinite and were written as null (JSON has no form for them).</summary>
     public int NonFiniteCount { get; private set; }
 
+    /// <summary>Characters written so far.</summary>
+    public int Length => text.Length;
+
     public override string ToString() => text.ToString();
 
     public void Raw(char c) => text.Append(c);
