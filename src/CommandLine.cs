@@ -147,7 +147,8 @@ public sealed class CommandLine<T> where T : class
             var joined = word.IndexOf('=', StringComparison.Ordinal);
             var name = joined > 0 && word.StartsWith("--", StringComparison.Ordinal) ? word[..joined] : word;
             var option = Find(name);
-            if (option == null || (joined > 0 && option.ValueName == null && name != word))
+            // A flag given a value ("--headless=yes") is not a word this line knows either.
+            if (option == null || (option.ValueName == null && name != word))
             {
                 error ??= string.Format(CultureInfo.InvariantCulture, unknownFormat, word);
                 continue;
