@@ -25,6 +25,20 @@ public static class SaveBench
             _ = PlayerData.GetGridSaveFile();
         });
 
+        // A damaged save: one value nested 200,000 levels deep, which the load drops.
+        var deep = "{\"sc_wallet\":{\"value\":5},\"deep\":{\"value\":" + new string('[', 200_000) + new string(']', 200_000) + "}}";
+        File.WriteAllBytes(Database.SavePath, SaveFileFormat.Encode(new Database.SaveRuntimeData { jsonValue = deep }, Database.LIBRARY_NAME));
+        var deepLoads = Measure(20, () =>
+        {
+            ProcessReset.ResetAll();
+            ErrorLog.EchoToConsole = false;
+            _ = PlayerData.SCWallet;
+        });
+        ErrorLog.EchoToConsole = true;
+        File.Delete(Database.SavePath);
+        ProcessReset.ResetAll();
+        Fill();
+
         PlayerData.AddToAdFreeGameTime(0.016f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1_000_000; i++) PlayerData.AddToAdFreeGameTime(0.016f);
@@ -33,6 +47,7 @@ public static class SaveBench
         Console.WriteLine($"save file: {new FileInfo(Database.SavePath).Length} bytes");
         Console.WriteLine($"ForceWriteSave median: {writes:F3} ms");
         Console.WriteLine($"load at start median:  {loads:F3} ms");
+        Console.WriteLine($"load of a 200,000-deep damaged value: {deepLoads:F3} ms");
         Console.WriteLine($"AddToAdFreeGameTime:   {perFrame:F1} bytes per frame");
         Directory.Delete(folder, recursive: true);
     }

@@ -6,10 +6,9 @@ namespace Boosterworks;
 /// <summary>Starts the game on the window or headless, runs it, and reports how it ended.</summary>
 public static class GameLauncher
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (options.DataDir != null) DataFolder.Use(options.DataDir);
-        else DataFolder.Use(DataFolder.Path);
+        if (!UseDataFolder(options.DataDir, stderr)) return 1;
         if (options.Seed.HasValue)
         {
             GameRandom.Seed(options.Seed.Value);
@@ -40,14 +39,14 @@ public static class GameLauncher
         };
         using var host = new GameHost(backend, hostOptions);
         var autoplay = pointer == null ? null
-            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches }, Console.Out);
+            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches }, stdout);
         try
         {
             host.Start(GameScenes.All);
         }
         catch (DisplayUnavailableException e)
         {
-            ErrorLog.Stderr.WriteLine(e.Message);
+            stderr.WriteLine(e.Message);
             return 1;
         }
         // The bot's summary is the last line printed; its exit code says whether the run was clean.
@@ -55,15 +54,37 @@ public static class GameLauncher
         host.RunToEnd();
         if (options.ScreenshotPath != null)
         {
-            if (host.ScreenshotWritten) Console.WriteLine("screenshot: " + Path.GetFullPath(options.ScreenshotPath));
+            if (host.ScreenshotWritten) stdout.WriteLine("screenshot: " + Path.GetFullPath(options.ScreenshotPath));
             else
             {
-                ErrorLog.Stderr.WriteLine(options.Headless
+                stderr.WriteLine(options.Headless
                     ? "error: --screenshot needs the window; it was not written with --headless"
                     : "error: the screenshot could not be written to " + options.ScreenshotPath);
                 return 1;
             }
         }
         return 0;
+    }
+
+    // A folder named on the command line is used or refused; without one the default may fall back
+    // to another folder, which the error log reports.
+    private static bool UseDataFolder(string? dataDir, TextWriter stderr)
+    {
+        if (dataDir != null)
+        {
+            if (DataFolder.TryUse(dataDir, out var problem)) return true;
+            stderr.WriteLine("error: " + problem);
+            return false;
+        }
+        try
+        {
+            DataFolder.UseDefault();
+            return true;
+        }
+        catch (IOException e)
+        {
+            stderr.WriteLine("error: " + e.Message);
+            return false;
+        }
     }
 }

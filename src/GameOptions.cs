@@ -1,14 +1,36 @@
-using System.Globalization;
-
 namespace Boosterworks;
 
-/// <summary>The game's command line.</summary>
+/// <summary>The game's command line. An option is one declaration in <see cref="Line"/>; usage and help follow from it.</summary>
 public sealed class GameOptions
 {
-    public const string Usage =
-        "usage: Boosterworks [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--window WxH]\n" +
-        "                   [--autoplay [--launches N]]   a bot plays; headless it needs --launches or --frames\n" +
-        "       Boosterworks save [--data-dir DIR]   print the saved progress as JSON";
+    private static readonly CommandLine<GameOptions> Line =
+        new CommandLine<GameOptions>("Boosterworks", "Runs the game: in its window, or headless for tests and automation.", () => new GameOptions(), "error: ", "unknown option '{0}'")
+            .Flag("--headless", "run without a window", o => o.Headless = true)
+            .Option("--frames", "N", "run N frames, then quit as the app would", CommandLineValues.PositiveWholeNumber,
+                "--frames needs a positive whole number, got '{0}'", (o, n) => o.Frames = n)
+            .Option("--screenshot", "PATH", "with --frames: save the last frame as PNG", CommandLineValues.NotBlank,
+                "--screenshot needs a file path", (o, p) => o.ScreenshotPath = p)
+            .Option("--data-dir", "DIR", "where the save lives; by default the user's local application data folder, Boosterworks inside it",
+                CommandLineValues.NotBlank, "--data-dir needs a folder", (o, d) => o.DataDir = d)
+            .Option("--seed", "N", "a seeded run repeats exactly", CommandLineValues.WholeNumber,
+                "--seed needs a whole number, got '{0}'", (o, s) => o.Seed = s)
+            .Option("--window", "WxH", "the window's size in pixels (540x960 by default)", CommandLineValues.Size,
+                "--window needs WIDTHxHEIGHT such as 540x960, got '{0}'", (o, s) => (o.WindowWidth, o.WindowHeight) = s)
+            .Flag("--autoplay", "a bot plays through the pointer, checks the game's invariants every frame and prints a report; headless it needs --launches or --frames",
+                o => o.Autoplay = true)
+            .Option("--launches", "N", "with --autoplay: stop after N launches", CommandLineValues.PositiveWholeNumber,
+                "--launches needs a positive whole number, got '{0}'", (o, n) => o.Launches = n)
+            .Rule(o => o.ScreenshotPath != null && o.Frames == 0 ? "--screenshot needs --frames N: it saves the last of those frames" : null)
+            .Rule(o => o.Launches > 0 && !o.Autoplay ? "--launches goes with --autoplay: it counts the bot's launches" : null)
+            .Rule(o => o.Autoplay && o.Headless && o.Launches == 0 && o.Frames == 0
+                ? "--autoplay --headless needs --launches N or --frames N, or it would never end" : null)
+            .Command(SaveCommand.Synopsis, SaveCommand.Description, SaveCommand.Run);
+
+    /// <summary>The usage printed with a command-line error.</summary>
+    public static string Usage => Line.Usage;
+
+    /// <summary>The full help: usage and one line per option.</summary>
+    public static string Help => Line.Help;
 
     public bool Headless { get; private set; }
     public int Frames { get; private set; }
@@ -22,105 +44,17 @@ public sealed class GameOptions
     /// <summary>With <see cref="Autoplay"/>: stop after this many collected launch rewards; 0 plays on.</summary>
     public int Launches { get; private set; }
 
-    /// <summary>Parses <paramref name="args"/>; on a bad option returns null and a one-line error.</summary>
+    /// <summary>Reads the whole command line, the save subcommand and the help included.</summary>
+    public static CommandLineResult<GameOptions> Read(IReadOnlyList<string> args) => Line.Parse(args);
+
+    /// <summary>
+    /// Reads the game's options; on a bad option returns null and a one-line error. Null without an
+    /// error when the line asks for the help or a subcommand.
+    /// </summary>
     public static GameOptions? Parse(string[] args, out string? error)
     {
-        var o = new GameOptions();
-        error = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            var a = args[i];
-            string? Value()
-            {
-                if (i + 1 >= args.Length) return null;
-                return args[++i];
-            }
-            switch (a)
-            {
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--frames":
-                {
-                    var v = Value();
-                    if (v == null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                    { error = $"--frames needs a positive whole number, got '{v ?? ""}'"; return null; }
-                    o.Frames = n;
-                    break;
-                }
-                case "--screenshot":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file path"; return null; }
-                    o.ScreenshotPath = v;
-                    break;
-                }
-                case "--data-dir":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return null; }
-                    o.DataDir = v;
-                    break;
-                }
-                case "--seed":
-                {
-                    var v = Value();
-                    if (v == null || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
-                    { error = $"--seed needs a whole number, got '{v ?? ""}'"; return null; }
-                    o.Seed = s;
-                    break;
-                }
-                case "--autoplay":
-                    o.Autoplay = true;
-                    break;
-                case "--launches":
-                {
-                    var v = Value();
-                    if (v == null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                    { error = $"--launches needs a positive whole number, got '{v ?? ""}'"; return null; }
-                    o.Launches = n;
-                    break;
-                }
-                case "--window":
-                {
-                    var v = Value();
-                    if (!TryParseSize(v, out var w, out var h))
-                    { error = $"--window needs WIDTHxHEIGHT such as 540x960, got '{v ?? ""}'"; return null; }
-                    o.WindowWidth = w;
-                    o.WindowHeight = h;
-                    break;
-                }
-                default:
-                    error = $"unknown option '{a}'";
-                    return null;
-            }
-        }
-        if (o.ScreenshotPath != null && o.Frames == 0)
-        {
-            error = "--screenshot needs --frames N: it saves the last of those frames";
-            return null;
-        }
-        if (o.Launches > 0 && !o.Autoplay)
-        {
-            error = "--launches goes with --autoplay: it counts the bot's launches";
-            return null;
-        }
-        if (o.Autoplay && o.Headless && o.Launches == 0 && o.Frames == 0)
-        {
-            error = "--autoplay --headless needs --launches N or --frames N, or it would never end";
-            return null;
-        }
-        return o;
-    }
-
-    private static bool TryParseSize(string? v, out int w, out int h)
-    {
-        w = h = 0;
-        if (v == null) return false;
-        var parts = v.ToLowerInvariant().Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
-            && w >= 160 && h >= 160 && w <= 16384 && h <= 16384;
+        var result = Line.Parse(args);
+        error = result.Error;
+        return result.Options;
     }
 }

@@ -6,6 +6,8 @@ namespace Boosterworks;
 /// <summary>The boot scene's one worker: waits behind the consent gate, then loads the last played scene.</summary>
 public sealed class BootLoader : Component
 {
+    private const int PLAY_SCENE_INDEX = 1;
+
     public bool loadScene;
 
     public void AllowSceneLoad() => loadScene = true;
@@ -28,12 +30,15 @@ public sealed class BootLoader : Component
 
         var scenes = Engine.Current.Scenes;
         var last = PlayerData.GetLastPlayedScene();
-        if (string.IsNullOrEmpty(last)) scenes.LoadScene(1);
-        else if (scenes.IndexOf(last) >= 0) scenes.LoadScene(last);
-        else
+        var index = string.IsNullOrEmpty(last) ? PLAY_SCENE_INDEX : scenes.IndexOf(last);
+        // The boot scene is first in the list; loading it from here would boot forever.
+        if (index < PLAY_SCENE_INDEX)
         {
-            ErrorLog.Error($"The saved scene '{last}' is not in the scene list; loading the play scene instead.");
-            scenes.LoadScene(1);
+            ErrorLog.Error(index < 0
+                ? $"The saved scene '{last}' is not in the scene list; loading the play scene instead."
+                : $"The saved scene '{last}' is the boot scene itself; loading the play scene instead.");
+            index = PLAY_SCENE_INDEX;
         }
+        scenes.LoadScene(index);
     }
 }

@@ -11,8 +11,11 @@ public static class DataErrorScreen
         root.AddComponent<Canvas>().SortOrder = 1000;
         var panel = Overlays.FullScreen(root.Transform, "Panel");
         panel.AddComponent<Image>().Color = new Color(0.12f, 0.13f, 0.2f, 1f);
-        var label = Overlays.Title(panel.Transform, "The game data could not be read.\n\n" + message, 40f, System.Numerics.Vector2.Zero);
+        var text = "The game data could not be read.\n\n" + message;
+        var label = Overlays.Title(panel.Transform, text, 40f, System.Numerics.Vector2.Zero);
         label.Rect!.Fill(60f, 200f, 60f, 200f);
         label.Align = TextAlign.Center;
+        // The message names a file, line and column; it must stay whole on a narrow window.
+        label.Content = Utils.WrapText(text, label.FontSize, label.Rect.Width);
     }
 }

@@ -39,7 +39,7 @@ public sealed class GameMain : Main
         {
             try
             {
-                TableReaders.LoadLevelTables(dataPath, LevelId);
+                TableReaders.LoadLevelTables(dataPath, LevelId, ConfigRegistry.Instance?.GetConfig<TemplateMap>());
                 DataLoaded = true;
             }
             catch (DataTableException e)

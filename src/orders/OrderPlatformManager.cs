@@ -77,7 +77,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
     public void OverrideOrders(string targetItemId, List<OrderSave>? order)
     {
         restored = true;
-        order ??= new List<OrderSave>();
+        order = WithoutEmptyRecords(order);
         RefreshOrder(targetItemId, order);
         for (int i = 0; i < order.Count; i++)
         {
@@ -247,6 +247,17 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
                 list.Add(item);
         }
         return list;
+    }
+
+    // A damaged save can hold null records or records without an id; they are left out, as unknown
+    // ids are, and an order left with none is made afresh.
+    private static List<OrderSave> WithoutEmptyRecords(List<OrderSave>? order)
+    {
+        if (order == null) return new List<OrderSave>();
+        var kept = order.FindAll(static r => r is { id: not null });
+        if (kept.Count < order.Count)
+            ErrorLog.Error($"The saved \"{PlayerData.PLATFORM_ORDERS_KEY}\" holds {order.Count - kept.Count} empty record(s) or record(s) without an id; they are left out");
+        return kept;
     }
 
     // Saved ids the catalogue no longer knows would stand as empty platforms that nothing fills.

@@ -241,15 +241,17 @@ public sealed class Database
     private bool TryApply(string json, string source)
     {
         OrderedDictionary<string, object?> values;
+        var notes = new List<string>();
         try
         {
-            values = SaveJson.Decode(json);
+            values = SaveJson.Decode(json, notes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             ErrorLog.Error("Could not read the " + source + ": " + e.GetType().Name + ": " + e.Message);
             return false;
         }
+        foreach (var note in notes) ErrorLog.Error("The " + source + ": " + note);
         runtimeData = Wrap(values);
         saveRuntimeData = Wrap(values);
         return true;

@@ -1,58 +1,74 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Boosterworks.Platform.Storage;
 
 namespace Boosterworks;
 
 /// <summary>
 /// The "save" subcommand: shows the saved keys as indented JSON, which source a start would read
-/// (the save file, or the preferences mirror) and whether the two agree. It only reads.
+/// (the save file, or the preferences mirror) and whether the two agree. It reads both as a start
+/// does, so it describes every save the game can start on and says what is wrong with the others.
+/// It only reads.
 /// </summary>
 public static class SaveCommand
 {
-    private const string Usage = "usage: save [--data-dir DIR]";
+    public const string Name = "save";
+
+    private static readonly CommandLine<SaveCommandOptions> Line =
+        new CommandLine<SaveCommandOptions>(Name, "Prints the saved progress as JSON, which source a start would read, and whether file and mirror agree.", () => new SaveCommandOptions(), "save: ", "unexpected argument \"{0}\"")
+            .Option("--data-dir", "DIR", "the data folder to read; by default the one a start would use", CommandLineValues.NotBlank,
+                "--data-dir needs a folder", (o, d) => o.DataDir = d);
 
     private enum State { Missing, Empty, Read, Unreadable }
 
-    private sealed record Source(State State, string? Json, int Keys, string Problem);
+    private sealed record Source(State State, string? Json, OrderedDictionary<string, object?> Values, string Problem, List<string> Notes);
+
+    /// <summary>The subcommand's one-line form.</summary>
+    public static string Synopsis => Line.Synopsis;
+
+    /// <summary>What the subcommand does.</summary>
+    public static string Description => Line.Description;
 
     /// <summary>Runs the subcommand; <paramref name="args"/> may start with "save". Returns the exit code.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        string? dataDir = null;
-        var start = args.Length > 0 && args[0] == "save" ? 1 : 0;
-        for (var i = start; i < args.Length; i++)
+        var start = args.Length > 0 && args[0] == Name ? 1 : 0;
+        var line = Line.Parse(args[start..]);
+        if (line.Finish(stdout, stderr) is int exit) return exit;
+        try
         {
-            var arg = args[i];
-            if (arg is "-h" or "--help")
-            {
-                stdout.WriteLine(Usage);
-                return 0;
-            }
-            if (arg == "--data-dir")
-            {
-                if (i + 1 == args.Length)
-                {
-                    stderr.WriteLine("save: --data-dir needs a folder");
-                    stderr.WriteLine(Usage);
-                    return 2;
-                }
-                dataDir = args[++i];
-            }
-            else if (arg.StartsWith("--data-dir=", StringComparison.Ordinal))
-            {
-                dataDir = arg["--data-dir=".Length..];
-            }
-            else
-            {
-                stderr.WriteLine("save: unexpected argument \"" + arg + "\"");
-                stderr.WriteLine(Usage);
-                return 2;
-            }
+            return Describe(line.Options!, stdout, stderr);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A tool for looking at damaged saves must say what it met, not crash on it.
+            stderr.WriteLine("save: could not describe the save: " + e.GetType().Name + ": " + e.Message);
+            return 1;
+        }
+    }
 
-        var folder = dataDir != null ? Path.GetFullPath(dataDir) : DefaultDataFolder();
+    private static int Describe(SaveCommandOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        string folder;
+        if (options.DataDir != null)
+        {
+            var problem = DataFolder.Problem(options.DataDir);
+            if (problem != null)
+            {
+                stderr.WriteLine("save: " + problem);
+                return 1;
+            }
+            folder = Path.GetFullPath(options.DataDir);
+        }
+        else
+        {
+            var found = DataFolder.DefaultPath(out var note);
+            if (found == null)
+            {
+                stderr.WriteLine("save: " + note);
+                return 1;
+            }
+            if (note != null) stdout.WriteLine("Note: " + note);
+            folder = found;
+        }
         stdout.WriteLine("Data folder: " + folder);
         if (!Directory.Exists(folder))
         {
@@ -66,7 +82,9 @@ public static class SaveCommand
         var mirror = ReadMirror(mirrorPath);
 
         stdout.WriteLine("Save file: " + filePath + " — " + Describe(file));
+        foreach (var note in file.Notes) stdout.WriteLine("  " + note);
         stdout.WriteLine("Mirror: " + mirrorPath + " \"" + Database.MIRROR_KEY + "\" — " + Describe(mirror));
+        foreach (var note in mirror.Notes) stdout.WriteLine("  " + note);
 
         // The same order a start uses: a readable file wins, even when it holds no data.
         Source? chosen = null;
@@ -86,23 +104,16 @@ public static class SaveCommand
         }
 
         stdout.WriteLine("File and mirror: " + Agreement(file, mirror));
-        stdout.WriteLine(Indented(chosen?.Json));
+        // What a start holds, in the form the next save writes it.
+        stdout.WriteLine(IndentedJson.Format(chosen == null ? "{}" : SaveJson.Encode(chosen.Values)));
 
         var somethingBroken = chosen == null && (file.State == State.Unreadable || mirror.State == State.Unreadable);
         return somethingBroken ? 1 : 0;
     }
 
-    private static string DefaultDataFolder()
-    {
-        // As the game's data folder, but without creating it: this command never writes.
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.GetTempPath();
-        return Path.Combine(root, "Boosterworks");
-    }
-
     private static Source ReadFile(string path)
     {
-        if (!File.Exists(path)) return new Source(State.Missing, null, 0, "");
+        if (!File.Exists(path)) return Nothing(State.Missing, "");
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
@@ -111,7 +122,7 @@ public static class SaveCommand
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return new Source(State.Unreadable, null, 0, e.GetType().Name + ": " + e.Message);
+            return Nothing(State.Unreadable, e.GetType().Name + ": " + e.Message);
         }
     }
 
@@ -120,34 +131,36 @@ public static class SaveCommand
         try
         {
             var entries = Preferences.ReadFile(path);
-            if (entries == null || !entries.TryGetValue(Database.MIRROR_KEY, out var json))
-                return new Source(State.Missing, null, 0, "");
+            if (entries == null || !entries.TryGetValue(Database.MIRROR_KEY, out var json)) return Nothing(State.Missing, "");
             return FromText(json);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return new Source(State.Unreadable, null, 0, e.GetType().Name + ": " + e.Message);
+            return Nothing(State.Unreadable, e.GetType().Name + ": " + e.Message);
         }
     }
 
     private static Source FromText(string? json)
     {
-        if (string.IsNullOrEmpty(json)) return new Source(State.Empty, null, 0, "");
+        if (string.IsNullOrEmpty(json)) return Nothing(State.Empty, "");
+        var notes = new List<string>();
         try
         {
-            return new Source(State.Read, json, SaveJson.Decode(json).Count, "");
+            return new Source(State.Read, json, SaveJson.Decode(json, notes), "", notes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return new Source(State.Unreadable, null, 0, e.GetType().Name + ": " + e.Message);
+            return Nothing(State.Unreadable, e.GetType().Name + ": " + e.Message);
         }
     }
+
+    private static Source Nothing(State state, string problem) => new(state, null, new OrderedDictionary<string, object?>(), problem, new List<string>());
 
     private static string Describe(Source source) => source.State switch
     {
         State.Missing => "missing",
         State.Empty => "holds no data (an empty store)",
-        State.Read => "read, " + source.Keys + (source.Keys == 1 ? " key" : " keys"),
+        State.Read => "read, " + source.Values.Count + (source.Values.Count == 1 ? " key" : " keys"),
         _ => "unreadable: " + source.Problem,
     };
 
@@ -156,24 +169,18 @@ public static class SaveCommand
         if (file.State is State.Missing or State.Unreadable || mirror.State is State.Missing or State.Unreadable)
             return "cannot compare (one of them is missing or unreadable)";
         if (file.Json == mirror.Json) return "agree";
-        var a = file.Json == null ? new JsonObject() : JsonNode.Parse(file.Json);
-        var b = mirror.Json == null ? new JsonObject() : JsonNode.Parse(mirror.Json);
-        return JsonNode.DeepEquals(a, b) ? "agree (same keys and values)" : "DIFFER";
+        return SameValues(file.Values, mirror.Values) ? "agree (same keys and values)" : "DIFFER";
     }
 
-    private static string Indented(string? json)
+    // Keys in any order; each value in the form a save writes it.
+    private static bool SameValues(OrderedDictionary<string, object?> a, OrderedDictionary<string, object?> b)
     {
-        if (json == null) return "{}";
-        using var document = JsonDocument.Parse(json);
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
+        if (a.Count != b.Count) return false;
+        foreach (var (key, value) in a)
         {
-            Indented = true,
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        }))
-        {
-            document.WriteTo(writer);
+            if (!b.TryGetValue(key, out var other)) return false;
+            if (!string.Equals(SaveJson.EncodeValue(value), SaveJson.EncodeValue(other), StringComparison.Ordinal)) return false;
         }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        return true;
     }
 }

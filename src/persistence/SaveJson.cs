@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Boosterworks;
@@ -8,40 +9,59 @@ namespace Boosterworks;
 /// </summary>
 internal static class SaveJson
 {
-    // Deeper than the writer ever goes (its limit plus the two wrapping objects), so that whatever
-    // was saved can be loaded again.
-    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 128 };
+    /// <summary>
+    /// How deep a saved value may nest (a value inside one array is one level deep). The writer refuses
+    /// deeper values and the reader drops them, so whatever loads can be saved again.
+    /// </summary>
+    public const int MaxValueDepth = 64;
 
     private static readonly JsonSerializerOptions ReadOptions = new()
     {
         IncludeFields = true,
+        // Counted in containers: a value at the deepest level still sits inside one more.
+        MaxDepth = MaxValueDepth + 1,
         Converters = { new Vector2IntJsonConverter() },
     };
 
     /// <summary>Encodes <paramref name="saved"/> in map order.</summary>
     public static string Encode(IEnumerable<KeyValuePair<string, DataWrapperBase>> saved, out int nonFiniteCount)
     {
-        var writer = new SaveJsonWriter();
-        writer.Raw('{');
-        var first = true;
-        foreach (var (key, wrapper) in saved)
-        {
-            if (!first) writer.Raw(',');
-            first = false;
-            writer.WriteString(key);
-            writer.Raw(':');
-            writer.Raw('{');
-            writer.WriteString("value");
-            writer.Raw(':');
-            writer.WriteValue(wrapper.value);
-            writer.Raw('}');
-        }
+        var writer = Begin();
+        foreach (var (key, wrapper) in saved) WriteKey(writer, key, wrapper.value);
         writer.Raw('}');
         nonFiniteCount = writer.NonFiniteCount;
         return writer.ToString();
     }
 
-    /// <summary>The JSON form of one value (as <see cref="Encode"/> writes it).</summary>
+    /// <summary>Encodes decoded values (what <see cref="Decode"/> gives) as a save would write them.</summary>
+    public static string Encode(OrderedDictionary<string, object?> values)
+    {
+        var writer = Begin();
+        foreach (var (key, value) in values) WriteKey(writer, key, value);
+        writer.Raw('}');
+        return writer.ToString();
+    }
+
+    private static SaveJsonWriter Begin()
+    {
+        var writer = new SaveJsonWriter();
+        writer.Raw('{');
+        return writer;
+    }
+
+    private static void WriteKey(SaveJsonWriter writer, string key, object? value)
+    {
+        if (writer.Length > 1) writer.Raw(',');
+        writer.WriteString(key);
+        writer.Raw(':');
+        writer.Raw('{');
+        writer.WriteString("value");
+        writer.Raw(':');
+        writer.WriteValue(value);
+        writer.Raw('}');
+    }
+
+    /// <summary>The JSON form of one value (as <see cref="Encode(IEnumerable{KeyValuePair{string, DataWrapperBase}}, out int)"/> writes it).</summary>
     public static string EncodeValue(object? value)
     {
         var writer = new SaveJsonWriter();
@@ -52,24 +72,89 @@ internal static class SaveJson
     /// <summary>
     /// Decodes a save text into values by key, in text order: whole numbers become 64-bit integers,
     /// numbers with a fraction or exponent doubles, null none, and everything else stays a JSON value.
+    /// A value nested deeper than <see cref="MaxValueDepth"/> is dropped, and of a repeated key the last
+    /// one counts; each such finding is added to <paramref name="notes"/>, naming the key.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON.</exception>
     /// <exception cref="FormatException">The text is JSON but not a save.</exception>
-    public static OrderedDictionary<string, object?> Decode(string json)
+    public static OrderedDictionary<string, object?> Decode(string json, List<string>? notes = null)
     {
-        using var document = JsonDocument.Parse(json, DocumentOptions);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new FormatException("the save text is a JSON " + root.ValueKind + ", not an object");
+        // A reader rather than a document: it skips a value of any depth in linear time, where a
+        // document of thousands of levels takes seconds to build.
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions { MaxDepth = int.MaxValue });
+        Next(ref reader);
+        if (reader.TokenType != JsonTokenType.StartObject)
+            throw new FormatException("the save text is a JSON " + Kind(reader.TokenType) + ", not an object");
         var result = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
-        foreach (var member in root.EnumerateObject())
+        while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            if (member.Value.ValueKind != JsonValueKind.Object)
-                throw new FormatException("the saved key \"" + member.Name + "\" holds a JSON " + member.Value.ValueKind + ", not an object with a \"value\"");
-            result[member.Name] = member.Value.TryGetProperty("value", out var value) ? ToGeneric(value) : null;
+            var key = reader.GetString()!;
+            if (Next(ref reader) != JsonTokenType.StartObject)
+                throw new FormatException("the saved key \"" + key + "\" holds a JSON " + Kind(reader.TokenType) + ", not an object with a \"value\"");
+            var value = ReadWrapper(ref reader, key, notes);
+            if (result.ContainsKey(key)) notes?.Add("the key \"" + key + "\" appears more than once; the last one counts");
+            result[key] = value;
         }
+        if (reader.Read()) throw new JsonException("the save text goes on after its object");
         return result;
     }
+
+    // The {"value":...} object of one key; the reader ends on its closing brace.
+    private static object? ReadWrapper(ref Utf8JsonReader reader, string key, List<string>? notes)
+    {
+        object? value = null;
+        while (Next(ref reader) == JsonTokenType.PropertyName)
+        {
+            if (!reader.ValueTextEquals("value"u8))
+            {
+                Next(ref reader);
+                reader.Skip();
+                continue;
+            }
+            Next(ref reader);
+            var probe = reader;
+            if (Depth(ref probe) > MaxValueDepth)
+            {
+                reader = probe;
+                value = null;
+                notes?.Add("the key \"" + key + "\" holds a value nested deeper than " + MaxValueDepth + " levels; it was dropped");
+                continue;
+            }
+            value = ToGeneric(JsonElement.ParseValue(ref reader));
+        }
+        return value;
+    }
+
+    // The deepest level inside the value at the reader, which ends on the value's last token.
+    private static int Depth(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray)) return 0;
+        var start = reader.CurrentDepth;
+        var deepest = 0;
+        while (true)
+        {
+            var token = Next(ref reader);
+            if (reader.CurrentDepth == start && token is JsonTokenType.EndObject or JsonTokenType.EndArray) return deepest;
+            deepest = Math.Max(deepest, reader.CurrentDepth - start);
+        }
+    }
+
+    private static JsonTokenType Next(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read()) throw new JsonException("the save text ends too early");
+        return reader.TokenType;
+    }
+
+    private static string Kind(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartObject => "Object",
+        JsonTokenType.StartArray => "Array",
+        JsonTokenType.String => "String",
+        JsonTokenType.Number => "Number",
+        JsonTokenType.True => "True",
+        JsonTokenType.False => "False",
+        _ => "Null",
+    };
 
     /// <summary>
     /// Reads <paramref name="value"/>'s JSON form as a <typeparamref name="T"/>. A stored none, JSON
@@ -125,9 +210,9 @@ internal static class SaveJson
                     return l;
                 }
                 // Outside both ranges: kept as written so that nothing is lost.
-                return value.Clone();
+                return value;
             default:
-                return value.Clone();
+                return value;
         }
     }
 }

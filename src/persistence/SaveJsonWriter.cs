@@ -14,13 +14,17 @@ namespace Boosterworks;
 /// </summary>
 internal sealed class SaveJsonWriter
 {
-    // Deeper than any record the game saves; stops a record that refers to itself.
-    private const int MaxDepth = 64;
+    // Deeper than any record the game saves; stops a record that refers to itself. The reader drops
+    // loaded values past the same limit, so a loaded save always saves again.
+    private const int MaxDepth = SaveJson.MaxValueDepth;
 
     private readonly StringBuilder text = new(256);
 
     /// <summary>Floats that were NaN or infinite and were written as null (JSON has no form for them).</summary>
     public int NonFiniteCount { get; private set; }
+
+    /// <summary>Characters written so far.</summary>
+    public int Length => text.Length;
 
     public override string ToString() => text.ToString();
 

@@ -14,13 +14,21 @@ public static class TableReaders
     public const string AEREODMS_UPGRADES = "AEREODMS_UPGRADES";
     public const string PROFIT_UPGRADES = "PROFIT_UPGRADES";
 
+    // The numbers the game can use. SC amounts and factors past a quadrillion leave no room for the
+    // reward and price products; fuel, speed and multipliers must be positive to fly and to pay.
+    private const long MaxAmount = 1_000_000_000_000_000;
+    private const float MaxFactor = 1_000_000f;
+
     /// <summary>The resource path of a table: <paramref name="dataPath"/> ("Data/{0}/{1}") filled in.</summary>
     public static string TablePath(string dataPath, string levelId, string tableName)
     {
         return string.Format(CultureInfo.InvariantCulture, dataPath, levelId, tableName);
     }
 
-    public static RocketStat[] ReadRocketStats(string resourcePath) => ParseRocketStats(Load(resourcePath, out var file), file);
+    /// <param name="resourcePath">The table's resource path.</param>
+    /// <param name="rockets">When given, every tier id must name one of its templates.</param>
+    public static RocketStat[] ReadRocketStats(string resourcePath, TemplateMap? rockets = null) =>
+        ParseRocketStats(Load(resourcePath, out var file), file, rockets);
 
     public static FuelUpgrade[] ReadFuelUpgrades(string resourcePath) => ParseUpgrades<FuelUpgrade>(Load(resourcePath, out var file), file);
 
@@ -33,10 +41,13 @@ public static class TableReaders
     /// and has at least one row, stores them: the tiers under "rocket_stats" and the ladders through
     /// <see cref="PlayerData.SetUpgradeData{T}"/> for Fuel, Aerodynamics and Profits, none saved.
     /// </summary>
+    /// <param name="dataPath">The path pattern, "Data/{0}/{1}".</param>
+    /// <param name="levelId">The level whose tables are read.</param>
+    /// <param name="rocketTemplates">The scene's templates: each tier id must name one of them.</param>
     /// <exception cref="DataTableException">A table is missing, malformed or empty; nothing was stored.</exception>
-    public static void LoadLevelTables(string dataPath, string levelId)
+    public static void LoadLevelTables(string dataPath, string levelId, TemplateMap? rocketTemplates = null)
     {
-        var rockets = ReadRocketStats(TablePath(dataPath, levelId, ROCKET_STATS));
+        var rockets = ReadRocketStats(TablePath(dataPath, levelId, ROCKET_STATS), rocketTemplates);
         var fuel = ReadFuelUpgrades(TablePath(dataPath, levelId, FUEL_UPGRADES));
         var aero = ReadAereodynamicsUpgrades(TablePath(dataPath, levelId, AEREODMS_UPGRADES));
         var profit = ReadProfitUpgrades(TablePath(dataPath, levelId, PROFIT_UPGRADES));
@@ -51,7 +62,7 @@ public static class TableReaders
         PlayerData.SetUpgradeData(UpgradeType.Profits, profit);
     }
 
-    internal static RocketStat[] ParseRocketStats(string text, string file)
+    internal static RocketStat[] ParseRocketStats(string text, string file, TemplateMap? rockets = null)
     {
         var table = CsvTable.Parse(text, file);
         var id = Column(table, "prefabId");
@@ -65,13 +76,15 @@ public static class TableReaders
             var templateId = Text(table, i, id);
             if (templateId.Length == 0)
                 throw Fault(table, i, id, "the tier has no id");
+            if (rockets != null && rockets.GetTemplateData(templateId) is not { variants.Length: > 0 })
+                throw Fault(table, i, id, "the tier \"" + templateId + "\" has no rocket template: the game has no such rocket");
             result[i] = new RocketStat
             {
                 templateId = templateId,
-                baseAcceleration = Float(table, i, acceleration),
-                baseFuelDuration = Float(table, i, fuel),
-                baseRewardPerHeightMeter = Long(table, i, reward),
-                upgradeCostScaler = Long(table, i, scaler),
+                baseAcceleration = Factor(table, i, acceleration),
+                baseFuelDuration = Factor(table, i, fuel),
+                baseRewardPerHeightMeter = Amount(table, i, reward),
+                upgradeCostScaler = Amount(table, i, scaler),
             };
         }
         return result;
@@ -87,8 +100,8 @@ public static class TableReaders
         {
             result[i] = new T
             {
-                Cost = Long(table, i, cost),
-                Multiplier = Float(table, i, multiplier),
+                Cost = Amount(table, i, cost),
+                Multiplier = Factor(table, i, multiplier),
             };
         }
         return result;
@@ -149,6 +162,24 @@ public static class TableReaders
         var text = Text(table, row, column);
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             throw Fault(table, row, column, "\"" + text + "\" is not a whole number");
+        return value;
+    }
+
+    private static long Amount(CsvTable table, int row, int column)
+    {
+        var value = Long(table, row, column);
+        if (value < 0 || value > MaxAmount)
+            throw Fault(table, row, column, "\"" + Text(table, row, column) + "\" is out of range: the game uses 0 to "
+                + MaxAmount.ToString("N0", CultureInfo.InvariantCulture) + " here");
+        return value;
+    }
+
+    private static float Factor(CsvTable table, int row, int column)
+    {
+        var value = Float(table, row, column);
+        if (value <= 0f || value > MaxFactor)
+            throw Fault(table, row, column, "\"" + Text(table, row, column) + "\" is out of range: the game uses more than 0 and at most "
+                + MaxFactor.ToString("N0", CultureInfo.InvariantCulture) + " here");
         return value;
     }
 

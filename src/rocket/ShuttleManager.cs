@@ -77,13 +77,14 @@ public sealed class ShuttleManager : Component
 
     /// <summary>
     /// Whole units of height × the tier's pay per unit × the whole part of the Profits multiplier.
-    /// A rocket that ends below the pad pays nothing rather than taking SC away.
+    /// A rocket that ends below the pad pays nothing rather than taking SC away, and a reward too large
+    /// for a 64-bit amount pays the largest one.
     /// </summary>
     public long GetReward()
     {
         long height = Math.Max(0L, (long)Transform.Position.Y);
         long multiplier = (long)Multiplier(UpgradeType.Profits);
-        return height * PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter * multiplier;
+        return ScAmount.Product(ScAmount.Product(height, PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter), multiplier);
     }
 
     private static void Set(ParticleSystem[] effects, bool on)

@@ -38,8 +38,8 @@ public sealed class UpgradeLabel : Component
 
     private int Count => PlayerData.GetUpgradeCount(upgradeType);
 
-    /// <summary>The SC price of the step from the current level: the row's cost times the tier's scaler.</summary>
-    public long Price => PlayerData.GetUpgradeCost(upgradeType, Level) * PlayerData.GetCurrentRocketStat().upgradeCostScaler;
+    /// <summary>The SC price of the step from the current level: the row's cost times the tier's scaler (at most the largest amount).</summary>
+    public long Price => ScAmount.Product(PlayerData.GetUpgradeCost(upgradeType, Level), PlayerData.GetCurrentRocketStat().upgradeCostScaler);
 
     protected override void OnWake()
     {

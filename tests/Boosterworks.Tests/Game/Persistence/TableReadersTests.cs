@@ -7,9 +7,9 @@ public sealed class TableReadersTests
     {
         var stats = TableReaders.ParseRocketStats(
             "note,baseAcceleration,prefabId,upgradeCostScaler,baseRewardPerHeightMeter,baseFuelDuration\n" +
-            "x,2.5,rocket_1,-3,9000000000,1e1", "R.csv");
+            "x,2.5,rocket_1,+3,9000000000,1e1", "R.csv");
         var s = Assert.Single(stats);
-        Assert.Equal(("rocket_1", 9000000000L, -3L, 10f, 2.5f),
+        Assert.Equal(("rocket_1", 9000000000L, 3L, 10f, 2.5f),
             (s.templateId, s.baseRewardPerHeightMeter, s.upgradeCostScaler, s.baseFuelDuration, s.baseAcceleration));
     }
 

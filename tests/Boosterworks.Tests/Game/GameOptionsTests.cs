@@ -1,0 +1,50 @@
+namespace Boosterworks.Tests.Game;
+
+public sealed class GameOptionsTests
+{
+    [Fact]
+    public void Values_join_their_option_with_an_equals_sign_or_follow_it_and_the_last_one_counts()
+    {
+        var o = GameOptions.Parse(new[] { "--frames=60", "--data-dir=/tmp/a=b", "--seed", "-5", "--window", "800X1200", "--frames", "90" }, out var error);
+        Assert.Null(error);
+        Assert.Equal((90, "/tmp/a=b", -5, 800, 1200), (o!.Frames, o.DataDir, o.Seed, o.WindowWidth, o.WindowHeight));
+    }
+
+    // The messages that existed before the options became declarations, word for word.
+    [Theory]
+    [InlineData("--frames", "--frames needs a positive whole number, got ''")]
+    [InlineData("--frames 0", "--frames needs a positive whole number, got '0'")]
+    [InlineData("--screenshot", "--screenshot needs a file path")]
+    [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--seed x", "--seed needs a whole number, got 'x'")]
+    [InlineData("--window 100x100", "--window needs WIDTHxHEIGHT such as 540x960, got '100x100'")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--headless=yes", "unknown option '--headless=yes'")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames N: it saves the last of those frames")]
+    public void A_bad_line_stops_on_its_first_problem_with_the_usage_and_exit_code_2(string line, string message)
+    {
+        var result = GameOptions.Read(line.Split(' '));
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(2, result.Finish(stdout, stderr));
+        Assert.Equal(message, result.Error);
+        Assert.Equal("error: " + message + Environment.NewLine + GameOptions.Usage + Environment.NewLine, stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void The_help_lists_every_option_and_the_save_subcommand_from_their_declarations()
+    {
+        var help = GameOptions.Help;
+        Assert.StartsWith(GameOptions.Usage, help, StringComparison.Ordinal);
+        foreach (var shown in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--seed N", "--window WxH", "--autoplay", "--launches N" })
+        {
+            Assert.Contains("[" + shown + "]", GameOptions.Usage, StringComparison.Ordinal);
+            Assert.Contains("\n  " + shown + " ", help, StringComparison.Ordinal);
+        }
+        Assert.Contains("\n  -h, --help ", help, StringComparison.Ordinal);
+        Assert.Contains("Boosterworks save [--data-dir DIR]", GameOptions.Usage, StringComparison.Ordinal);
+        Assert.All(help.Split('\n'), l => Assert.True(l.Length <= 100, l));
+    }
+}
