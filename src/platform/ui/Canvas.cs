@@ -80,17 +80,48 @@ public sealed class Canvas : Component, IInterfaceRoot
         if (Engine.HasCurrent) Engine.Current.Rendering.RemoveRoot(this);
     }
 
-    // ---- drawing ---------------------------------------------------------------------------
+    // ---- drawing and hit testing: one walk of the layout, so the two can never disagree -----
+
+    private enum Pass { Draw, Hit }
+
+    private readonly struct WalkArgs
+    {
+        public readonly Pass Pass;
+        public readonly DrawList<UIDraw>? Draws;
+        public readonly List<Graphic>? Hits;
+        public readonly Vector2 Point;
+        public readonly float K;
+
+        public WalkArgs(Pass pass, DrawList<UIDraw>? draws, List<Graphic>? hits, Vector2 point, float k)
+        {
+            Pass = pass;
+            Draws = draws;
+            Hits = hits;
+            Point = point;
+            K = k;
+        }
+    }
 
     public void Collect(RenderFrame frame)
     {
         if (!IsActiveAndEnabled) return;
-        DrawTree(Object, CanvasRect, UISpace.Identity, 1f, frame.UI, ScaleFactor);
+        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Draw, frame.UI, null, default, ScaleFactor));
     }
 
-    private void DrawTree(SceneObject o, Rect parent, UISpace parentSpace, float alpha, DrawList<UIDraw> list, float k)
+    /// <summary>
+    /// Adds the ray-cast targets under a screen point, bottom-most first (draw order). Objects under a
+    /// group that does not block ray casts are skipped.
+    /// </summary>
+    public void Raycast(Vector2 screenPoint, List<Graphic> results)
+    {
+        if (!IsActiveAndEnabled) return;
+        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Hit, null, results, ScreenToCanvas(screenPoint), ScaleFactor));
+    }
+
+    private void Walk(SceneObject o, Rect parent, UISpace parentSpace, float alpha, in WalkArgs args)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
+        bool hit = args.Pass == Pass.Hit;
         Rect layout = parent;
         UISpace space = parentSpace;
         var comps = o.Components;
@@ -98,21 +129,31 @@ public sealed class Canvas : Component, IInterfaceRoot
         {
             var c = comps[i];
             if (c.IsDestroyedFlag) continue;
-            // A nested canvas is a root of its own and draws itself.
+            // A nested canvas is a root of its own and draws and hits itself.
             if (c is Canvas && c != this) return;
             // The canvas itself is the whole canvas rectangle, whatever rectangle its object has.
             if (c is UIRect r && o != Object)
             {
                 layout = r.LayoutIn(parent);
-                space = r.SpaceIn(layout, parentSpace);
+                // A pressed button's pop is a look: the pointer hits where the button stands.
+                space = r.SpaceIn(layout, parentSpace, withLook: !hit);
             }
-            else if (c is CanvasGroup g && g.Enabled) alpha *= g.Alpha;
+            else if (c is CanvasGroup g && g.Enabled)
+            {
+                if (hit && !g.BlocksRaycasts) return;
+                alpha *= g.Alpha;
+            }
         }
-        // A fully transparent group hides its whole subtree.
-        if (alpha <= 0f) return;
-        DrawGraphics(o, space.Map(layout), space, alpha, list, k);
+        var rect = space.Map(layout);
+        if (hit) HitGraphics(o, rect, args.Point, args.Hits!);
+        else
+        {
+            // A fully transparent group hides its whole subtree.
+            if (alpha <= 0f) return;
+            DrawGraphics(o, rect, space, alpha, args.Draws!, args.K);
+        }
         var children = o.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].Object, layout, space, alpha, list, k);
+        for (int i = 0; i < children.Count; i++) Walk(children[i].Object, layout, space, alpha, args);
     }
 
     private static void DrawGraphics(SceneObject o, Rect canvasRect, UISpace space, float alpha, DrawList<UIDraw> list, float k)
@@ -124,41 +165,6 @@ public sealed class Canvas : Component, IInterfaceRoot
             if (comps[i] is Graphic gr && gr.Enabled && !gr.IsDestroyedFlag)
                 gr.AddDraws(list, screen, alpha, k * space.Scale.Y);
         }
-    }
-
-    // ---- hit testing -------------------------------------------------------------------------
-
-    /// <summary>
-    /// Adds the ray-cast targets under a screen point, bottom-most first (draw order). Objects under a
-    /// group that does not block ray casts are skipped.
-    /// </summary>
-    public void Raycast(Vector2 screenPoint, List<Graphic> results)
-    {
-        if (!IsActiveAndEnabled) return;
-        HitTree(Object, CanvasRect, UISpace.Identity, ScreenToCanvas(screenPoint), results);
-    }
-
-    private void HitTree(SceneObject o, Rect parent, UISpace parentSpace, Vector2 p, List<Graphic> results)
-    {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
-        Rect layout = parent;
-        UISpace space = parentSpace;
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyedFlag) continue;
-            if (c is Canvas && c != this) return;
-            if (c is UIRect r && o != Object)
-            {
-                layout = r.LayoutIn(parent);
-                space = r.SpaceIn(layout, parentSpace, withLook: false);
-            }
-            else if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return;
-        }
-        HitGraphics(o, space.Map(layout), p, results);
-        var children = o.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) HitTree(children[i].Object, layout, space, p, results);
     }
 
     private static void HitGraphics(SceneObject o, Rect canvasRect, Vector2 p, List<Graphic> results)

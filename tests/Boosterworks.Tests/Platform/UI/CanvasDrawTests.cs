@@ -198,4 +198,40 @@ public class CanvasDrawTests
         ui.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void The_pointer_hits_each_element_exactly_where_it_is_drawn()
+    {
+        // Scaled parents, pivots and a see-through group: the draw and the hit walk must agree.
+        var images = new List<Image>();
+        using var ui = new UIHost(u =>
+        {
+            var outer = UIFactory.Image(u.Root, new Vector2(600, 500), new Color(0.1f, 0, 0, 1), position: new Vector2(-80, 120), name: "Outer");
+            outer.Transform.LocalScale = new Vector3(0.5f, 0.75f, 1f);
+            var inner = UIFactory.Image(outer.Transform, new Vector2(300, 200), new Color(0.2f, 0, 0, 1), anchor: new Vector2(1, 1), name: "Inner");
+            inner.Rect!.Pivot = new Vector2(1, 1);
+            inner.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+            var faded = UIFactory.Group(u.Root, "Faded", alpha: 0.3f);
+            var ghost = UIFactory.Image(faded.Transform, new Vector2(200, 200), new Color(0.3f, 0, 0, 1), position: new Vector2(250, -300), name: "Ghost");
+            images.AddRange(new[] { outer, inner, ghost });
+        });
+        ui.Step();
+        var draws = ui.Draws();
+        var hits = new List<Graphic>();
+        for (float x = 3; x < 540; x += 7)
+        {
+            for (float y = 3; y < 960; y += 7)
+            {
+                hits.Clear();
+                ui.Canvas.Raycast(new Vector2(x, y), hits);
+                foreach (var image in images)
+                {
+                    var drawn = Array.Find(draws, d => d.Color.R == image.Color.R).Rect;
+                    var inside = x > drawn.X && x < drawn.X + drawn.Width && y > drawn.Y && y < drawn.Y + drawn.Height;
+                    Assert.True(inside == hits.Contains(image), $"{image.Object.Name} at ({x}, {y}): drawn {inside}, hit {!inside}");
+                }
+            }
+        }
+    }
 }
+
