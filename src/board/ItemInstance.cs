@@ -24,7 +24,21 @@ public class ItemInstance : Component
     public Item Item = null!;
     public CellInstance? cellInstance;
     public Loot? loot;
-    public int Stacks;
+
+    /// <summary>
+    /// Stacks that have landed on this item. Set from outside a merge (a restore, an overflow), the
+    /// count of stacks still flying in is kept on top, so the item never takes more merges than it needs.
+    /// </summary>
+    public int Stacks
+    {
+        get => stacks;
+        set
+        {
+            int incoming = internalStacks - stacks;
+            stacks = value;
+            internalStacks = value + Math.Max(0, incoming);
+        }
+    }
 
     /// <summary>Stacks landed on any item without completing it.</summary>
     public static event OnStackAddedGlobal? onStackAddedGlobal;
@@ -41,6 +55,8 @@ public class ItemInstance : Component
     internal bool canSelect = true;
     /// <summary>Set by the spawner's destroy; the object itself goes at the end of the frame.</summary>
     internal bool destroyRequested;
+    private int stacks;
+    // Stacks counting the merges still in flight towards this item.
     private int internalStacks;
     private Vector3 startRenderScale = Vector3.One;
     private Collider? coll;
@@ -60,6 +76,9 @@ public class ItemInstance : Component
     public int LootAmount => lootAmount;
     public int InternalStacks => internalStacks;
 
+    /// <summary>Merges are flying into this item: it is no one's partner until they land.</summary>
+    public bool HasMergesInFlight => internalStacks > stacks;
+
     protected override void OnWake()
     {
         mergeGameConfig ??= ConfigRegistry.Instance?.GetConfig<MergeGameConfig>();
@@ -74,7 +93,7 @@ public class ItemInstance : Component
     {
         Item = item;
         internalStacks = 1;
-        Stacks = 1;
+        stacks = 1;
         AnimateSelection();
         InitLoot();
     }
@@ -222,7 +241,8 @@ public class ItemInstance : Component
     {
         // A target that is gone loses the partner's stacks.
         if (!this.IsAlive() || destroyRequested) return;
-        Stacks += stack;
+        // The landed stacks were counted in internalStacks when the merge started.
+        stacks += stack;
         if (Stacks < Item.stacks)
         {
             onStackAddedGlobal?.Invoke(this, stack);
