@@ -193,7 +193,8 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
             for (int k = 0; k < list.Count; k++)
             {
                 var candidate = list[k];
-                if (!candidate.IsAlive() || !candidate.CanSelect()) continue;
+                // An item still taking a merge is taken once the merge has landed on it.
+                if (!candidate.IsAlive() || !candidate.CanSelect() || candidate.HasMergesInFlight) continue;
                 platform.FullfillOrder(candidate);
                 break;
             }
