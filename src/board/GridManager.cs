@@ -82,7 +82,12 @@ public sealed class GridManager : SceneSingleton<GridManager>
         return list;
     }
 
-    /// <summary>The normal grid's settled items; crates and items on the move are not saved.</summary>
+    /// <summary>
+    /// The normal grid as save records. Crates are not saved. An item on its way is saved where it
+    /// is going: a part sliding to its cell on that cell, a partner flying into another item with that
+    /// item, and an item its merges will complete as the evolved item with the overflow on a
+    /// partner's cell, so a save at any moment loses nothing.
+    /// </summary>
     public List<GridData> GetGridData()
     {
         var list = new List<GridData>();
@@ -90,10 +95,30 @@ public sealed class GridManager : SceneSingleton<GridManager>
         {
             var (coord, cell) = gridCells.GetAt(i);
             var item = cell.item;
-            if (!item.IsAlive() || !item!.canSelect || item.cellInstance == null || item.Item == null) continue;
-            list.Add(new GridData { coord = coord, objectId = item.Item.id, stackCount = item.Stacks });
+            if (!item.IsAlive() || item!.cellInstance == null || item.Item == null) continue;
+            if (item.MergingInto != null) continue;
+            if (!item.WillEvolve)
+            {
+                list.Add(new GridData { coord = coord, objectId = item.Item.id, stackCount = item.InternalStacks });
+                continue;
+            }
+            list.Add(new GridData { coord = coord, objectId = item.Item.evolveTo, stackCount = 1 });
+            int overflow = item.InternalStacks - item.Item.stacks;
+            if (overflow > 0 && PartnerCell(item) is { } partnerCoord)
+                list.Add(new GridData { coord = partnerCoord, objectId = item.Item.id, stackCount = overflow });
         }
         return list;
+    }
+
+    // The cell of a partner flying into the item; it is free once the partner lands.
+    private Vector2Int? PartnerCell(ItemInstance target)
+    {
+        for (int i = 0; i < gridCells.Count; i++)
+        {
+            var (coord, cell) = gridCells.GetAt(i);
+            if (cell.item.IsAlive() && cell.item!.MergingInto == target) return coord;
+        }
+        return null;
     }
 
     /// <summary>
@@ -134,21 +159,21 @@ public sealed class GridManager : SceneSingleton<GridManager>
         var cellTemplate = templateMap.GetTemplate(CellTemplateId);
         var crateTemplate = templateMap.GetTemplate(CellCrateTemplateId);
         for (int i = 0; i < ySize; i++)
-        for (int j = 0; j < xSize; j++)
-        {
-            var position = new Vector3(
-                CellSize * j - (CellSize * xSize * 0.5f - CellSize * 0.5f),
-                0.01f,
-                CellSize * i + (i > 0 ? CellCrateDistance : 0f));
-            var template = i == 0 ? crateTemplate : cellTemplate;
-            var o = template.Instantiate(position, Quaternion.Identity);
-            o.Transform.LocalScale = new Vector3(CellSize, CellSize, CellSize);
-            o.Transform.SetParent(parent!.Transform, keepWorld: true);
-            var cell = o.GetComponent<CellInstance>()
-                ?? throw new InvalidOperationException($"The cell template '{(i == 0 ? CellCrateTemplateId : CellTemplateId)}' has no CellInstance.");
-            cell.Init(j, i);
-            if (i == 0) gridCrateCells.Add(new Vector2Int(j, 0), cell);
-            else gridCells.Add(new Vector2Int(j, i), cell);
-        }
+            for (int j = 0; j < xSize; j++)
+            {
+                var position = new Vector3(
+                    CellSize * j - (CellSize * xSize * 0.5f - CellSize * 0.5f),
+                    0.01f,
+                    CellSize * i + (i > 0 ? CellCrateDistance : 0f));
+                var template = i == 0 ? crateTemplate : cellTemplate;
+                var o = template.Instantiate(position, Quaternion.Identity);
+                o.Transform.LocalScale = new Vector3(CellSize, CellSize, CellSize);
+                o.Transform.SetParent(parent!.Transform, keepWorld: true);
+                var cell = o.GetComponent<CellInstance>()
+                    ?? throw new InvalidOperationException($"The cell template '{(i == 0 ? CellCrateTemplateId : CellTemplateId)}' has no CellInstance.");
+                cell.Init(j, i);
+                if (i == 0) gridCrateCells.Add(new Vector2Int(j, 0), cell);
+                else gridCells.Add(new Vector2Int(j, i), cell);
+            }
     }
 }

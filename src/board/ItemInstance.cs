@@ -56,6 +56,8 @@ public class ItemInstance : Component
     /// <summary>Set by the spawner's destroy; the object itself goes at the end of the frame.</summary>
     internal bool destroyRequested;
     private int stacks;
+    // The item this one is flying into as a partner; its stacks are that item's from then on.
+    private ItemInstance? mergingInto;
     // Stacks counting the merges still in flight towards this item.
     private int internalStacks;
     private Vector3 startRenderScale = Vector3.One;
@@ -78,6 +80,12 @@ public class ItemInstance : Component
 
     /// <summary>Merges are flying into this item: it is no one's partner until they land.</summary>
     public bool HasMergesInFlight => internalStacks > stacks;
+
+    /// <summary>The live item this one is flying into as a partner, or none.</summary>
+    public ItemInstance? MergingInto => mergingInto.IsAlive() && !mergingInto!.destroyRequested ? mergingInto : null;
+
+    /// <summary>The item has merges in flight that will complete it: it evolves when they land.</summary>
+    public bool WillEvolve => HasMergesInFlight && Item.stacks > 0 && internalStacks >= Item.stacks && !string.IsNullOrEmpty(Item.evolveTo);
 
     protected override void OnWake()
     {
@@ -228,6 +236,7 @@ public class ItemInstance : Component
         internalStacks += stackCount;
         if (internalStacks >= Item.stacks) SetSelection(false);
         partner.SetSelection(false);
+        partner.mergingInto = this;
         Objects.Tweens.Move(partner.Transform, Transform.Position, MERGE_TIME)
             .SetEase(Ease.InBack)
             .OnComplete(() =>

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Board;
 public sealed class BoardSaveTests
 {
     [Fact]
-    public void The_board_is_saved_and_restored_without_crates_or_items_on_the_move()
+    public void The_board_is_saved_and_restored_without_crates_and_with_items_on_the_move_on_their_cells()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bw-board-" + Guid.NewGuid().ToString("N"));
         try
@@ -30,7 +30,8 @@ public sealed class BoardSaveTests
                 Assert.Equal(scene.Cell(1, 1).Transform.Position, engine.Transform.Position);
                 Assert.True(engine.CanSelect());
                 Assert.Equal(("fin_2", 1), (scene.ItemAt(3, 4)!.Item.id, scene.ItemAt(3, 4)!.Stacks));
-                Assert.Equal(2, scene.ItemsOnBoard());
+                Assert.Equal("engine_1", scene.ItemAt(4, 1)!.Item.id);
+                Assert.Equal(3, scene.ItemsOnBoard());
                 Assert.Empty(scene.Grid.GetCellInstances(true, true));
 
                 // A restored item keeps its stacks and goes on stacking from there.
