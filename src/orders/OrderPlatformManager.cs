@@ -93,6 +93,21 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (!CheckOrderFulfillment()) SearchForOrdersToFill();
     }
 
+    /// <summary>
+    /// The order of a new rocket tier: a new one, unless the current order is complete and waiting
+    /// for its launch. The new rocket flies that one, and the tier's own order comes with the reload
+    /// after the flight, so an evolution never throws away a completed order.
+    /// </summary>
+    public void StartTierOrder(string targetItemId)
+    {
+        if (currentOrderFilled)
+        {
+            currentTargetItemId = targetItemId;
+            return;
+        }
+        OverrideOrders(targetItemId, new List<OrderSave>());
+    }
+
     /// <summary>Rebuilds the platforms from the saved ids, or from a new order when there are none.</summary>
     public void RefreshOrder(string targetItemId, List<OrderSave>? order)
     {
