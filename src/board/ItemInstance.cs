@@ -157,6 +157,28 @@ public class ItemInstance : Component
         AddDynamicItemsToLoot();
     }
 
+    /// <summary>The units still to come as a loot table of their own, or none when the loot is spent.</summary>
+    protected Loot? RemainingLoot()
+    {
+        if (!hasLoot || loot == null || lootIndex >= loot.quantityDatas.Length) return null;
+        var entries = new QuantityData[loot.quantityDatas.Length - lootIndex];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var entry = loot.quantityDatas[lootIndex + i];
+            entries[i] = new QuantityData(entry.id, entry.amount - (i == 0 ? lootAmount : 0));
+        }
+        return new Loot(loot.lootId, entries);
+    }
+
+    /// <summary>Makes <paramref name="remaining"/> the loot still to come, from its first unit.</summary>
+    protected void SetLoot(Loot remaining)
+    {
+        loot = remaining;
+        lootIndex = 0;
+        lootAmount = 0;
+        hasLoot = remaining.quantityDatas.Length > 0;
+    }
+
     /// <summary>Adds one item of the open order's family below its top level, then shuffles the whole loot.</summary>
     protected virtual void AddDynamicItemsToLoot()
     {
