@@ -130,7 +130,8 @@ public class ItemInstance : Component
 
     public bool CanSelect() => canSelect && cellInstance.IsAlive();
 
-    public float GetStackProgressPerc() => (float)Stacks / Item.stacks;
+    /// <summary>Stacks ÷ stacks needed; 0 for an item that needs none (the last of its family).</summary>
+    public float GetStackProgressPerc() => Item.stacks > 0 ? (float)Stacks / Item.stacks : 0f;
 
     public virtual void OnSelect()
     {
