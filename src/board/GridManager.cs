@@ -129,6 +129,9 @@ public sealed class GridManager : SceneSingleton<GridManager>
 
     private bool restored;
 
+    /// <summary>The saved board has been restored into this scene.</summary>
+    public bool IsRestored => restored;
+
     /// <summary>Restores saved items; records for a missing or occupied cell or an unknown id are skipped.</summary>
     public void OverrideGridData(List<GridData>? records)
     {

@@ -44,6 +44,8 @@ public class ItemInstance : Component
     public static event OnStackAddedGlobal? onStackAddedGlobal;
     /// <summary>Every item released as loot and every item made by an evolution.</summary>
     public static event OnItemEvolutionGlobal? onItemEvolutionGlobal;
+    /// <summary>An item whose stacks are complete, just before it evolves: its stacks needed are used up, the rest goes on as an overflow item.</summary>
+    public static event OnItemEvolutionGlobal? onItemEvolvingGlobal;
     public event OnStackAdded? onStackAdded;
     public event OnSelected? onSelected;
 
@@ -69,6 +71,7 @@ public class ItemInstance : Component
         {
             onStackAddedGlobal = null;
             onItemEvolutionGlobal = null;
+            onItemEvolvingGlobal = null;
             mergeGameConfig = null;
         });
     }
@@ -282,6 +285,7 @@ public class ItemInstance : Component
         }
 
         SetSelection(false);
+        onItemEvolvingGlobal?.Invoke(this);
         var p = Transform.Position;
         var spawner = ItemSpawnerManager.Instance!;
         var grid = GridManager.Instance!;
