@@ -162,21 +162,21 @@ public sealed class GridManager : SceneSingleton<GridManager>
         var cellTemplate = templateMap.GetTemplate(CellTemplateId);
         var crateTemplate = templateMap.GetTemplate(CellCrateTemplateId);
         for (int i = 0; i < ySize; i++)
-            for (int j = 0; j < xSize; j++)
-            {
-                var position = new Vector3(
-                    CellSize * j - (CellSize * xSize * 0.5f - CellSize * 0.5f),
-                    0.01f,
-                    CellSize * i + (i > 0 ? CellCrateDistance : 0f));
-                var template = i == 0 ? crateTemplate : cellTemplate;
-                var o = template.Instantiate(position, Quaternion.Identity);
-                o.Transform.LocalScale = new Vector3(CellSize, CellSize, CellSize);
-                o.Transform.SetParent(parent!.Transform, keepWorld: true);
-                var cell = o.GetComponent<CellInstance>()
-                    ?? throw new InvalidOperationException($"The cell template '{(i == 0 ? CellCrateTemplateId : CellTemplateId)}' has no CellInstance.");
-                cell.Init(j, i);
-                if (i == 0) gridCrateCells.Add(new Vector2Int(j, 0), cell);
-                else gridCells.Add(new Vector2Int(j, i), cell);
-            }
+        for (int j = 0; j < xSize; j++)
+        {
+            var position = new Vector3(
+                CellSize * j - (CellSize * xSize * 0.5f - CellSize * 0.5f),
+                0.01f,
+                CellSize * i + (i > 0 ? CellCrateDistance : 0f));
+            var template = i == 0 ? crateTemplate : cellTemplate;
+            var o = template.Instantiate(position, Quaternion.Identity);
+            o.Transform.LocalScale = new Vector3(CellSize, CellSize, CellSize);
+            o.Transform.SetParent(parent!.Transform, keepWorld: true);
+            var cell = o.GetComponent<CellInstance>()
+                ?? throw new InvalidOperationException($"The cell template '{(i == 0 ? CellCrateTemplateId : CellTemplateId)}' has no CellInstance.");
+            cell.Init(j, i);
+            if (i == 0) gridCrateCells.Add(new Vector2Int(j, 0), cell);
+            else gridCells.Add(new Vector2Int(j, i), cell);
+        }
     }
 }
