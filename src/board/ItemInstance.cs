@@ -231,9 +231,9 @@ public class ItemInstance : Component
         // An authoring error: the tap fails and the entry stays, rather than using it up for nothing.
         var spawned = spawner.SpawnItem(entry.id)
             ?? throw new InvalidOperationException($"The loot '{loot.lootId}' names the item '{entry.id}', which is not in the catalogue.");
-            spawned.Transform.Position = Transform.Position;
-            grid.AssignToClosestEmptyCell(spawned, Transform.Position, crateCells: false, snapPosition: false);
-            onItemEvolutionGlobal?.Invoke(spawned);
+        spawned.Transform.Position = Transform.Position;
+        grid.AssignToClosestEmptyCell(spawned, Transform.Position, crateCells: false, snapPosition: false);
+        onItemEvolutionGlobal?.Invoke(spawned);
 
         lootAmount++;
         if (lootAmount < entry.amount) return;
