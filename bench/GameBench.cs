@@ -20,14 +20,15 @@ public static class GameBench
         host.Start(GameScenes.All, 1);
         for (int i = 0; i < 120; i++) host.Step();
 
-        // Fill the normal rows with parts that never merge with each other.
-        string[] ids = { "engine_7", "tank_7", "nose_7", "fin_7" };
+        // Fill the normal rows with parts showing their stack counters; nothing taps them, so they never merge.
+        string[] ids = { "engine_3", "tank_3", "nose_3", "fin_3", "engine_7" };
         int n = 0;
         for (int y = 1; y < YardLayout.Rows; y++)
             for (int x = 0; x < YardLayout.Columns; x++)
             {
                 var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
                 GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
+                item!.Stacks = 2;
             }
         for (int i = 0; i < 300; i++) host.Step();
 
@@ -42,6 +43,8 @@ public static class GameBench
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int parts = GridManager.Instance!.GetCellInstances(true, false).Count;
+        // Read before the reload below empties the board.
+        int meshes = backend.MeshesDrawn, interfaceDraws = backend.InterfaceDrawsDrawn;
         Array.Sort(times);
 
         // The first of each warms the code up; the second is what a player waits for.
@@ -57,7 +60,7 @@ public static class GameBench
         var reload = sw.Elapsed.TotalMilliseconds;
 
         Console.WriteLine($"game bench: play scene with {parts} parts on the board, " +
-                          $"{backend.MeshesDrawn} meshes and {backend.InterfaceDrawsDrawn} interface draws a frame, {frames} frames");
+                          $"{meshes} meshes and {interfaceDraws} interface draws a frame, {frames} frames");
         Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
         Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
         Console.WriteLine($"  save {save:F2} ms, scene reload {reload:F2} ms");

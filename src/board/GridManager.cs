@@ -82,7 +82,12 @@ public sealed class GridManager : SceneSingleton<GridManager>
         return list;
     }
 
-    /// <summary>The normal grid's settled items; crates and items on the move are not saved.</summary>
+    /// <summary>
+    /// The normal grid as save records. Crates are not saved. An item on its way is saved where it
+    /// is going: a part sliding to its cell on that cell, a partner flying into another item with that
+    /// item, and an item its merges will complete as the evolved item with the overflow on a
+    /// partner's cell, so a save at any moment loses nothing.
+    /// </summary>
     public List<GridData> GetGridData()
     {
         var list = new List<GridData>();
@@ -90,10 +95,30 @@ public sealed class GridManager : SceneSingleton<GridManager>
         {
             var (coord, cell) = gridCells.GetAt(i);
             var item = cell.item;
-            if (!item.IsAlive() || !item!.canSelect || item.cellInstance == null || item.Item == null) continue;
-            list.Add(new GridData { coord = coord, objectId = item.Item.id, stackCount = item.Stacks });
+            if (!item.IsAlive() || item!.cellInstance == null || item.Item == null) continue;
+            if (item.MergingInto != null) continue;
+            if (!item.WillEvolve)
+            {
+                list.Add(new GridData { coord = coord, objectId = item.Item.id, stackCount = item.InternalStacks });
+                continue;
+            }
+            list.Add(new GridData { coord = coord, objectId = item.Item.evolveTo, stackCount = 1 });
+            int overflow = item.InternalStacks - item.Item.stacks;
+            if (overflow > 0 && PartnerCell(item) is { } partnerCoord)
+                list.Add(new GridData { coord = partnerCoord, objectId = item.Item.id, stackCount = overflow });
         }
         return list;
+    }
+
+    // The cell of a partner flying into the item; it is free once the partner lands.
+    private Vector2Int? PartnerCell(ItemInstance target)
+    {
+        for (int i = 0; i < gridCells.Count; i++)
+        {
+            var (coord, cell) = gridCells.GetAt(i);
+            if (cell.item.IsAlive() && cell.item!.MergingInto == target) return coord;
+        }
+        return null;
     }
 
     /// <summary>
@@ -103,6 +128,9 @@ public sealed class GridManager : SceneSingleton<GridManager>
     public List<GridData>? GetSavableGridData() => restored ? GetGridData() : null;
 
     private bool restored;
+
+    /// <summary>The saved board has been restored into this scene.</summary>
+    public bool IsRestored => restored;
 
     /// <summary>Restores saved items; records for a missing or occupied cell or an unknown id are skipped.</summary>
     public void OverrideGridData(List<GridData>? records)

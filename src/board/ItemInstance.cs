@@ -24,12 +24,28 @@ public class ItemInstance : Component
     public Item Item = null!;
     public CellInstance? cellInstance;
     public Loot? loot;
-    public int Stacks;
+
+    /// <summary>
+    /// Stacks that have landed on this item. Set from outside a merge (a restore, an overflow), the
+    /// count of stacks still flying in is kept on top, so the item never takes more merges than it needs.
+    /// </summary>
+    public int Stacks
+    {
+        get => stacks;
+        set
+        {
+            int incoming = internalStacks - stacks;
+            stacks = value;
+            internalStacks = value + Math.Max(0, incoming);
+        }
+    }
 
     /// <summary>Stacks landed on any item without completing it.</summary>
     public static event OnStackAddedGlobal? onStackAddedGlobal;
     /// <summary>Every item released as loot and every item made by an evolution.</summary>
     public static event OnItemEvolutionGlobal? onItemEvolutionGlobal;
+    /// <summary>An item whose stacks are complete, just before it evolves: its stacks needed are used up, the rest goes on as an overflow item.</summary>
+    public static event OnItemEvolutionGlobal? onItemEvolvingGlobal;
     public event OnStackAdded? onStackAdded;
     public event OnSelected? onSelected;
 
@@ -41,6 +57,10 @@ public class ItemInstance : Component
     internal bool canSelect = true;
     /// <summary>Set by the spawner's destroy; the object itself goes at the end of the frame.</summary>
     internal bool destroyRequested;
+    private int stacks;
+    // The item this one is flying into as a partner; its stacks are that item's from then on.
+    private ItemInstance? mergingInto;
+    // Stacks counting the merges still in flight towards this item.
     private int internalStacks;
     private Vector3 startRenderScale = Vector3.One;
     private Collider? coll;
@@ -51,6 +71,7 @@ public class ItemInstance : Component
         {
             onStackAddedGlobal = null;
             onItemEvolutionGlobal = null;
+            onItemEvolvingGlobal = null;
             mergeGameConfig = null;
         });
     }
@@ -59,6 +80,15 @@ public class ItemInstance : Component
     public int LootIndex => lootIndex;
     public int LootAmount => lootAmount;
     public int InternalStacks => internalStacks;
+
+    /// <summary>Merges are flying into this item: it is no one's partner until they land.</summary>
+    public bool HasMergesInFlight => internalStacks > stacks;
+
+    /// <summary>The live item this one is flying into as a partner, or none.</summary>
+    public ItemInstance? MergingInto => mergingInto.IsAlive() && !mergingInto!.destroyRequested ? mergingInto : null;
+
+    /// <summary>The item has merges in flight that will complete it: it evolves when they land.</summary>
+    public bool WillEvolve => HasMergesInFlight && Item.stacks > 0 && internalStacks >= Item.stacks && !string.IsNullOrEmpty(Item.evolveTo);
 
     protected override void OnWake()
     {
@@ -74,7 +104,7 @@ public class ItemInstance : Component
     {
         Item = item;
         internalStacks = 1;
-        Stacks = 1;
+        stacks = 1;
         AnimateSelection();
         InitLoot();
     }
@@ -103,7 +133,8 @@ public class ItemInstance : Component
 
     public bool CanSelect() => canSelect && cellInstance.IsAlive();
 
-    public float GetStackProgressPerc() => (float)Stacks / Item.stacks;
+    /// <summary>Stacks ÷ stacks needed; 0 for an item that needs none (the last of its family).</summary>
+    public float GetStackProgressPerc() => Item.stacks > 0 ? (float)Stacks / Item.stacks : 0f;
 
     public virtual void OnSelect()
     {
@@ -128,6 +159,28 @@ public class ItemInstance : Component
         lootIndex = 0;
         lootAmount = 0;
         AddDynamicItemsToLoot();
+    }
+
+    /// <summary>The units still to come as a loot table of their own, or none when the loot is spent.</summary>
+    protected Loot? RemainingLoot()
+    {
+        if (!hasLoot || loot == null || lootIndex >= loot.quantityDatas.Length) return null;
+        var entries = new QuantityData[loot.quantityDatas.Length - lootIndex];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var entry = loot.quantityDatas[lootIndex + i];
+            entries[i] = new QuantityData(entry.id, entry.amount - (i == 0 ? lootAmount : 0));
+        }
+        return new Loot(loot.lootId, entries);
+    }
+
+    /// <summary>Makes <paramref name="remaining"/> the loot still to come, from its first unit.</summary>
+    protected void SetLoot(Loot remaining)
+    {
+        loot = remaining;
+        lootIndex = 0;
+        lootAmount = 0;
+        hasLoot = remaining.quantityDatas.Length > 0;
     }
 
     /// <summary>Adds one item of the open order's family below its top level, then shuffles the whole loot.</summary>
@@ -175,13 +228,12 @@ public class ItemInstance : Component
         }
 
         var entry = loot.quantityDatas[lootIndex];
-        var spawned = spawner.SpawnItem(entry.id);
-        if (spawned != null)
-        {
-            spawned.Transform.Position = Transform.Position;
-            grid.AssignToClosestEmptyCell(spawned, Transform.Position, crateCells: false, snapPosition: false);
-            onItemEvolutionGlobal?.Invoke(spawned);
-        }
+        // An authoring error: the tap fails and the entry stays, rather than using it up for nothing.
+        var spawned = spawner.SpawnItem(entry.id)
+            ?? throw new InvalidOperationException($"The loot '{loot.lootId}' names the item '{entry.id}', which is not in the catalogue.");
+        spawned.Transform.Position = Transform.Position;
+        grid.AssignToClosestEmptyCell(spawned, Transform.Position, crateCells: false, snapPosition: false);
+        onItemEvolutionGlobal?.Invoke(spawned);
 
         lootAmount++;
         if (lootAmount < entry.amount) return;
@@ -209,6 +261,7 @@ public class ItemInstance : Component
         internalStacks += stackCount;
         if (internalStacks >= Item.stacks) SetSelection(false);
         partner.SetSelection(false);
+        partner.mergingInto = this;
         Objects.Tweens.Move(partner.Transform, Transform.Position, MERGE_TIME)
             .SetEase(Ease.InBack)
             .OnComplete(() =>
@@ -222,7 +275,8 @@ public class ItemInstance : Component
     {
         // A target that is gone loses the partner's stacks.
         if (!this.IsAlive() || destroyRequested) return;
-        Stacks += stack;
+        // The landed stacks were counted in internalStacks when the merge started.
+        stacks += stack;
         if (Stacks < Item.stacks)
         {
             onStackAddedGlobal?.Invoke(this, stack);
@@ -231,6 +285,7 @@ public class ItemInstance : Component
         }
 
         SetSelection(false);
+        onItemEvolvingGlobal?.Invoke(this);
         var p = Transform.Position;
         var spawner = ItemSpawnerManager.Instance!;
         var grid = GridManager.Instance!;

@@ -54,7 +54,11 @@ public sealed class ItemSpawnerManager : SceneSingleton<ItemSpawnerManager>
         Objects.Destroy(item.Object);
     }
 
-    /// <summary>The selectable item of <paramref name="id"/> farthest from <paramref name="positon"/>; ties go to the earlier spawn.</summary>
+    /// <summary>
+    /// The selectable item of <paramref name="id"/> farthest from <paramref name="positon"/>; ties go to
+    /// the earlier spawn. An item with merges flying into it is left out: taken as a partner, the
+    /// stacks landing on it after it left would be lost.
+    /// </summary>
     public ItemInstance? GetFurthestItemInstance(string id, Vector3 positon)
     {
         if (!items.TryGetValue(id, out var list)) return null;
@@ -63,7 +67,7 @@ public sealed class ItemSpawnerManager : SceneSingleton<ItemSpawnerManager>
         for (int i = 0; i < list.Count; i++)
         {
             var candidate = list[i];
-            if (!candidate.IsAlive() || !candidate.CanSelect()) continue;
+            if (!candidate.IsAlive() || !candidate.CanSelect() || candidate.HasMergesInFlight) continue;
             float d = Vector3.DistanceSquared(positon, candidate.Transform.Position);
             if (best == null || d > bestDistance)
             {

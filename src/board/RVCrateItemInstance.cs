@@ -43,6 +43,23 @@ public sealed class RVCrateItemInstance : ItemInstance
         Utils.ShowRewardedAd(OnRVReward);
     }
 
+    // Going with its scene, an opened crate keeps what is left for the next scene; one spent, timed
+    // out or ended with the app has nothing to keep.
+    protected override void OnDestroyed()
+    {
+        if (destroyRequested || Locked || Object.Scene.IsLoaded) return;
+        var remaining = RemainingLoot();
+        if (remaining != null) RVCrateCarry.Keep(remaining);
+    }
+
+    /// <summary>An opened crate brought back with what it had left.</summary>
+    internal void Reopen(Loot remaining)
+    {
+        Locked = false;
+        LockedLook?.SetActive(false);
+        SetLoot(remaining);
+    }
+
     /// <summary>The rewarded ad was watched: the crate opens and fills.</summary>
     internal void OnRVReward()
     {

@@ -66,6 +66,15 @@ public static class BoardTemplates
         var collider = o.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.42f, 0f);
         collider.Size = new Vector3(0.92f, 0.84f, 0.92f);
+        AttachContext(o, item);
         return o;
+    }
+
+    // What hangs over each kind of item: the rewarded crate's countdown, a part's stack counter. The
+    // plain crate has nothing to show yet.
+    private static void AttachContext(SceneObject o, Item item)
+    {
+        if (item.id == BoardCatalogue.RV_CRATE) ContextUIContent.Attach(o, ContextUIContent.RV_CRATE_TIMER, CrateTimerLook.Offset);
+        else if (item.familyId != BoardCatalogue.CRATE_FAMILY) ContextUIContent.Attach(o, ContextUIContent.ITEM_STACK, ItemStackLook.Offset);
     }
 }

@@ -55,9 +55,6 @@ public static partial class ContextUIContent
         }
     }
 
-    /// <summary>Elements that hang over board objects (item stacks, crate timers, platform badges); none yet.</summary>
-    public static void AddAttachedContexts(List<ContextUIMap> map) { }
-
     private sealed class FloatingTextLook
     {
         public Vector2 Size;

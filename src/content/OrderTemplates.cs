@@ -37,6 +37,7 @@ public static class OrderTemplates
         var look = o.AddComponent<OrderPlatformLook>();
         look.platform = platform;
         look.rim = rim.GetComponent<MeshRenderer>();
+        ContextUIContent.Attach(o, ContextUIContent.ORDER_PLATFORM_STATE, PlatformBadgeLook.Offset);
         return o;
     }
 }

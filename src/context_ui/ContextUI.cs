@@ -22,6 +22,8 @@ public class ContextUI : Component
     public SceneObject? pivot;
 
     private UIRect? rect;
+    private CanvasGroup? group;
+    private bool hiddenWithAttached;
 
     public virtual void Setup(SceneObject? attached, SceneObject? pivot, ContextUIMap data)
     {
@@ -38,7 +40,21 @@ public class ContextUI : Component
     protected override void OnFrame()
     {
         UpdatePositioning();
+        FollowVisibility();
         CheckAttached();
+    }
+
+    /// <summary>
+    /// An element over a hidden board object (the board while the rocket flies) hides with it. The
+    /// element's own object stays active, so its per-frame step can show it again.
+    /// </summary>
+    private void FollowVisibility()
+    {
+        bool hide = attached.IsAlive() && !attached!.ActiveInHierarchy;
+        if (hide == hiddenWithAttached) return;
+        hiddenWithAttached = hide;
+        group ??= GetComponent<CanvasGroup>() ?? Object.AddComponent<CanvasGroup>();
+        group.Alpha = hide ? 0f : 1f;
     }
 
     public virtual void Cleanup() => attached = null;

@@ -9,6 +9,13 @@ public sealed class OrderPlatform : Component
     public const string ADDED = "Added";
     public const string CONFETTI_SMALL = "confetti_small";
 
+    public delegate void OnItemTakenGlobal(ItemInstance item);
+
+    /// <summary>Raised when any platform takes an item off the board, with the item as it leaves.</summary>
+    public static event OnItemTakenGlobal? onItemTakenGlobal;
+
+    static OrderPlatform() => ProcessReset.Register(static () => onItemTakenGlobal = null);
+
     public float animationTime = 0.5f;
     public float animationHeight = 1f;
     public float aniamtionDelay;
@@ -59,6 +66,7 @@ public sealed class OrderPlatform : Component
     {
         if (!itemInstance.IsAlive() || itemInstance!.Item.id != item.Item.id) return IsFulfilled;
         IsFulfilled = true;
+        onItemTakenGlobal?.Invoke(item);
         GridManager.Instance?.RemoveFromGrid(item);
         // An unfinished slide to a cell finishes its bookkeeping at once.
         Objects.Tweens.Kill(item.Transform, complete: true);

@@ -93,6 +93,21 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (!CheckOrderFulfillment()) SearchForOrdersToFill();
     }
 
+    /// <summary>
+    /// The order of a new rocket tier: a new one, unless the current order is complete and waiting
+    /// for its launch. The new rocket flies that one, and the tier's own order comes with the reload
+    /// after the flight, so an evolution never throws away a completed order.
+    /// </summary>
+    public void StartTierOrder(string targetItemId)
+    {
+        if (currentOrderFilled)
+        {
+            currentTargetItemId = targetItemId;
+            return;
+        }
+        OverrideOrders(targetItemId, new List<OrderSave>());
+    }
+
     /// <summary>Rebuilds the platforms from the saved ids, or from a new order when there are none.</summary>
     public void RefreshOrder(string targetItemId, List<OrderSave>? order)
     {
@@ -193,7 +208,8 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
             for (int k = 0; k < list.Count; k++)
             {
                 var candidate = list[k];
-                if (!candidate.IsAlive() || !candidate.CanSelect()) continue;
+                // An item still taking a merge is taken once the merge has landed on it.
+                if (!candidate.IsAlive() || !candidate.CanSelect() || candidate.HasMergesInFlight) continue;
                 platform.FullfillOrder(candidate);
                 break;
             }

@@ -190,7 +190,8 @@ public static class PlayerData
 
     public static List<OrderSave> GetPlatformOrderSave() => Store.GetData(PLATFORM_ORDERS_KEY, new List<OrderSave>());
 
-    private static void SaveGrid()
+    /// <summary>Puts the current board and order into the store, to be written with the next save.</summary>
+    public static void SaveGrid()
     {
         if (!canSave) return;
         var grid = GridSaveSource?.Invoke();

@@ -47,6 +47,8 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();
         PlayerData.EarnSC(Reward);
+        // The board as it settled during the flight, not as it stood at the launch press.
+        PlayerData.SaveGrid();
         Database.Instance.ForceWriteSave();
         var screen = LoadingScreen.Instance;
         if (screen != null) screen.Fade(true, ReloadScene, 1f, 2f);

@@ -50,7 +50,9 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
             Utils.DisplayOverlayFloatingText("New\nBest!", ContextUIContent.FLOATING_TEXT_BIG);
             audioController?.Play2DAudioClip(AudioContent.TRUMPET, false);
         }
-        Database.Instance.SetData(BEST_ALTITUDE_KEY, BestAltitude, true);
+        // A burn shorter than the display's opening delay ends before the stored best was read.
+        var store = Database.Instance;
+        store.SetData(BEST_ALTITUDE_KEY, MathF.Max(BestAltitude, store.GetData(BEST_ALTITUDE_KEY, 0f)), true);
     }
 
     public void Close()

@@ -139,7 +139,8 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
 
     /// <summary>
     /// The next tier's rocket replaces this one: upgrades back to level 0, the tier saved one up, the
-    /// new rocket popped in on the pad, a new order for it, and the celebration. The wallet stays.
+    /// new rocket popped in on the pad, a new order for it (or the completed order still waiting for
+    /// its launch), and the celebration. The wallet stays.
     /// </summary>
     public void OnEvolutioncomfirmed()
     {
@@ -151,7 +152,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         PlayerData.SetUpgradeLevel(UpgradeType.Profits, 0);
         PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStatsLevel() + 1);
         ShuttleLaunchAnimationSequence.Instance?.LoadShuttleManager(true);
-        OrderPlatformManager.Instance?.OverrideOrders(PlayerData.GetCurrentRocketStat().templateId, new List<OrderSave>());
+        OrderPlatformManager.Instance?.StartTierOrder(PlayerData.GetCurrentRocketStat().templateId);
         PlayVFX();
     }
 

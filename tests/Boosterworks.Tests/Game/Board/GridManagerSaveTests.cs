@@ -6,7 +6,7 @@ namespace Boosterworks.Tests.Game.Board;
 public sealed class GridManagerSaveTests
 {
     [Fact]
-    public void The_board_is_saved_and_restored_without_crates_or_items_on_the_move()
+    public void The_board_is_saved_and_restored_without_crates_and_with_items_on_the_move_on_their_cells()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bw-board-" + Guid.NewGuid().ToString("N"));
         try
@@ -29,7 +29,8 @@ public sealed class GridManagerSaveTests
                 Assert.Equal(scene.Cell(1, 1).Transform.Position, engine.Transform.Position);
                 Assert.True(engine.CanSelect());
                 Assert.Equal(("fin_2", 1), (scene.ItemAt(3, 4)!.Item.id, scene.ItemAt(3, 4)!.Stacks));
-                Assert.Equal(2, scene.ItemsOnBoard());
+                Assert.Equal("engine_1", scene.ItemAt(4, 1)!.Item.id);
+                Assert.Equal(3, scene.ItemsOnBoard());
                 Assert.Empty(scene.Grid.GetCellInstances(true, true));
 
                 // A restored item keeps its stacks and goes on stacking from there.
@@ -65,4 +66,60 @@ public sealed class GridManagerSaveTests
         Assert.Empty(scene.Grid.GetCellInstances(true, true));
         Assert.Equal(0, scene.Spawner.Count("tank_1"));
     }
+
+    /// <summary>What is on its way when the save is made, and the board the next start must show.</summary>
+    public static TheoryData<string, string[]> OnTheWay => new()
+    {
+        // A part released from a crate, still sliding to its cell.
+        { "sliding", new[] { "(4, 1) engine_1 x1" } },
+        // A partner flying into an item that does not complete: the item with both.
+        { "merging", new[] { "(0, 1) engine_1 x2" } },
+        // A partner completing the item: the evolved item, and the overflow on the partner's cell.
+        { "evolving", new[] { "(0, 1) engine_2 x1", "(4, 5) engine_1 x1" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnTheWay))]
+    public void A_save_keeps_what_is_on_its_way_at_its_destination(string state, string[] expected)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bw-grid-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var scene = new BoardScene(dir))
+            {
+                switch (state)
+                {
+                    case "sliding":
+                        scene.PressCrateButton();
+                        scene.Tap(4, 0);
+                        Assert.False(scene.ItemAt(4, 1)!.CanSelect());
+                        break;
+                    case "merging":
+                        scene.Place("engine_1", 0, 1);
+                        scene.Place("engine_1", 4, 5);
+                        scene.Tap(0, 1);
+                        break;
+                    case "evolving":
+                        scene.Place("engine_1", 0, 1, stacks: 2);
+                        scene.Place("engine_1", 4, 5, stacks: 2);
+                        scene.Tap(0, 1);
+                        break;
+                }
+                // The pause, quit and launch-press saves all take this path.
+                PlayerData.Save();
+            }
+
+            using var next = new BoardScene(dir);
+            Assert.Equal(expected, Board(next));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The normal grid's items as "(x, y) id xStacks", in cell order.</summary>
+    internal static string[] Board(BoardScene scene) => scene.Grid.GetCellInstances(true, false)
+        .Select(c => $"({c.x}, {c.y}) {c.item!.Item.id} x{c.item.Stacks}")
+        .ToArray();
 }

@@ -41,7 +41,8 @@ public sealed class ItemInstanceStackingTests
         Assert.Equal("engine_1", sliding.Item.id);
         Assert.False(sliding.CanSelect());
         Assert.Same(target, scene.Spawner.GetFurthestItemInstance("engine_1", target.Transform.Position));
-        Assert.DoesNotContain(scene.Grid.GetGridData(), d => d.coord == new Vector2Int(4, 1));
+        // A save now keeps it on the cell it is sliding to.
+        Assert.Contains(scene.Grid.GetGridData(), d => d.coord == new Vector2Int(4, 1) && d.objectId == "engine_1");
 
         scene.Tap(0, 5);
         scene.Settle();

@@ -1,0 +1,43 @@
+using Boosterworks.Tests.Game.Board;
+
+namespace Boosterworks.Tests.Game.ContextUI;
+
+[Collection("Engine")]
+public sealed class RVCrateContextUITests
+{
+    private static RVCrateContextUI Countdown(ItemInstance crate) =>
+        crate.GetComponent<ContextUIAttacher>()!.GetAttachedContextUI<RVCrateContextUI>()
+        ?? throw new InvalidOperationException("the crate has no countdown");
+
+    [Fact]
+    public void A_new_crate_shows_a_full_bar_that_runs_down_with_its_seconds_and_an_opened_one_shows_none()
+    {
+        using var scene = new BoardScene();
+        var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
+        var countdown = Countdown(crate);
+        Assert.True(countdown.Container!.ActiveSelf);
+        Assert.Equal(1f, countdown.slider!.Value);
+        Assert.Equal("15.0s", countdown.TimerText!.Content);
+
+        scene.Step(6 * 60);
+        Assert.InRange(crate.currentTimer, 8.9f, 9.1f);
+        Assert.Equal(crate.currentTimer / 15f, countdown.slider.Value, 3);
+        Assert.Equal(ConversionUtils.ToSecondsTimer(crate.currentTimer), countdown.TimerText.Content);
+
+        crate.OnRVReward();
+        scene.Step();
+        Assert.False(countdown.Container.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_crate_timer_of_0_shows_an_empty_bar()
+    {
+        using var scene = new BoardScene();
+        MergeGameConfig config = ConfigRegistry.Instance!.GetConfig<MergeGameConfig>()!;
+        config.RVCrateTimer = 0f;
+        var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
+        var countdown = Countdown(crate);
+        Assert.Equal(0f, countdown.slider!.Value);
+        Assert.Equal("0.0s", countdown.TimerText!.Content);
+    }
+}
