@@ -21,7 +21,18 @@ public static partial class GameAssets
         });
     }
 
-    public static GameConfig GameConfig => gameConfig ??= ConfigFiles.Load<GameConfig>("GameConfig");
+    public static GameConfig GameConfig
+    {
+        get
+        {
+            if (gameConfig == null)
+            {
+                gameConfig = ConfigFiles.Load<GameConfig>("GameConfig");
+                AddWorkerLooks(gameConfig);
+            }
+            return gameConfig;
+        }
+    }
 
     /// <summary>Object templates by id; subsystems add their templates in their hooks.</summary>
     public static TemplateMap TemplateMap
@@ -50,6 +61,7 @@ public static partial class GameAssets
         AddContextUIAssets(registry.configMap);
         AddBoardAssets(registry.configMap);
         AddServiceAssets(registry.configMap);
+        AddWorkerAssets(registry.configMap);
         return registry;
     }
 
@@ -61,4 +73,7 @@ public static partial class GameAssets
     static partial void AddContextUIAssets(List<object> configMap);
     static partial void AddBoardAssets(List<object> configMap);
     static partial void AddServiceAssets(List<object> configMap);
+    static partial void AddWorkerAssets(List<object> configMap);
+    /// <summary>The templates of the workers' looks, which the configuration file does not hold.</summary>
+    static partial void AddWorkerLooks(GameConfig config);
 }

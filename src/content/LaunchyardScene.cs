@@ -31,6 +31,7 @@ public static partial class LaunchyardScene
 
         YardScenery.Build();
         AddSky(camera);
+        AddWorkers();
 
         // The main interface root, tagged "Canvas"; panels and world-anchored elements live under it.
         var hud = new SceneObject("Canvas") { Tag = Canvas.CanvasTag };
@@ -51,6 +52,8 @@ public static partial class LaunchyardScene
     static partial void AddAudio();
     /// <summary>Sky gradient, clouds and light control.</summary>
     static partial void AddSky(Camera camera);
+    /// <summary>The yard's walkable area and the workers standing beside the board.</summary>
+    static partial void AddWorkers();
     /// <summary>The grid, the item spawner and the crate button.</summary>
     static partial void AddBoard(Transform canvas);
     /// <summary>The order platforms beside the board.</summary>
