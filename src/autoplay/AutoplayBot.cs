@@ -19,6 +19,7 @@ public sealed class AutoplayBot
     private readonly AutoplayReport report;
     private readonly ScreenTargets targets = new();
     private readonly UpgradeShopping shopping;
+    private readonly WorkerPlay workers;
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -37,6 +38,7 @@ public sealed class AutoplayBot
         this.pointer = pointer;
         this.report = report;
         shopping = new UpgradeShopping(report);
+        workers = new WorkerPlay(report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -47,6 +49,8 @@ public sealed class AutoplayBot
     public double LastBusyAt { get; private set; }
     /// <summary>True from a collect until the play scene has been loaded again and has run a frame.</summary>
     public bool AwaitingReload { get; private set; }
+    /// <summary>Taps the workers made in this run.</summary>
+    public int WorkerTaps => workers.WorkerTaps;
     /// <summary>What the bot last did, for failure reports.</summary>
     public string LastAction { get; private set; } = "nothing yet";
 
@@ -92,6 +96,7 @@ public sealed class AutoplayBot
             launchPressed = false;
             sceneFrames = 0;
             shopping.OnSceneStart();
+            workers.OnSceneStart();
             // A new scene is something happening: the idle clock starts again.
             LastBusyAt = now;
         }
@@ -102,6 +107,7 @@ public sealed class AutoplayBot
 
         // A purchase or an evolution shows once the tap's release has clicked.
         if (phase == TapPhase.None) shopping.Observe(now);
+        workers.Observe(now);
         if (launchPressed && pressedAt < 0 && !IsShown(LaunchButton?.button)) pressedAt = now;
 
         var panel = LaunchEndPanel.Instance;
@@ -152,6 +158,8 @@ public sealed class AutoplayBot
             what = "closed the settings";
             return true;
         }
+
+        if (workers.Decide(targets, now, out point, out what)) return true;
 
         var panel = LaunchEndPanel.Instance;
         if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy)
@@ -215,19 +223,19 @@ public sealed class AutoplayBot
         what = "";
         ItemInstance? best = null;
         for (int y = 1; y < grid.ySize; y++)
-        for (int x = 0; x < grid.xSize; x++)
-        {
-            var item = grid.GetCell(new Vector2Int(x, y))?.item;
-            if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-            var def = item.Item;
-            if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-            if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-            var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-            if (partner == null || partner == item) continue;
-            if (!targets.TryItem(item, out var p)) continue;
-            best = item;
-            point = p;
-        }
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, y))?.item;
+                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
+                var def = item.Item;
+                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
+                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
+                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
+                if (partner == null || partner == item) continue;
+                if (!targets.TryItem(item, out var p)) continue;
+                best = item;
+                point = p;
+            }
         if (best == null) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;

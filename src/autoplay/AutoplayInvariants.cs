@@ -4,13 +4,14 @@ namespace Boosterworks;
 
 /// <summary>
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
-/// below 0, no item stands on two cells and no cell holds a destroyed item, and the save on disk
-/// decodes with catalogue ids in its board and order records.
+/// below 0, no item stands on two cells and no cell holds a destroyed item, the workers keep their
+/// rules, and the save on disk decodes with catalogue ids in its board and order records.
 /// </summary>
 public sealed class AutoplayInvariants
 {
     private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SaveFileCheck saveFile;
+    private readonly WorkerInvariants workers = new();
     private int errorsSeen;
 
     /// <param name="errorLogStart">Entries already in the error log that are not this run's.</param>
@@ -35,7 +36,11 @@ public sealed class AutoplayInvariants
         long wallet = PlayerData.SCWallet;
         if (wallet < 0) failures.Add("the wallet is below 0: " + wallet);
 
-        if (sceneRunning) CheckBoard(failures);
+        if (sceneRunning)
+        {
+            CheckBoard(failures);
+            workers.Check(failures);
+        }
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 
@@ -45,20 +50,20 @@ public sealed class AutoplayInvariants
         if (grid == null) return;
         seen.Clear();
         for (int y = 0; y < grid.ySize; y++)
-        for (int x = 0; x < grid.xSize; x++)
-        {
-            var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
-            if (cell == null || cell.item == null) continue;
-            var item = cell.item;
-            if (!item.IsAlive())
+            for (int x = 0; x < grid.xSize; x++)
             {
-                failures.Add($"cell ({x}, {y}) holds a destroyed item");
-                continue;
+                var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
+                if (cell == null || cell.item == null) continue;
+                var item = cell.item;
+                if (!item.IsAlive())
+                {
+                    failures.Add($"cell ({x}, {y}) holds a destroyed item");
+                    continue;
+                }
+                if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
+                else if (item.cellInstance != cell)
+                    failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
             }
-            if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
-            else if (item.cellInstance != cell)
-                failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
-        }
     }
 
     private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;
