@@ -24,11 +24,11 @@ public static class GameBench
         string[] ids = { "engine_7", "tank_7", "nose_7", "fin_7" };
         int n = 0;
         for (int y = 1; y < YardLayout.Rows; y++)
-        for (int x = 0; x < YardLayout.Columns; x++)
-        {
-            var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
-            GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
-        }
+            for (int x = 0; x < YardLayout.Columns; x++)
+            {
+                var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
+                GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
+            }
         for (int i = 0; i < 300; i++) host.Step();
 
         var times = new double[frames];

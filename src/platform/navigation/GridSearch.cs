@@ -18,7 +18,7 @@ internal sealed class GridSearch
     private readonly int[] reached;
     private readonly int[] closed;
     private readonly int[] route;
-    private readonly PriorityQueue<int, float> open = new();
+    private readonly PriorityQueue<int, float> open;
     private int stamp;
 
     // The route's end points are the exact start and goal, not their cells' middles.
@@ -35,6 +35,8 @@ internal sealed class GridSearch
         reached = new int[n];
         closed = new int[n];
         route = new int[n];
+        // Room for every node at once, so a longer search than any before does not grow it mid-play.
+        open = new PriorityQueue<int, float>(n);
     }
 
     /// <summary>Both points must be walkable (the area clamps them first).</summary>

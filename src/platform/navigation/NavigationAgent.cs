@@ -15,7 +15,7 @@ public sealed class NavigationAgent : Component
 
     private readonly NavigationPath path = new();
     // Length of the path from corner i to its end.
-    private float[] lengthAfter = new float[16];
+    private float[] lengthAfter = new float[64];
     private int nextCorner;
     private float speed;
     private Vector3 velocity;

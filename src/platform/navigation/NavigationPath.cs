@@ -8,7 +8,8 @@ namespace Boosterworks.Platform.Navigation;
 /// </summary>
 public sealed class NavigationPath
 {
-    private Vector3[] corners = new Vector3[16];
+    // Room for a long winding path from the start, so following one does not grow it mid-play.
+    private Vector3[] corners = new Vector3[64];
 
     public int Count { get; private set; }
     public NavigationPathStatus Status { get; internal set; } = NavigationPathStatus.Invalid;

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Navigation;
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Bench;
+
+/// <summary>
+/// The real play scene, headless, with a full board and the three workers walking without a
+/// break: each one, on arriving, is sent across the yard to the next of a round of places (a path
+/// search over the board's lanes each time), its looks bobbing and swinging. Frame time and bytes
+/// allocated per steady frame, and the cost of one path search.
+/// </summary>
+public static class WorkerBench
+{
+    // Round the board: beside it, in front of it, across it and behind it near the order row.
+    private static readonly Vector3[] Round =
+    {
+        new(-3.3f, 0f, 1.6f), new(3.3f, 0f, 4.8f), new(0f, 0f, -1.2f), new(-3.3f, 0f, 5.9f),
+        new(3.3f, 0f, 0.4f), new(-0.5f, 0f, 2.5f), new(1.5f, 0f, 8.6f), new(-3.3f, 0f, 3.5f),
+    };
+
+    public static void Run(int frames = 5000)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Use(dir);
+        GameRandom.Seed(1);
+        var backend = new HeadlessBackend(540, 960, 1f / 60f);
+        var host = new GameHost(backend, new HostOptions());
+        host.Start(GameScenes.All, 1);
+        for (int i = 0; i < 120; i++) host.Step();
+
+        // A full board of parts that never merge, so the board stands still around the walkers.
+        string[] ids = { "engine_7", "tank_7", "nose_7", "fin_7" };
+        int n = 0;
+        for (int y = 1; y < YardLayout.Rows; y++)
+            for (int x = 0; x < YardLayout.Columns; x++)
+            {
+                var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
+                GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
+            }
+
+        // The controllers step aside; the bench sends the agents round instead.
+        var workers = WorkerController.Instances;
+        var agents = new NavigationAgent[workers.Count];
+        var next = new int[workers.Count];
+        for (int i = 0; i < workers.Count; i++)
+        {
+            workers[i].Enabled = false;
+            agents[i] = workers[i].NavigationAgent!;
+            next[i] = i * 3;
+        }
+        int legs = 0;
+        void Walk()
+        {
+            for (int i = 0; i < agents.Length; i++)
+            {
+                if (agents[i].HasPath) continue;
+                agents[i].SetDestination(Round[next[i]++ % Round.Length]);
+                legs++;
+            }
+        }
+
+        for (int i = 0; i < 600; i++)
+        {
+            Walk();
+            host.Step();
+        }
+
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        legs = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            Walk();
+            host.Step();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+
+        // One search across the whole yard, through the board's lanes, after the warm-up.
+        var area = agents[0].Area!;
+        var path = new NavigationPath();
+        const int searches = 200;
+        long searchBefore = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < searches; i++) area.FindPath(new Vector3(-3.3f, 0f, -1f), new Vector3(3.3f, 0f, 8.6f), path);
+        double search = sw.Elapsed.TotalMilliseconds / searches;
+        long searchBytes = GC.GetAllocatedBytesForCurrentThread() - searchBefore;
+
+        Console.WriteLine($"worker bench: play scene with {workers.Count} workers walking over a full board, " +
+                          $"{backend.MeshesDrawn} meshes a frame, {frames} frames, {legs} legs walked");
+        Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
+        Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
+        Console.WriteLine($"  path search across the yard {search:F3} ms, {path.Count} corners, {searchBytes / searches} bytes each");
+        host.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
