@@ -7,10 +7,11 @@ using Boosterworks.Platform.Storage;
 namespace Boosterworks.Bench;
 
 /// <summary>
-/// The real play scene, headless, with a full board and the three workers walking without a
-/// break: each one, on arriving, is sent across the yard to the next of a round of places (a path
-/// search over the board's lanes each time), its looks bobbing and swinging. Frame time and bytes
-/// allocated per steady frame, and the cost of one path search.
+/// The real play scene, headless, with a full board, a boost counting down on the HUD (granted
+/// again whenever it ends) and the three workers walking without a break: each one, on arriving,
+/// is sent across the yard to the next of a round of places (a path search over the board's lanes
+/// each time), its looks bobbing and swinging. Frame time and bytes allocated per steady frame
+/// after a first minute of boost, and the cost of one path search.
 /// </summary>
 public static class WorkerBench
 {
@@ -52,8 +53,10 @@ public static class WorkerBench
             next[i] = i * 3;
         }
         int legs = 0;
+        var panel = WorkerRVPanel.Instance!;
         void Walk()
         {
+            if (!panel.IsActive()) panel.OnRVReward();
             for (int i = 0; i < agents.Length; i++)
             {
                 if (agents[i].HasPath) continue;
@@ -62,7 +65,8 @@ public static class WorkerBench
             }
         }
 
-        for (int i = 0; i < 600; i++)
+        // A first whole boost, so that every second's text has been shown once.
+        for (int i = 0; i < 3900; i++)
         {
             Walk();
             host.Step();

@@ -14,6 +14,9 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
 
     // One per program run, never saved: restarting the app ends a running boost.
     private static float activeTimer;
+    // The texts of each second on the clock (hours are not shown), made once per process.
+    private static readonly string?[] timerTexts = new string?[3600];
+    private static readonly string?[] panelTexts = new string?[3600];
 
     public SceneObject? Container;
     public Button? HUDButton;
@@ -108,14 +111,15 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
         PanelTimerText?.Object.SetActive(running);
     }
 
-    // The texts change once a second; rewriting them only then keeps the frames free of new strings.
+    // The texts change once a second and each is made only once, so the countdown makes no garbage.
     private void ShowTime(int seconds)
     {
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        var text = ConversionUtils.ToShortTimer(seconds);
+        int clock = seconds % 3600;
+        var text = timerTexts[clock] ??= ConversionUtils.ToShortTimer(seconds);
         TimerText?.SetText(text);
-        PanelTimerText?.SetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TIME_LEFT_FORMAT, text));
+        PanelTimerText?.SetText(panelTexts[clock] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, TIME_LEFT_FORMAT, text));
     }
 
     private static void SetWorkers(bool value)
