@@ -143,13 +143,15 @@ public static class WorkerLooks
 
     // ---- hair and hats ------------------------------------------------------------------------
 
+    // Hats sit high on the head, with short peaks, so the face still shows from the camera above.
     private static SceneObject HardHat(string name, Color color)
     {
         var root = new SceneObject(name);
         var t = root.Transform;
-        Shapes.Mesh(t, "Dome", PrimitiveMesh.Sphere, new Vector3(0f, 0.075f, -0.005f), new Vector3(0.32f, 0.24f, 0.33f), color);
-        Shapes.Mesh(t, "Brim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.06f, 0.02f), new Vector3(0.36f, 0.02f, 0.4f), color);
-        Shapes.Mesh(t, "Ridge", PrimitiveMesh.Cube, new Vector3(0f, 0.19f, -0.005f), new Vector3(0.045f, 0.03f, 0.24f), Shade(color, 0.85f));
+        Shapes.Mesh(t, "Dome", PrimitiveMesh.Sphere, new Vector3(0f, 0.1f, -0.005f), new Vector3(0.31f, 0.21f, 0.32f), color);
+        Shapes.Mesh(t, "Brim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.085f, 0.01f), new Vector3(0.34f, 0.018f, 0.36f), color);
+        Turned(Shapes.Mesh(t, "Ridge", PrimitiveMesh.Capsule, new Vector3(0f, 0.19f, -0.005f), new Vector3(0.05f, 0.2f, 0.05f), Shade(color, 0.85f)),
+            new Vector3(90f, 0f, 0f));
         return root;
     }
 
@@ -157,9 +159,9 @@ public static class WorkerLooks
     {
         var root = new SceneObject(name);
         var t = root.Transform;
-        Shapes.Mesh(t, "Crown", PrimitiveMesh.Sphere, new Vector3(0f, 0.07f, -0.01f), new Vector3(0.315f, 0.22f, 0.315f), color);
-        Shapes.Mesh(t, "Visor", PrimitiveMesh.Cylinder, new Vector3(0f, 0.07f, 0.14f), new Vector3(0.22f, 0.02f, 0.16f), Shade(color, 0.8f));
-        Shapes.Mesh(t, "Button", PrimitiveMesh.Sphere, new Vector3(0f, 0.18f, -0.01f), Vector3.One * 0.035f, Shade(color, 0.8f));
+        Shapes.Mesh(t, "Crown", PrimitiveMesh.Sphere, new Vector3(0f, 0.095f, -0.01f), new Vector3(0.31f, 0.2f, 0.31f), color);
+        Shapes.Mesh(t, "Visor", PrimitiveMesh.Cylinder, new Vector3(0f, 0.095f, 0.12f), new Vector3(0.2f, 0.018f, 0.14f), Shade(color, 0.8f));
+        Shapes.Mesh(t, "Button", PrimitiveMesh.Sphere, new Vector3(0f, 0.195f, -0.01f), Vector3.One * 0.035f, Shade(color, 0.8f));
         return root;
     }
 
@@ -178,9 +180,11 @@ public static class WorkerLooks
 
     // A mesh under a root of uniform scale rootScale, placed and sized in world units.
     private static void Part(Transform parent, float rootScale, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size,
-        Color color, Vector3? euler = null)
+        Color color, Vector3? euler = null) =>
+        Turned(Shapes.Mesh(parent, name, mesh, position / rootScale, size / rootScale, color), euler);
+
+    private static void Turned(SceneObject part, Vector3? euler)
     {
-        var part = Shapes.Mesh(parent, name, mesh, position / rootScale, size / rootScale, color);
         if (euler is { } e) part.Transform.LocalEulerAngles = e;
     }
 

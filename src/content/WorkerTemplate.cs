@@ -8,6 +8,8 @@ namespace Boosterworks;
 public static class WorkerTemplate
 {
     private static readonly Color Shadow = Palette.Ink.WithAlpha(0.22f);
+    /// <summary>The looks are authored a little small and drawn at this size, so they read at the smallest window.</summary>
+    private const float SIZE = 1.2f;
 
     public static WorkerController Build(WorkerConfig config, int index, Vector3 home)
     {
@@ -21,8 +23,9 @@ public static class WorkerTemplate
         var worker = o.AddComponent<WorkerController>();
 
         // A soft shadow keeps the little figure standing on the ground.
-        Shapes.Mesh(o.Transform, "Shadow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.008f, 0f), new Vector3(0.36f, 0.004f, 0.32f), Shadow, lit: false);
+        Shapes.Mesh(o.Transform, "Shadow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.36f, 0.002f, 0.32f) * SIZE, Shadow, lit: false);
         var visual = new SceneObject("Visual", o.Transform);
+        visual.Transform.LocalScale = Vector3.One * SIZE;
         var pick = o.AddComponent<BodyContainerPick>();
         pick.BodyContainer = Mount(visual.Transform, "BodyContainer", WorkerLooks.BODY_CENTER);
         pick.HeadContainer = Mount(visual.Transform, "HeadContainer", WorkerLooks.HEAD_CENTER);
