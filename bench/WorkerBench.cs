@@ -56,7 +56,7 @@ public static class WorkerBench
         var panel = WorkerRVPanel.Instance!;
         void Walk()
         {
-            if (!panel.IsActive()) panel.OnRVReward();
+            if (!WorkerRVPanel.IsActive()) panel.OnRVReward();
             for (int i = 0; i < agents.Length; i++)
             {
                 if (agents[i].HasPath) continue;

@@ -14,7 +14,7 @@ public sealed class WorkerPlay
 {
     /// <summary>Scene starts from one ask to the next.</summary>
     public const int SCENES_BETWEEN_ASKS = 3;
-    private const string SUMMARY_FIELD = " worker_taps={0}";
+    private const string SUMMARY_FIELD = " worker_taps=";
 
     private readonly AutoplayReport report;
     private int scenesSinceAsk = SCENES_BETWEEN_ASKS - 1;
@@ -31,7 +31,7 @@ public sealed class WorkerPlay
     public int WorkerTaps { get; private set; }
 
     /// <summary>The summary line's field for the workers' taps.</summary>
-    public static string SummaryField(int workerTaps) => string.Format(CultureInfo.InvariantCulture, SUMMARY_FIELD, workerTaps);
+    public static string SummaryField(int workerTaps) => SUMMARY_FIELD + workerTaps.ToString(CultureInfo.InvariantCulture);
 
     public void OnSceneStart()
     {
@@ -58,7 +58,7 @@ public sealed class WorkerPlay
         if (panel == null) return false;
         if (panel.IsOpen)
         {
-            if (!askedThisOpening && !panel.IsActive() && targets.TryButton(panel.RVButton, out point))
+            if (!askedThisOpening && !WorkerRVPanel.IsActive() && targets.TryButton(panel.RVButton, out point))
             {
                 askedThisOpening = true;
                 scenesSinceAsk = 0;
@@ -71,7 +71,7 @@ public sealed class WorkerPlay
             return true;
         }
         askedThisOpening = false;
-        if (panel.IsActive() || scenesSinceAsk < SCENES_BETWEEN_ASKS) return false;
+        if (WorkerRVPanel.IsActive() || scenesSinceAsk < SCENES_BETWEEN_ASKS) return false;
         if (!targets.TryButton(panel.HUDButton, out point)) return false;
         what = "opened the worker panel";
         return true;

@@ -13,7 +13,7 @@ public static class PlayScene
     public static void RestoreOrder(string rocketTierId, List<OrderSave> saved) => OrderPlatformManager.Instance?.OverrideOrders(rocketTierId, saved);
 
     /// <summary>A worker boost is running.</summary>
-    public static bool IsWorkerPanelActive() => WorkerRVPanel.Instance?.IsActive() ?? false;
+    public static bool IsWorkerPanelActive() => WorkerRVPanel.IsActive();
 
     /// <summary>Opens the worker boost panel.</summary>
     public static void OpenWorkerPanel() => WorkerRVPanel.Instance?.Open();

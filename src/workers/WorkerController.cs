@@ -15,8 +15,6 @@ public sealed class WorkerController : Component
 {
     public enum State { None = 0, Idle = 1, GoingToItem = 2, Action = 3 }
 
-    public delegate void OnWorkerTapGlobal(WorkerController worker, ItemInstance item);
-
     private const float DEFAULT_TAP_DELAY = 0.15f;
 
     private static readonly List<WorkerController> instances = new();
@@ -44,7 +42,7 @@ public sealed class WorkerController : Component
     }
 
     /// <summary>Raised on every tap a worker makes.</summary>
-    public static event OnWorkerTapGlobal? onWorkerTapGlobal;
+    public static event Action<WorkerController, ItemInstance>? onWorkerTapGlobal;
 
     /// <summary>Every live worker, in the order in which they woke.</summary>
     public static IReadOnlyList<WorkerController> Instances => instances;

@@ -9,7 +9,7 @@ namespace Boosterworks;
 /// </summary>
 public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
 {
-    public const string TIME_LEFT_FORMAT = "Time left {0}";
+    public const string TIME_LEFT = "Time left ";
     private const float DEFAULT_GRANT = 60f;
 
     // One per program run, never saved: restarting the app ends a running boost.
@@ -89,7 +89,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     }
 
     /// <summary>A boost is running (the time left is above 0).</summary>
-    public bool IsActive() => activeTimer > 0f;
+    public static bool IsActive() => activeTimer > 0f;
 
     protected override void OnFrame()
     {
@@ -119,7 +119,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
         int clock = seconds % 3600;
         var text = timerTexts[clock] ??= ConversionUtils.ToShortTimer(seconds);
         TimerText?.SetText(text);
-        PanelTimerText?.SetText(panelTexts[clock] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, TIME_LEFT_FORMAT, text));
+        PanelTimerText?.SetText(panelTexts[clock] ??= TIME_LEFT + text);
     }
 
     private static void SetWorkers(bool value)

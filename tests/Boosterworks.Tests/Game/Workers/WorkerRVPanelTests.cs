@@ -10,7 +10,7 @@ public sealed class WorkerRVPanelTests
     {
         using var scene = new WorkerScene();
         var panel = scene.Panel;
-        Assert.False(panel.IsActive());
+        Assert.False(WorkerRVPanel.IsActive());
         scene.Game.ClickUI(panel.HUDButton!);
         Assert.True(panel.IsOpen);
 
@@ -29,7 +29,7 @@ public sealed class WorkerRVPanelTests
         Assert.Equal("01:29", panel.TimerText.Content);
         Assert.InRange(WorkerRVPanel.ActiveTimer, 89.9f, 90f);
 
-        scene.Until(() => !panel.IsActive(), 95f, "the boost to end");
+        scene.Until(() => !WorkerRVPanel.IsActive(), 95f, "the boost to end");
         Assert.Equal(0f, WorkerRVPanel.ActiveTimer);
         Assert.False(panel.Active);
         Assert.All(scene.Workers, w => Assert.False(w.active));
@@ -48,7 +48,7 @@ public sealed class WorkerRVPanelTests
         scene.Panel.OnRVReward();
         scene.Step();
         Assert.Equal(shown, scene.Panel.TimerText!.Content);
-        Assert.Equal(WorkerRVPanel.TIME_LEFT_FORMAT.Replace("{0}", shown, StringComparison.Ordinal), scene.Panel.PanelTimerText!.Content);
+        Assert.Equal(WorkerRVPanel.TIME_LEFT + shown, scene.Panel.PanelTimerText!.Content);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class WorkerRVPanelTests
         scene.Until(() => confirmation.IsOpen, 3f, "the ad message");
         Assert.Equal("Ad is not ready", confirmation.Title!.Content);
         Assert.True(scene.Panel.IsOpen);
-        Assert.False(scene.Panel.IsActive());
+        Assert.False(WorkerRVPanel.IsActive());
         scene.Until(() => !LoadingScreen.Instance!.IsFading, 3f, "the ad overlay gone");
         scene.Game.ClickUI(confirmation.ConfirmationButton!);
         Assert.False(confirmation.IsOpen);
@@ -120,6 +120,6 @@ public sealed class WorkerRVPanelTests
         scene.Game.Engine.Scenes.ReloadActiveScene();
         scene.Step(2);
         Assert.False(scene.Panel.IsOpen);
-        Assert.True(scene.Panel.IsActive());
+        Assert.True(WorkerRVPanel.IsActive());
     }
 }
