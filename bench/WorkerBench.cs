@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Navigation;
-using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Bench;
 
@@ -24,23 +23,11 @@ public static class WorkerBench
 
     public static void Run(int frames = 5000)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Use(dir);
-        GameRandom.Seed(1);
-        var backend = new HeadlessBackend(540, 960, 1f / 60f);
-        var host = new GameHost(backend, new HostOptions());
-        host.Start(GameScenes.All, 1);
-        for (int i = 0; i < 120; i++) host.Step();
-
+        using var scene = new BenchScene();
+        var backend = scene.Backend;
+        var host = scene.Host;
         // A full board of parts that never merge, so the board stands still around the walkers.
-        string[] ids = { "engine_7", "tank_7", "nose_7", "fin_7" };
-        int n = 0;
-        for (int y = 1; y < YardLayout.Rows; y++)
-            for (int x = 0; x < YardLayout.Columns; x++)
-            {
-                var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
-                GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
-            }
+        BenchScene.FillBoard();
 
         // The controllers step aside; the bench sends the agents round instead.
         var workers = WorkerController.Instances;
@@ -101,7 +88,5 @@ public static class WorkerBench
         Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
         Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
         Console.WriteLine($"  path search across the yard {search:F3} ms, {path.Count} corners, {searchBytes / searches} bytes each");
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
