@@ -46,8 +46,8 @@ public static class SaveBench
         PlayerData.SetRocketStatsLevel(2);
         var grid = new List<GridData>();
         for (var x = 0; x < 6; x++)
-            for (var y = 1; y < 8; y++)
-                grid.Add(new GridData { coord = new Vector2Int(x, y), objectId = "gear_" + (x + y), stackCount = 1 + x % 3 });
+        for (var y = 1; y < 8; y++)
+            grid.Add(new GridData { coord = new Vector2Int(x, y), objectId = "gear_" + (x + y), stackCount = 1 + x % 3 });
         Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, grid, true);
         Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY,
             Enumerable.Range(0, 4).Select(i => new OrderSave { id = "part_" + i, isFulfilled = i % 2 == 0 }).ToList(), true);

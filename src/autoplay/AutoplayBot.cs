@@ -223,19 +223,19 @@ public sealed class AutoplayBot
         what = "";
         ItemInstance? best = null;
         for (int y = 1; y < grid.ySize; y++)
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var item = grid.GetCell(new Vector2Int(x, y))?.item;
-                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-                var def = item.Item;
-                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-                if (partner == null || partner == item) continue;
-                if (!targets.TryItem(item, out var p)) continue;
-                best = item;
-                point = p;
-            }
+        for (int x = 0; x < grid.xSize; x++)
+        {
+            var item = grid.GetCell(new Vector2Int(x, y))?.item;
+            if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
+            var def = item.Item;
+            if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
+            if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
+            var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
+            if (partner == null || partner == item) continue;
+            if (!targets.TryItem(item, out var p)) continue;
+            best = item;
+            point = p;
+        }
         if (best == null) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;

@@ -50,20 +50,20 @@ public sealed class AutoplayInvariants
         if (grid == null) return;
         seen.Clear();
         for (int y = 0; y < grid.ySize; y++)
-            for (int x = 0; x < grid.xSize; x++)
+        for (int x = 0; x < grid.xSize; x++)
+        {
+            var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
+            if (cell == null || cell.item == null) continue;
+            var item = cell.item;
+            if (!item.IsAlive())
             {
-                var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
-                if (cell == null || cell.item == null) continue;
-                var item = cell.item;
-                if (!item.IsAlive())
-                {
-                    failures.Add($"cell ({x}, {y}) holds a destroyed item");
-                    continue;
-                }
-                if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
-                else if (item.cellInstance != cell)
-                    failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
+                failures.Add($"cell ({x}, {y}) holds a destroyed item");
+                continue;
             }
+            if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
+            else if (item.cellInstance != cell)
+                failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
+        }
     }
 
     private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;

@@ -71,14 +71,16 @@ public sealed class NavigationArea
     public bool IsWalkable(Vector3 point)
     {
         Bake();
-        return CellAt(point, out int x, out int z) && walkable[z * Columns + x];
+        int node = NodeAt(new Vector2(point.X, point.Z));
+        return node >= 0 && walkable[node];
     }
 
     /// <summary>The surface height under the point; the ground height off the area.</summary>
     public float HeightAt(Vector3 point)
     {
         Bake();
-        return CellAt(point, out int x, out int z) ? height[z * Columns + x] : GroundHeight;
+        int node = NodeAt(new Vector2(point.X, point.Z));
+        return node >= 0 ? height[node] : GroundHeight;
     }
 
     /// <summary>
@@ -134,7 +136,6 @@ public sealed class NavigationArea
 
     // ---- the grid --------------------------------------------------------------------------
 
-    internal bool Walkable(int node) => walkable[node];
     internal float Cost(int node) => cost[node];
     internal int NodeCount => Columns * Rows;
 
@@ -154,13 +155,6 @@ public sealed class NavigationArea
         int x = (int)MathF.Floor((p.X - Bounds.X) / CellSize);
         int z = (int)MathF.Floor((p.Y - Bounds.Y) / CellSize);
         return x >= 0 && z >= 0 && x < Columns && z < Rows ? z * Columns + x : -1;
-    }
-
-    private bool CellAt(Vector3 point, out int x, out int z)
-    {
-        x = (int)MathF.Floor((point.X - Bounds.X) / CellSize);
-        z = (int)MathF.Floor((point.Z - Bounds.Y) / CellSize);
-        return x >= 0 && z >= 0 && x < Columns && z < Rows;
     }
 
     // The point nearest to p inside the node's square, kept a hair inside so it reads back as that node.
