@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Boosterworks.Platform;
-using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Bench;
 
@@ -12,24 +10,11 @@ public static class GameBench
 {
     public static void Run(int frames = 5000)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "bw-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Use(dir);
-        GameRandom.Seed(1);
-        var backend = new HeadlessBackend(540, 960, 1f / 60f);
-        var host = new GameHost(backend, new HostOptions());
-        host.Start(GameScenes.All, 1);
-        for (int i = 0; i < 120; i++) host.Step();
-
-        // Fill the normal rows with parts showing their stack counters; nothing taps them, so they never merge.
-        string[] ids = { "engine_3", "tank_3", "nose_3", "fin_3", "engine_7" };
-        int n = 0;
-        for (int y = 1; y < YardLayout.Rows; y++)
-            for (int x = 0; x < YardLayout.Columns; x++)
-            {
-                var item = ItemSpawnerManager.Instance!.SpawnItem(ids[n++ % ids.Length]);
-                GridManager.Instance!.GetCell(new Vector2Int(x, y))!.SetItem(item!, snapPosition: true);
-                item!.Stacks = 2;
-            }
+        using var scene = new BenchScene();
+        var backend = scene.Backend;
+        var host = scene.Host;
+        // Parts showing their stack counters; nothing taps them, so they never merge.
+        BenchScene.FillBoard(new[] { "engine_3", "tank_3", "nose_3", "fin_3", "engine_7" }, stacks: 2);
         for (int i = 0; i < 300; i++) host.Step();
 
         var times = new double[frames];
@@ -64,7 +49,5 @@ public static class GameBench
         Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
         Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
         Console.WriteLine($"  save {save:F2} ms, scene reload {reload:F2} ms");
-        host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -1,6 +1,6 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|game|save]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
@@ -13,7 +13,10 @@ switch (which)
     case "save":
         SaveBench.Run();
         return 0;
+    case "workers":
+        WorkerBench.Run();
+        return 0;
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers]");
         return 2;
 }

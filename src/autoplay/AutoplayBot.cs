@@ -19,6 +19,7 @@ public sealed class AutoplayBot
     private readonly AutoplayReport report;
     private readonly ScreenTargets targets = new();
     private readonly UpgradeShopping shopping;
+    private readonly WorkerPlay workers;
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -37,6 +38,7 @@ public sealed class AutoplayBot
         this.pointer = pointer;
         this.report = report;
         shopping = new UpgradeShopping(report);
+        workers = new WorkerPlay(report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -47,6 +49,8 @@ public sealed class AutoplayBot
     public double LastBusyAt { get; private set; }
     /// <summary>True from a collect until the play scene has been loaded again and has run a frame.</summary>
     public bool AwaitingReload { get; private set; }
+    /// <summary>Taps the workers made in this run.</summary>
+    public int WorkerTaps => workers.WorkerTaps;
     /// <summary>What the bot last did, for failure reports.</summary>
     public string LastAction { get; private set; } = "nothing yet";
 
@@ -71,7 +75,7 @@ public sealed class AutoplayBot
     {
         Observe(now);
         if (phase != TapPhase.None || now < nextDecision) return;
-        if (Decide(out var point, out var what))
+        if (Decide(now, out var point, out var what))
         {
             tapPoint = point;
             phase = TapPhase.Press;
@@ -92,6 +96,7 @@ public sealed class AutoplayBot
             launchPressed = false;
             sceneFrames = 0;
             shopping.OnSceneStart();
+            workers.OnSceneStart();
             // A new scene is something happening: the idle clock starts again.
             LastBusyAt = now;
         }
@@ -102,6 +107,7 @@ public sealed class AutoplayBot
 
         // A purchase or an evolution shows once the tap's release has clicked.
         if (phase == TapPhase.None) shopping.Observe(now);
+        workers.Observe(now);
         if (launchPressed && pressedAt < 0 && !IsShown(LaunchButton?.button)) pressedAt = now;
 
         var panel = LaunchEndPanel.Instance;
@@ -125,7 +131,7 @@ public sealed class AutoplayBot
         }
     }
 
-    private bool Decide(out Vector2 point, out string what)
+    private bool Decide(double now, out Vector2 point, out string what)
     {
         point = default;
         what = "";
@@ -152,6 +158,8 @@ public sealed class AutoplayBot
             what = "closed the settings";
             return true;
         }
+
+        if (workers.Decide(targets, now, out point, out what)) return true;
 
         var panel = LaunchEndPanel.Instance;
         if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy)

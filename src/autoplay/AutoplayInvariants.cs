@@ -5,13 +5,15 @@ namespace Boosterworks;
 /// <summary>
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0, no item stands on two cells and no cell holds a destroyed item, the player's units never
-/// drop unaccounted, and the save on disk decodes with catalogue ids in its board and order records.
+/// drop unaccounted, the workers keep their rules, and the save on disk decodes with catalogue ids in
+/// its board and order records.
 /// </summary>
 public sealed class AutoplayInvariants
 {
     private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SaveFileCheck saveFile;
     private readonly UnitLedger units = new();
+    private readonly WorkerInvariants workers = new();
     private int errorsSeen;
 
     /// <param name="errorLogStart">Entries already in the error log that are not this run's.</param>
@@ -36,8 +38,12 @@ public sealed class AutoplayInvariants
         long wallet = PlayerData.SCWallet;
         if (wallet < 0) failures.Add("the wallet is below 0: " + wallet);
 
-        if (sceneRunning) CheckBoard(failures);
-        if (sceneRunning) units.Check(failures);
+        if (sceneRunning)
+        {
+            CheckBoard(failures);
+            units.Check(failures);
+            workers.Check(failures);
+        }
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 

@@ -61,7 +61,8 @@ public sealed class AutoplayReport
 
     public static string Summary(AutoplayResult r) => string.Format(Inv,
         "autoplay: launches={0} tier={1} sc={2} upgrades={3} game_seconds={4:F0} frames={5} errors={6}",
-        r.Launches, r.Tier, r.Wallet, r.Upgrades, r.GameSeconds, r.Frames, r.Errors);
+        r.Launches, r.Tier, r.Wallet, r.Upgrades, r.GameSeconds, r.Frames, r.Errors)
+        + WorkerPlay.SummaryField(r.WorkerTaps);
 
     private static string Altitude(float height) =>
         height / 10f < 1f ? (height * 100f).ToString("F0", Inv) + " m" : (height / 10f).ToString("F1", Inv) + " km";

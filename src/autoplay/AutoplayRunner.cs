@@ -85,7 +85,8 @@ public sealed class AutoplayRunner
             Now,
             host.FramesRun,
             errors,
-            settings.Launches == 0 || reached);
+            settings.Launches == 0 || reached)
+        { WorkerTaps = bot.WorkerTaps };
         report.Finish(result, watch.Elapsed.TotalSeconds);
         return result;
     }

@@ -22,7 +22,18 @@ public static partial class GameAssets
         });
     }
 
-    public static GameConfig GameConfig => gameConfig ??= ConfigFiles.Load<GameConfig>("GameConfig");
+    public static GameConfig GameConfig
+    {
+        get
+        {
+            if (gameConfig == null)
+            {
+                gameConfig = ConfigFiles.Load<GameConfig>("GameConfig");
+                AddWorkerLooks(gameConfig);
+            }
+            return gameConfig;
+        }
+    }
 
     /// <summary>Object templates by id; subsystems add their templates in their hooks.</summary>
     public static TemplateMap TemplateMap
@@ -51,6 +62,7 @@ public static partial class GameAssets
         registry.configMap.Add(ContextUIContent.Configuration);
         AddBoardAssets(registry.configMap);
         GameServices.AddServiceAssets(registry.configMap);
+        AddWorkerAssets(registry.configMap);
         return registry;
     }
 
@@ -58,4 +70,7 @@ public static partial class GameAssets
     private static partial void AddAudioAssets(List<object> configMap);
     private static partial void AddEffectsAssets(List<object> configMap);
     private static partial void AddBoardAssets(List<object> configMap);
+    private static partial void AddWorkerAssets(List<object> configMap);
+    /// <summary>The templates of the workers' looks, which the configuration file does not hold.</summary>
+    private static partial void AddWorkerLooks(GameConfig config);
 }

@@ -10,14 +10,20 @@ public static partial class LaunchyardScene
     {
         AddWalletHUD(canvas);
         var settingsButton = AddSettingsHUDButton(canvas);
+        AddWorkerHUD(canvas);
         AddSettingsPanel(canvas, settingsButton);
         AddUpgradePanel(canvas);
+        AddWorkerPanel(canvas);
         AddYesNoPanel(canvas);
         AddConfirmationPanel(canvas);
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
     private static partial void AddUpgradePanel(Transform canvas);
+    /// <summary>The worker boost's HUD button and running-boost indicator, under every panel.</summary>
+    private static partial void AddWorkerHUD(Transform canvas);
+    /// <summary>The worker boost panel; drawn under the dialogs, which its ad opens.</summary>
+    private static partial void AddWorkerPanel(Transform canvas);
 
     private static void AddWalletHUD(Transform canvas)
     {

@@ -32,6 +32,7 @@ public static partial class LaunchyardScene
 
         YardScenery.Build();
         AddSky(camera);
+        AddWorkers();
 
         // The main interface root, tagged "Canvas"; panels and world-anchored elements live under it.
         var hud = new SceneObject("Canvas") { Tag = Canvas.CanvasTag };
@@ -53,6 +54,8 @@ public static partial class LaunchyardScene
     private static partial void AddAudio();
     /// <summary>Sky gradient, clouds and light control.</summary>
     private static partial void AddSky(Camera camera);
+    /// <summary>The yard's walkable area and the workers standing beside the board.</summary>
+    private static partial void AddWorkers();
     /// <summary>The grid, the item spawner and the crate button.</summary>
     private static partial void AddBoard(Transform canvas);
     /// <summary>The order platforms beside the board.</summary>

@@ -12,8 +12,9 @@ public static class PlayScene
     /// <summary>Restores the order of <paramref name="rocketTierId"/> from the saved platforms, or makes a new one.</summary>
     public static void RestoreOrder(string rocketTierId, List<OrderSave> saved) => OrderPlatformManager.Instance?.OverrideOrders(rocketTierId, saved);
 
-    public static bool IsWorkerPanelActive() => false;
+    /// <summary>A worker boost is running.</summary>
+    public static bool IsWorkerPanelActive() => WorkerRVPanel.IsActive();
 
     /// <summary>Opens the worker boost panel.</summary>
-    public static void OpenWorkerPanel() { }
+    public static void OpenWorkerPanel() => WorkerRVPanel.Instance?.Open();
 }

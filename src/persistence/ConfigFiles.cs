@@ -32,7 +32,8 @@ public static class ConfigFiles
     public static string? FirstError => firstError;
 
     /// <summary>Reads <c>Config/{name}.json</c> into a new <typeparamref name="T"/>.</summary>
-    /// <exception cref="DataTableException">The file is missing or malformed, or a value has the wrong type.</exception>
+    /// <exception cref="DataTableException">The file is missing or malformed, a value has the wrong type, or (for an
+    /// <see cref="IConfigCheck"/> asset) a value is out of its range.</exception>
     public static T Read<T>(string name) where T : class
     {
         var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, PATH_FORMAT, name);
@@ -47,9 +48,10 @@ public static class ConfigFiles
         {
             throw new DataTableException(shown, 0, 0, "", "the file cannot be read: " + e.Message);
         }
+        T result;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options)
+            result = JsonSerializer.Deserialize<T>(text, Options)
                 ?? throw new DataTableException(shown, 1, 1, "", "the file holds null instead of an object");
         }
         catch (JsonException e)
@@ -59,6 +61,9 @@ public static class ConfigFiles
             var column = (int)(e.BytePositionInLine ?? 0) + 1;
             throw new DataTableException(shown, line, column, member, FirstSentence(e.Message));
         }
+        if (result is IConfigCheck checkable && checkable.Check() is { } fault)
+            throw new DataTableException(shown, 0, 0, fault.Member, fault.Problem);
+        return result;
     }
 
     /// <summary>

@@ -9,5 +9,6 @@ public static class LaunchCalls
         GridManager.Instance?.SetVisible(false);
         ButtonItemSpawner.Instance?.SetVisible(false);
         RocketUpgradePanel.Instance?.SetVisible(false);
+        WorkerRVPanel.Instance?.SetVisible(false);
     }
 }

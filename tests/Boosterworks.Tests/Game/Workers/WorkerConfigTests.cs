@@ -1,0 +1,44 @@
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Tests.Game.Workers;
+
+[Collection("Engine")]
+public sealed class WorkerConfigTests : IDisposable
+{
+    private readonly string shipped = ResourceFiles.Root;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bw-workers-" + Guid.NewGuid().ToString("N")[..10]);
+
+    public void Dispose()
+    {
+        ResourceFiles.Root = shipped;
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_shipped_file_places_three_workers_and_grants_a_minute_an_ad()
+    {
+        var config = ConfigFiles.Read<WorkerConfig>(WorkerConfig.FILE);
+        Assert.Equal(3, config.Homes.Length);
+        Assert.Equal(60f, config.BoostSeconds);
+        Assert.Null(config.Check());
+        // Every place is on the walkable yard.
+        var area = YardNavigation.Build();
+        Assert.All(config.Homes, h => Assert.True(area.IsWalkable(h), $"{h} is not walkable"));
+    }
+
+    [Theory]
+    [InlineData("{ \"Speed\": 0 }", "Speed")]
+    [InlineData("{ \"Radius\": -1 }", "Radius")]
+    [InlineData("{ \"BoostSeconds\": 0 }", "BoostSeconds")]
+    [InlineData("{ \"Homes\": null }", "Homes")]
+    public void A_value_out_of_range_is_refused_with_the_file_and_member(string text, string member)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Config"));
+        File.WriteAllText(Path.Combine(folder, "Config", WorkerConfig.FILE + ".json"), text);
+        ResourceFiles.Root = folder;
+
+        var e = Assert.Throws<DataTableException>(() => ConfigFiles.Read<WorkerConfig>(WorkerConfig.FILE));
+        Assert.Equal("Config/WorkerConfig.json", e.File);
+        Assert.Equal(member, e.ColumnName);
+    }
+}
