@@ -40,6 +40,7 @@ public static partial class LaunchyardScene
         AddRocket(hud.Transform);
         AddContextUI(hud.Transform);
         AddPanels(hud.Transform);
+        AddAds();
 
         // The overlay wakes before the controller, which fades it out.
         Overlays.AddLoadingScreen();
@@ -61,4 +62,6 @@ public static partial class LaunchyardScene
     static partial void AddContextUI(Transform canvas);
     /// <summary>HUD, dialogs, settings and upgrade panels.</summary>
     static partial void AddPanels(Transform canvas);
+    /// <summary>The connectivity probe of the ad flows.</summary>
+    static partial void AddAds();
 }

@@ -15,8 +15,8 @@ public static class GameServices
     /// <summary>Analytics backend: keep the screen awake and start the backend once.</summary>
     public static void InitAnalytics() { }
 
-    /// <summary>Ad mediation manager with its banner.</summary>
-    public static void InitAdsAndBanner() { }
+    /// <summary>Ad mediation manager with its banner: started once per process, the banner shown at every wake.</summary>
+    public static void InitAdsAndBanner() => ConfigRegistry.Instance?.GetConfig<AdMediationManager>()?.Inititalise().ShowBanner();
 
     /// <summary>Rebuild the audio lookup tables of the registry's audio configuration.</summary>
     public static void UpdateAudioTables() => ConfigRegistry.Instance?.GetConfig<AudioController>()?.UpdateQuickSearchTables();

@@ -72,6 +72,7 @@ public sealed class FlightDisplayTests
     public void A_rewarded_ad_that_is_not_ready_pays_nothing_and_leaves_the_panel_open()
     {
         using var scene = new LaunchScene();
+        AdsAssets.Manager.House.FillRate = 0f;
         Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_1", isFulfilled = true } }, true);
         scene.Sequence.Transform.Position = new Vector3(2f, 4.5f, 7f);
         scene.EndPanel.Open(scene.Rocket);
