@@ -17,6 +17,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>The consent file's name in the data folder.</summary>
     public const string ConsentFileName = "house_ads_consent.json";
 
+    // Frame times summed in floats fall just short of a round delay; this much short counts as done.
+    private const float Slack = 1e-4f;
+
     private readonly List<HouseAdUnit> units = new();
     // Answers to calls, raised at the next Advance.
     private readonly Queue<Action> answers = new();
@@ -83,14 +86,14 @@ public sealed class HouseAdNetwork : IAdNetwork
     public float OnScreenSeconds => onScreenSeconds;
     /// <summary>Seconds the card on screen counts down: the interstitial's wait or the rewarded ad's length.</summary>
     public float OnScreenLength => onScreen?.Format == AdFormat.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
-    public float OnScreenSecondsLeft => onScreen == null ? 0f : MathF.Max(0f, OnScreenLength - onScreenSeconds);
+    public float OnScreenSecondsLeft => onScreen == null ? 0f : MathF.Max(0f, OnScreenLength - onScreenSeconds - Slack);
     /// <summary>The rewarded card on screen has granted its reward.</summary>
     public bool RewardGiven => rewardGiven;
     /// <summary>
     /// An interstitial can be closed once its countdown is over; a rewarded ad at any time (closing
     /// it before the end forgoes the reward).
     /// </summary>
-    public bool CanCloseAd => onScreen != null && (onScreen.Format == AdFormat.Rewarded || onScreenSeconds >= Settings.InterstitialSeconds);
+    public bool CanCloseAd => onScreen != null && (onScreen.Format == AdFormat.Rewarded || onScreenSeconds >= Settings.InterstitialSeconds - Slack);
 
     /// <summary>The banner unit, once created.</summary>
     public HouseAdUnit? BannerUnit => banner;
@@ -234,7 +237,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         if (start != StartState.Starting) return;
         startSecondsLeft -= seconds;
-        if (startSecondsLeft > 0f) return;
+        if (startSecondsLeft > Slack) return;
         string? error = Settings.FailStart ? "the start was made to fail (FailStart)"
             : sdkKey.Length == 0 ? "no SDK key was given"
             : null;
@@ -273,7 +276,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         if (unit.State != HouseAdUnitState.Loading) return;
         unit.LoadSecondsLeft -= seconds;
-        if (unit.LoadSecondsLeft > 0f) return;
+        if (unit.LoadSecondsLeft > Slack) return;
         unit.LoadSecondsLeft = 0f;
         if (Settings.FailLoads)
         {
@@ -297,7 +300,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         var unit = onScreen;
         if (unit == null) return;
         onScreenSeconds += seconds;
-        if (unit.Format != AdFormat.Rewarded || rewardGiven || onScreenSeconds < Settings.RewardedSeconds) return;
+        if (unit.Format != AdFormat.Rewarded || rewardGiven || onScreenSeconds < Settings.RewardedSeconds - Slack) return;
         rewardGiven = true;
         Note(unit, "reward granted");
         Rewarded.RaiseReceivedReward(unit.Id, new AdReward(Settings.RewardLabel, 1), Info(unit));
@@ -308,7 +311,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         var unit = banner;
         if (unit == null || !BannerOnScreen) return;
         bannerSecondsLeft -= seconds;
-        if (bannerIndex >= 0 && bannerSecondsLeft > 0f) return;
+        if (bannerIndex >= 0 && bannerSecondsLeft > Slack) return;
         bannerSecondsLeft = Settings.BannerSeconds > 0f ? Settings.BannerSeconds : 1f;
         int count = Settings.Banners.Count;
         bannerIndex = count == 0 ? 0 : (bannerIndex + 1) % count;
@@ -374,8 +377,9 @@ public sealed class HouseAdNetwork : IAdNetwork
             : null;
         if (error != null)
         {
-            // A loaded ad that could not show is spent; a unit that had none stays as it was.
-            if (unit.State == HouseAdUnitState.ShowRequested) unit.State = HouseAdUnitState.Idle;
+            // An ad that failed on screen is spent; one that never got there stays loaded.
+            if (unit.State == HouseAdUnitState.ShowRequested)
+                unit.State = error.Code == AdErrorCode.DisplayFailed ? HouseAdUnitState.Idle : HouseAdUnitState.Ready;
             unit.LastError = error.Message;
             Note(unit, "display failed: " + error.Message);
             Events(unit.Format).RaiseDisplayFailed(unit.Id, error, Info(unit));
