@@ -40,7 +40,7 @@ public static class GameLauncher
         };
         using var host = new GameHost(backend, hostOptions);
         var autoplay = pointer == null ? null
-            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches }, Console.Out);
+            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches, Seed = options.Seed ?? 0 }, Console.Out);
         try
         {
             host.Start(GameScenes.All);

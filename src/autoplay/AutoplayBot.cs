@@ -19,6 +19,7 @@ public sealed class AutoplayBot
     private readonly AutoplayReport report;
     private readonly ScreenTargets targets = new();
     private readonly UpgradeShopping shopping;
+    private readonly AdWatching ads;
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -32,11 +33,12 @@ public sealed class AutoplayBot
     private double launchStartedAt;
     private double pressedAt;
 
-    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report)
+    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0)
     {
         this.pointer = pointer;
         this.report = report;
         shopping = new UpgradeShopping(report);
+        ads = new AdWatching(seed, report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -92,6 +94,7 @@ public sealed class AutoplayBot
             launchPressed = false;
             sceneFrames = 0;
             shopping.OnSceneStart();
+            ads.OnSceneStart();
             // A new scene is something happening: the idle clock starts again.
             LastBusyAt = now;
         }
@@ -101,7 +104,11 @@ public sealed class AutoplayBot
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
         // A purchase or an evolution shows once the tap's release has clicked.
-        if (phase == TapPhase.None) shopping.Observe(now);
+        if (phase == TapPhase.None)
+        {
+            shopping.Observe(now);
+            ads.Observe(now);
+        }
         if (launchPressed && pressedAt < 0 && !IsShown(LaunchButton?.button)) pressedAt = now;
 
         var panel = LaunchEndPanel.Instance;
@@ -118,8 +125,9 @@ public sealed class AutoplayBot
                 pressedAt >= 0 ? pressedAt : now,
                 now,
                 sequence?.maxYHight ?? 0f,
-                panel.Reward,
-                PlayerData.SCWallet));
+                ads.BaseReward(panel),
+                PlayerData.SCWallet,
+                ads.LaunchMultiplier(panel)));
             launchStartedAt = now;
             pressedAt = -1;
         }
@@ -129,6 +137,8 @@ public sealed class AutoplayBot
     {
         point = default;
         what = "";
+        if (ads.DecideCard(targets, out point, out what, out bool adOnScreen)) return true;
+        if (adOnScreen) return false;
         if (!IsPlayScene() || AwaitingReload) return false;
 
         var confirmation = ConfirmationPanel.Instance;
@@ -156,11 +166,14 @@ public sealed class AutoplayBot
         var panel = LaunchEndPanel.Instance;
         if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy)
         {
-            if (panel.Collected || !targets.TryButton(panel.CollectButton, out point)) return false;
+            if (panel.Collected) return false;
+            if (ads.DecideLaunchReward(panel, Collected + 1, targets, out point, out what)) return true;
+            if (!targets.TryButton(panel.CollectButton, out point)) return false;
             what = "collected the reward";
             return true;
         }
 
+        if (!launchPressed && ads.DecideLevels(targets, out point, out what)) return true;
         if (!launchPressed && shopping.Decide(targets, out point, out what)) return true;
 
         if (targets.TryButton(LaunchButton?.button, out point))
@@ -192,9 +205,11 @@ public sealed class AutoplayBot
             {
                 var crate = grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item;
                 if (!crate.IsAlive() || !crate!.CanSelect() || !crate.HasLoot) continue;
-                // A locked rewarded crate wants an ad: a player who plays without ads lets it go.
-                if (crate is RVCrateItemInstance { Locked: true }) continue;
+                // A locked rewarded crate wants an ad: the bot watches one now and then, else lets it go.
+                var locked = crate as RVCrateItemInstance;
+                if (locked is { Locked: true } && !ads.WantsToUnlock(locked)) continue;
                 if (!targets.TryItem(crate, out point)) continue;
+                if (locked is { Locked: true }) ads.UnlockAsked(locked);
                 what = "opened " + crate.Item.id + " at (" + x + ", 0)";
                 return true;
             }
@@ -215,19 +230,19 @@ public sealed class AutoplayBot
         what = "";
         ItemInstance? best = null;
         for (int y = 1; y < grid.ySize; y++)
-        for (int x = 0; x < grid.xSize; x++)
-        {
-            var item = grid.GetCell(new Vector2Int(x, y))?.item;
-            if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-            var def = item.Item;
-            if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-            if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-            var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-            if (partner == null || partner == item) continue;
-            if (!targets.TryItem(item, out var p)) continue;
-            best = item;
-            point = p;
-        }
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, y))?.item;
+                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
+                var def = item.Item;
+                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
+                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
+                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
+                if (partner == null || partner == item) continue;
+                if (!targets.TryItem(item, out var p)) continue;
+                best = item;
+                point = p;
+            }
         if (best == null) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;

@@ -20,6 +20,9 @@ public sealed class AutoplayInvariants
         saveFile = new SaveFileCheck(Catalogue);
     }
 
+    /// <summary>The ads' rules and counts.</summary>
+    public AdInvariants Ads { get; } = new();
+
     /// <summary>Times the save file changed and was checked.</summary>
     public int SaveReads => saveFile.Reads;
 
@@ -36,6 +39,7 @@ public sealed class AutoplayInvariants
         if (wallet < 0) failures.Add("the wallet is below 0: " + wallet);
 
         if (sceneRunning) CheckBoard(failures);
+        Ads.Check(sceneRunning, failures);
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 
@@ -45,20 +49,20 @@ public sealed class AutoplayInvariants
         if (grid == null) return;
         seen.Clear();
         for (int y = 0; y < grid.ySize; y++)
-        for (int x = 0; x < grid.xSize; x++)
-        {
-            var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
-            if (cell == null || cell.item == null) continue;
-            var item = cell.item;
-            if (!item.IsAlive())
+            for (int x = 0; x < grid.xSize; x++)
             {
-                failures.Add($"cell ({x}, {y}) holds a destroyed item");
-                continue;
+                var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
+                if (cell == null || cell.item == null) continue;
+                var item = cell.item;
+                if (!item.IsAlive())
+                {
+                    failures.Add($"cell ({x}, {y}) holds a destroyed item");
+                    continue;
+                }
+                if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
+                else if (item.cellInstance != cell)
+                    failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
             }
-            if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
-            else if (item.cellInstance != cell)
-                failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
-        }
     }
 
     private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;

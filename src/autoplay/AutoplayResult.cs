@@ -9,7 +9,9 @@ public sealed record AutoplayResult(
     double GameSeconds,
     int Frames,
     int Errors,
-    bool ReachedTarget)
+    bool ReachedTarget,
+    int Rewarded = 0,
+    int Interstitials = 0)
 {
     /// <summary>0 only for a clean run that collected the launches it was asked for.</summary>
     public int ExitCode => Errors == 0 && ReachedTarget ? 0 : 1;

@@ -9,7 +9,7 @@ namespace Boosterworks.Tests.Autoplay;
 public sealed class AutoplayRunTests
 {
     private static readonly Regex SummaryLine = new(
-        @"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+$");
+        @"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+$");
 
     [Fact]
     public void Two_launches_headless_play_clean_from_boot_to_quit()
@@ -54,7 +54,7 @@ public sealed class AutoplayRunTests
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(1, result.Frames);
         Assert.Matches(SummaryLine, lines[^1]);
-        Assert.EndsWith("errors=1", lines[^1]);
+        Assert.EndsWith("errors=1 rewarded=0 interstitials=0", lines[^1]);
     }
 
     [Fact]
