@@ -116,7 +116,11 @@ public static partial class Utils
             AdFlowMonitor.Completed(format);
             onAdComplete?.Invoke();
             // When the completion started a fade of its own (the reward panel's reload), this one is dropped.
-            LoadingScreen.Instance?.FadeAd(false, null, AdFadeTime, AdFadeHold);
+            var overlay = LoadingScreen.Instance;
+            if (overlay == null || overlay.IsFading) return;
+            overlay.FadeAd(false, null, AdFadeTime, AdFadeHold);
+            // The ad's card covers the screen: once it closes, nothing of the overlay is left over the game.
+            overlay.HideLooks();
         }
 
         /// <summary>Not shown, failed, or closed before it completed.</summary>

@@ -87,8 +87,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>Seconds the card on screen counts down: the interstitial's wait or the rewarded ad's length.</summary>
     public float OnScreenLength => onScreen?.Format == AdFormat.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
     public float OnScreenSecondsLeft => onScreen == null ? 0f : MathF.Max(0f, OnScreenLength - onScreenSeconds - Slack);
-    /// <summary>The rewarded card on screen has granted its reward.</summary>
-    public bool RewardGiven => rewardGiven;
+    /// <summary>The rewarded card on screen has granted its reward; false with no card up.</summary>
+    public bool RewardGiven => onScreen != null && rewardGiven;
     /// <summary>
     /// An interstitial can be closed once its countdown is over; a rewarded ad at any time (closing
     /// it before the end forgoes the reward).
@@ -238,7 +238,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         if (start != StartState.Starting) return;
         startSecondsLeft -= seconds;
         if (startSecondsLeft > Slack) return;
-        string? error = Settings.FailStart ? "the start was made to fail (FailStart)"
+        string? error = Settings.FailStart ? "made to fail (FailStart)"
             : sdkKey.Length == 0 ? "no SDK key was given"
             : null;
         if (error != null)
@@ -280,7 +280,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         unit.LoadSecondsLeft = 0f;
         if (Settings.FailLoads)
         {
-            FailLoad(unit, new AdError(AdErrorCode.LoadFailed, "the load was made to fail (FailLoads)"));
+            FailLoad(unit, new AdError(AdErrorCode.LoadFailed, "made to fail (FailLoads)"));
             return;
         }
         if (!Fills())
@@ -373,7 +373,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             !IsInitialized ? new AdError(AdErrorCode.NotStarted, "the network has not started")
             : unit.State != HouseAdUnitState.ShowRequested ? new AdError(AdErrorCode.NotReady, "no ad was loaded for " + unit.Id)
             : onScreen != null ? new AdError(AdErrorCode.AdOnScreen, "another ad is on screen")
-            : Settings.FailDisplays ? new AdError(AdErrorCode.DisplayFailed, "the display was made to fail (FailDisplays)")
+            : Settings.FailDisplays ? new AdError(AdErrorCode.DisplayFailed, "made to fail (FailDisplays)")
             : null;
         if (error != null)
         {
@@ -452,7 +452,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     }
 
     private void Note(string text) => Log.Add(clock, text);
-    private void Note(HouseAdUnit unit, string text) => Log.Add(clock, unit.Format + " " + unit.Id + ": " + text);
+    private void Note(HouseAdUnit unit, string text) => Log.Add(clock, unit.Format + ": " + text);
 
     // The screen ticks this network; without an engine (a test's own clock) there is none.
     private void EnsureScreen()

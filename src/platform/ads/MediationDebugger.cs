@@ -68,22 +68,22 @@ public sealed class MediationDebugger
         var inv = CultureInfo.InvariantCulture;
         var s = network.Settings;
         var text = new StringBuilder();
-        text.Append(network.NetworkName).Append(": the game's own ad network. It works offline and sends nothing anywhere.\n\n");
+        text.Append(network.NetworkName).Append(": the game's own ad network.\nIt works offline and sends nothing anywhere.\n\n");
         text.Append("SDK: ").Append(network.IsInitialized ? "started" : network.IsStarting ? "starting"
             : network.StartError.Length > 0 ? "not started (" + network.StartError + ")" : "not started").Append('\n');
         text.Append("SDK key: ").Append(Masked(network.SdkKey)).Append("   user id: ").Append(network.UserId).Append('\n');
-        text.Append("Consent: user consent ").Append(Flag(network.Consent.UserConsent))
+        text.Append("Consent: user ").Append(Flag(network.Consent.UserConsent))
             .Append(", age restricted ").Append(Flag(network.Consent.AgeRestricted))
             .Append(", do not sell ").Append(Flag(network.Consent.DoNotSell)).Append('\n');
-        text.Append(string.Format(inv, "Loads take {0:0.##} s (interstitial), {1:0.##} s (rewarded); cards last {2:0.##} s and {3:0.##} s\n",
-            s.InterstitialLoadDelay, s.RewardedLoadDelay, s.InterstitialSeconds, s.RewardedSeconds));
+        text.Append(string.Format(inv, "Loads: {0:0.##} s interstitial, {1:0.##} s rewarded\n", s.InterstitialLoadDelay, s.RewardedLoadDelay));
+        text.Append(string.Format(inv, "Cards: {0:0.##} s interstitial, {1:0.##} s rewarded\n", s.InterstitialSeconds, s.RewardedSeconds));
         text.Append(string.Format(inv, "Fill rate {0:0.##}; forced failures: {1}\n", s.FillRate, Forced(s)));
         text.Append("\nAd units\n");
         if (network.Units.Count == 0) text.Append("  none yet\n");
         foreach (var unit in network.Units)
         {
-            text.Append("  ").Append(unit.Format).Append("  ").Append(unit.Id).Append(": ").Append(State(unit, inv));
-            text.Append(string.Format(inv, "  (loads {0}, fills {1}, shows {2})\n", unit.Loads, unit.Fills, unit.Shows));
+            text.Append("  ").Append(unit.Format).Append("  ").Append(unit.Id).Append(": ").Append(State(unit, inv)).Append('\n');
+            text.Append(string.Format(inv, "    loads {0}, fills {1}, shows {2}\n", unit.Loads, unit.Fills, unit.Shows));
             if (unit.LastError.Length > 0) text.Append("    last failure: ").Append(unit.LastError).Append('\n');
         }
         if (network.OnScreen is { } showing)

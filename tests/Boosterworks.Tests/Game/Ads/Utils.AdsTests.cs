@@ -89,11 +89,13 @@ public sealed class UtilsAdsTests
             Assert.False(scene.AdLookUp);
             Assert.False(scene.Overlay.NormalContainer!.ActiveSelf);
         }
-        if (ending == Ending.RewardedWatched)
+        if (completes > 0)
         {
-            Assert.Equal(0f, PlayerData.AdFreeGameplayInterval);
+            // The card is up; the overlay fades out behind it with nothing left to show when it closes.
             Assert.NotNull(scene.Network.OnScreen);
+            Assert.False(scene.AdLookUp);
         }
+        if (ending == Ending.RewardedWatched) Assert.Equal(0f, PlayerData.AdFreeGameplayInterval);
         if (ending == Ending.RewardedOffline) Assert.True(server.WaitForRequests(requests + 1));
 
         scene.StepSeconds(1.1f);

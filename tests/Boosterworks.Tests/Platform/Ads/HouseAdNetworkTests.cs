@@ -97,7 +97,7 @@ public sealed class HouseAdNetworkTests : IDisposable
 
     [Theory]
     [InlineData("", false, "no SDK key was given")]
-    [InlineData("house-key", true, "the start was made to fail (FailStart)")]
+    [InlineData("house-key", true, "made to fail (FailStart)")]
     public void A_start_without_a_key_or_made_to_fail_fails_and_so_do_the_loads_that_waited(string key, bool failStart, string error)
     {
         var network = Make(s => s.FailStart = failStart, start: false);

@@ -128,12 +128,12 @@ public sealed class HouseAdScreenTests : IDisposable
         Assert.Contains("SDK: started", text);
         Assert.Contains("SDK key: hous…", text);
         Assert.DoesNotContain("house-key", text);
-        Assert.Contains("user consent yes, age restricted not set", text);
+        Assert.Contains("Consent: user yes, age restricted not set", text);
         Assert.Contains("Interstitial  house-interstitial: loading", text);
         Assert.Contains("s  started", text);
 
         Step(4);
-        Assert.Contains("Interstitial  house-interstitial: ready  (loads 1, fills 1, shows 0)", debugger.Details);
+        Assert.Contains("Interstitial  house-interstitial: ready\n    loads 1, fills 1, shows 0", debugger.Details);
         Click(debugger.CloseButton);
         Assert.False(debugger.IsOpen);
         debugger.Open();
