@@ -425,7 +425,11 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     private static float Delay(float seconds) => seconds > 0f && !float.IsInfinity(seconds) ? seconds : 0f;
 
-    private AdInfo Info(HouseAdUnit unit) => new(unit.Id, unit.Format, NetworkName, 0d);
+    // House ads pay nothing; one record per unit serves every impression.
+    private AdInfo Info(HouseAdUnit unit) =>
+        unit.info is { } info && string.Equals(info.NetworkName, NetworkName, StringComparison.Ordinal)
+            ? info
+            : unit.info = new AdInfo(unit.Id, unit.Format, NetworkName, 0d);
 
     private AdEvents Events(AdFormat format) => format switch
     {

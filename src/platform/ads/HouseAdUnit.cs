@@ -40,4 +40,6 @@ public sealed class HouseAdUnit
     public bool Visible { get; internal set; }
     public BannerPosition Position { get; internal set; }
     public Color Background { get; internal set; } = Color.Black;
+
+    internal AdInfo? info;
 }
