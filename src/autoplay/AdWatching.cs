@@ -44,6 +44,10 @@ public sealed class AdWatching
     public int LaunchAdsAsked { get; private set; }
     public int LevelAdsAsked { get; private set; }
 
+    /// <summary>What the bot asked for.</summary>
+    public string Describe() => string.Format(CultureInfo.InvariantCulture,
+        "the bot asked for {0} rewarded crates, {1} multiplied rewards and {2} rewarded levels", CratesAsked, LaunchAdsAsked, LevelAdsAsked);
+
     private static int Level(UpgradeLabel row) => PlayerData.GetUpgradeLevel(row.upgradeType);
 
     private static HouseAdNetwork? Network => AdsAssets.Manager.Network as HouseAdNetwork;

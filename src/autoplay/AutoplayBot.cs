@@ -43,6 +43,9 @@ public sealed class AutoplayBot
 
     private enum TapPhase { None, Press, Release }
 
+    /// <summary>The bot's ads.</summary>
+    public AdWatching Ads => ads;
+
     /// <summary>Launch rewards collected so far.</summary>
     public int Collected { get; private set; }
     /// <summary>Game time at which the bot last found something to do.</summary>

@@ -87,7 +87,7 @@ public sealed class AutoplayRunner
             settings.Launches == 0 || reached,
             invariants.Ads.RewardedCompleted,
             invariants.Ads.InterstitialsDisplayed);
-        report.Note(invariants.Ads.Describe());
+        report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
         report.Finish(result, watch.Elapsed.TotalSeconds);
         return result;
     }
