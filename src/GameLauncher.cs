@@ -39,7 +39,7 @@ public static class GameLauncher
         };
         using var host = new GameHost(backend, hostOptions);
         var autoplay = pointer == null ? null
-            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches }, stdout);
+            : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches, Seed = options.Seed ?? 0 }, stdout);
         try
         {
             host.Start(GameScenes.All);

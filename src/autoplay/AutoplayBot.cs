@@ -20,6 +20,7 @@ public sealed class AutoplayBot
     private readonly ScreenTargets targets = new();
     private readonly UpgradeShopping shopping;
     private readonly WorkerPlay workers;
+    private readonly AdWatching ads;
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -33,15 +34,19 @@ public sealed class AutoplayBot
     private double launchStartedAt;
     private double pressedAt;
 
-    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report)
+    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0)
     {
         this.pointer = pointer;
         this.report = report;
         shopping = new UpgradeShopping(report);
         workers = new WorkerPlay(report);
+        ads = new AdWatching(seed, report);
     }
 
     private enum TapPhase { None, Press, Release }
+
+    /// <summary>The bot's ads.</summary>
+    public AdWatching Ads => ads;
 
     /// <summary>Launch rewards collected so far.</summary>
     public int Collected { get; private set; }
@@ -97,6 +102,7 @@ public sealed class AutoplayBot
             sceneFrames = 0;
             shopping.OnSceneStart();
             workers.OnSceneStart();
+            ads.OnSceneStart();
             // A new scene is something happening: the idle clock starts again.
             LastBusyAt = now;
         }
@@ -106,7 +112,11 @@ public sealed class AutoplayBot
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
         // A purchase or an evolution shows once the tap's release has clicked.
-        if (phase == TapPhase.None) shopping.Observe(now);
+        if (phase == TapPhase.None)
+        {
+            shopping.Observe(now);
+            ads.Observe(now);
+        }
         workers.Observe(now);
         if (launchPressed && pressedAt < 0 && !IsShown(LaunchButton?.button)) pressedAt = now;
 
@@ -124,8 +134,9 @@ public sealed class AutoplayBot
                 pressedAt >= 0 ? pressedAt : now,
                 now,
                 sequence?.maxYHight ?? 0f,
-                panel.Reward,
-                PlayerData.SCWallet));
+                ads.BaseReward(panel),
+                PlayerData.SCWallet,
+                ads.LaunchMultiplier(panel)));
             launchStartedAt = now;
             pressedAt = -1;
         }
@@ -135,6 +146,8 @@ public sealed class AutoplayBot
     {
         point = default;
         what = "";
+        if (ads.DecideCard(targets, out point, out what, out bool adOnScreen)) return true;
+        if (adOnScreen) return false;
         if (!IsPlayScene() || AwaitingReload) return false;
 
         var confirmation = ConfirmationPanel.Instance;
@@ -164,11 +177,14 @@ public sealed class AutoplayBot
         var panel = LaunchEndPanel.Instance;
         if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy)
         {
-            if (panel.Collected || !targets.TryButton(panel.CollectButton, out point)) return false;
+            if (panel.Collected) return false;
+            if (ads.DecideLaunchReward(panel, Collected + 1, targets, out point, out what)) return true;
+            if (!targets.TryButton(panel.CollectButton, out point)) return false;
             what = "collected the reward";
             return true;
         }
 
+        if (!launchPressed && ads.DecideLevels(targets, out point, out what)) return true;
         if (!launchPressed && shopping.Decide(targets, out point, out what)) return true;
 
         if (targets.TryButton(LaunchButton?.button, out point))
@@ -200,9 +216,11 @@ public sealed class AutoplayBot
             {
                 var crate = grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item;
                 if (!crate.IsAlive() || !crate!.CanSelect() || !crate.HasLoot) continue;
-                // A locked rewarded crate wants an ad: a player who plays without ads lets it go.
-                if (crate is RVCrateItemInstance { Locked: true }) continue;
+                // A locked rewarded crate wants an ad: the bot watches one now and then, else lets it go.
+                var locked = crate as RVCrateItemInstance;
+                if (locked is { Locked: true } && !ads.WantsToUnlock(locked)) continue;
                 if (!targets.TryItem(crate, out point)) continue;
+                if (locked is { Locked: true }) ads.UnlockAsked(locked);
                 what = "opened " + crate.Item.id + " at (" + x + ", 0)";
                 return true;
             }

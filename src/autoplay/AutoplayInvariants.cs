@@ -23,6 +23,9 @@ public sealed class AutoplayInvariants
         saveFile = new SaveFileCheck(Catalogue);
     }
 
+    /// <summary>The ads' rules and counts.</summary>
+    public AdInvariants Ads { get; } = new();
+
     /// <summary>Times the save file changed and was checked.</summary>
     public int SaveReads => saveFile.Reads;
 
@@ -44,6 +47,7 @@ public sealed class AutoplayInvariants
             units.Check(failures);
             workers.Check(failures);
         }
+        Ads.Check(sceneRunning, failures);
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 

@@ -24,9 +24,10 @@ public sealed class AutoplayReport
     {
         launches.Add(r);
         output.WriteLine(string.Format(Inv,
-            "launch {0,3}: tier {1} {2,7:F1} s (board {3,6:F1} s, flight {4,5:F1} s) height {5,8:F1} ({6}) reward {7} wallet {8}  at {9:F0} s",
+            "launch {0,3}: tier {1} {2,7:F1} s (board {3,6:F1} s, flight {4,5:F1} s) height {5,8:F1} ({6}) reward {7}{10} wallet {8}  at {9:F0} s",
             r.Number, r.Tier, r.Seconds, r.BoardSeconds, r.CollectedAt - r.PressedAt,
-            r.Height, Altitude(r.Height), r.Reward, r.Wallet, r.CollectedAt));
+            r.Height, Altitude(r.Height), r.Reward, r.Wallet, r.CollectedAt,
+            r.AdMultiplier > 0 ? " ad x" + r.AdMultiplier.ToString(Inv) : ""));
     }
 
     public void Upgrade(UpgradeType type, int newLevel, long price, long wallet, double at)
@@ -60,8 +61,8 @@ public sealed class AutoplayReport
     }
 
     public static string Summary(AutoplayResult r) => string.Format(Inv,
-        "autoplay: launches={0} tier={1} sc={2} upgrades={3} game_seconds={4:F0} frames={5} errors={6}",
-        r.Launches, r.Tier, r.Wallet, r.Upgrades, r.GameSeconds, r.Frames, r.Errors)
+        "autoplay: launches={0} tier={1} sc={2} upgrades={3} game_seconds={4:F0} frames={5} errors={6} rewarded={7} interstitials={8}",
+        r.Launches, r.Tier, r.Wallet, r.Upgrades, r.GameSeconds, r.Frames, r.Errors, r.Rewarded, r.Interstitials)
         + WorkerPlay.SummaryField(r.WorkerTaps);
 
     private static string Altitude(float height) =>

@@ -9,7 +9,9 @@ public sealed record AutoplayResult(
     double GameSeconds,
     int Frames,
     int Errors,
-    bool ReachedTarget)
+    bool ReachedTarget,
+    int Rewarded = 0,
+    int Interstitials = 0)
 {
     /// <summary>Taps the workers made.</summary>
     public int WorkerTaps { get; init; }

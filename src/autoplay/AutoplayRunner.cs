@@ -25,7 +25,7 @@ public sealed class AutoplayRunner
         this.host = host;
         this.settings = settings;
         report = new AutoplayReport(output);
-        bot = new AutoplayBot(pointer, report);
+        bot = new AutoplayBot(pointer, report, settings.Seed);
         invariants = new AutoplayInvariants(ErrorLog.Entries.Count);
     }
 
@@ -85,8 +85,11 @@ public sealed class AutoplayRunner
             Now,
             host.FramesRun,
             errors,
-            settings.Launches == 0 || reached)
+            settings.Launches == 0 || reached,
+            invariants.Ads.RewardedCompleted,
+            invariants.Ads.InterstitialsDisplayed)
         { WorkerTaps = bot.WorkerTaps };
+        report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
         report.Finish(result, watch.Elapsed.TotalSeconds);
         return result;
     }

@@ -9,4 +9,6 @@ public sealed class AutoplaySettings
     public double StuckSeconds { get; init; } = 1800;
     /// <summary>Game seconds in which the bot finds nothing at all to do before the run fails as stuck.</summary>
     public double IdleSeconds { get; init; } = 120;
+    /// <summary>The run's seed; the bot's choices about ads follow it.</summary>
+    public int Seed { get; init; }
 }

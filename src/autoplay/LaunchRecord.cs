@@ -1,6 +1,9 @@
 namespace Boosterworks;
 
-/// <summary>One collected launch as the bot saw it; times are game seconds since the run began.</summary>
+/// <summary>
+/// One collected launch as the bot saw it; times are game seconds since the run began. The reward
+/// is the flight's own; <see cref="AdMultiplier"/> is the multiplier of a watched ad, 0 without one.
+/// </summary>
 public sealed record LaunchRecord(
     int Number,
     int Tier,
@@ -9,7 +12,8 @@ public sealed record LaunchRecord(
     double CollectedAt,
     float Height,
     long Reward,
-    long Wallet)
+    long Wallet,
+    int AdMultiplier = 0)
 {
     /// <summary>From the end of the last launch (or the start) to this collect.</summary>
     public double Seconds => CollectedAt - StartedAt;

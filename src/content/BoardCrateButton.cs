@@ -14,7 +14,7 @@ public static class BoardCrateButton
     public static Button Build(Transform canvas)
     {
         var button = UIFactory.Button(canvas, "", Size, ButtonColor, anchor: UIAnchor.Bottom,
-            position: new Vector2(0f, 70f), name: "CrateButton");
+            position: new Vector2(0f, HudLayout.BottomInset + 30f), name: "CrateButton");
         var t = button.Transform;
         // A crate icon on the left, the word on the right.
         var icon = UIFactory.Image(t, new Vector2(120f, 120f), WoodDark, UIAnchor.Left, new Vector2(40f, 0f), "CrateIcon");

@@ -15,17 +15,21 @@ public static class GameServices
     /// <summary>Analytics backend: keep the screen awake and start the backend once.</summary>
     public static void InitAnalytics() { }
 
-    /// <summary>Ad mediation manager with its banner.</summary>
-    public static void InitAdsAndBanner() { }
+    /// <summary>Ad mediation manager with its banner: started once per process, the banner shown at every wake.</summary>
+    public static void InitAdsAndBanner() => ConfigRegistry.Instance?.GetConfig<AdMediationManager>()?.Inititalise().ShowBanner();
 
     /// <summary>The outside services' configuration assets (ads, analytics) for the scene registry.</summary>
-    public static void AddServiceAssets(List<object> configMap) { }
+    public static void AddServiceAssets(List<object> configMap)
+    {
+        configMap.Add(AdsAssets.Manager);
+        configMap.Add(AdsAssets.Analytics);
+    }
 
     /// <summary>
     /// Withdraws consent from the ad mediation manager and then from the analytics manager
     /// (SetConsent(false) on each), so the consent panel asks again at the next start.
     /// </summary>
-    public static void WithdrawAdConsent() { }
+    public static void WithdrawAdConsent() => Utils.AdManager()?.SetConsent(false);
 
     /// <summary>Rebuild the audio lookup tables of the registry's audio configuration.</summary>
     public static void UpdateAudioTables() => ConfigRegistry.Instance?.GetConfig<AudioController>()?.UpdateQuickSearchTables();

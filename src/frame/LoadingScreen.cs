@@ -43,6 +43,16 @@ public sealed class LoadingScreen : SceneSingleton<LoadingScreen>
         Begin(fadeIn, callback, time, fadeinDelay, ad: true);
     }
 
+    /// <summary>
+    /// Hides both looks for the rest of the running fade: its time and callback go on, but nothing
+    /// of the overlay is drawn over a dialog that came up with it. The next fade shows its look again.
+    /// </summary>
+    public void HideLooks()
+    {
+        NormalContainer?.SetActive(false);
+        AdContainer?.SetActive(false);
+    }
+
     private void Begin(bool fadeIn, Action? callback, float time, float fadeinDelay, bool ad)
     {
         Container?.SetActive(true);

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.Autoplay;
 [Collection("Engine")]
 public sealed partial class AutoplayRunnerTests
 {
-    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ worker_taps=\d+$")]
+    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+$")]
     private static partial Regex SummaryLine();
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(1, result.Frames);
         Assert.Matches(SummaryLine(), lines[^1]);
-        Assert.EndsWith("errors=1 worker_taps=0", lines[^1]);
+        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0", lines[^1]);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class RVCrateItemInstanceTests
     [Fact]
     public void A_locked_crate_asks_for_the_rewarded_ad_keeps_its_lock_and_times_out()
     {
-        using var scene = new BoardScene();
+        using var scene = new BoardScene(beforeStart: () => AdsAssets.Manager.House.FillRate = 0f);
         var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
         Assert.Equal(15f, crate.currentTimer);
         int items = scene.ItemsOnBoard();

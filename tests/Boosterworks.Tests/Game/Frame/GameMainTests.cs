@@ -69,14 +69,15 @@ public sealed class GameMainTests
         using var game = new GameTestHost().Start(1);
         game.Step();
         var hub = SceneAttachment.GetInstance();
-        Assert.Equal(1, hub.PauseListenerCount);
+        // The controller and the connectivity probe listen.
+        Assert.Equal(2, hub.PauseListenerCount);
         int ticks = 0;
         System.Collections.IEnumerator Tick() { while (true) { ticks++; yield return null; } }
         SceneAttachment.AttachRoutine(Tick());
         game.Engine.Scenes.ReloadActiveScene();
         game.Step(3);
         Assert.Same(hub, SceneAttachment.GetInstance());
-        Assert.Equal(1, hub.PauseListenerCount);
+        Assert.Equal(2, hub.PauseListenerCount);
         Assert.Equal(1, hub.QuitListenerCount);
         Assert.True(ticks >= 4);
         SceneAttachment.StopRoutines();

@@ -102,6 +102,7 @@ public sealed class UpgradeLabelTests
     public void TheRewardedButtonWithNoAdReadyTellsSoAndGrantsNothing()
     {
         using var scene = new UpgradeScene();
+        AdsAssets.Manager.House.FillRate = 0f;
         scene.OpenPanel();
         scene.Game.ClickUI(scene.Fuel.RVButton!);
         var message = ConfirmationPanel.Instance!;

@@ -54,7 +54,7 @@ public sealed class WorkerRVPanelTests
     [Fact]
     public void The_ad_button_asks_for_a_rewarded_ad_and_grants_nothing_until_one_completes()
     {
-        using var scene = new WorkerScene();
+        using var scene = new WorkerScene(adsFill: false);
         scene.Panel.Open();
         scene.Game.ClickUI(scene.Panel.RVButton!);
         // No ad is ready yet: the player is told, the panel stays, nothing is granted.

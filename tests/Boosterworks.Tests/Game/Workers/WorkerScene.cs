@@ -8,9 +8,10 @@ internal sealed class WorkerScene : IDisposable
 {
     public const string TOP_PART = "fin_7";
 
-    public WorkerScene(string? dataDir = null)
+    public WorkerScene(string? dataDir = null, bool adsFill = true)
     {
         Game = new GameTestHost(dataDir: dataDir);
+        if (!adsFill) AdsAssets.Manager.House.FillRate = 0f;
         Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = TOP_PART, isFulfilled = true } }, true);
         Game.Start(1);
         // The overlay fades out and the fulfilled order completes over the first frames.

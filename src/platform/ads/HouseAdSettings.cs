@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Boosterworks.Platform.Ads;
+
+/// <summary>
+/// How the house ad network behaves: its start and load delays, how long its cards stay up, how
+/// often it fills, forced failures for tests and support, and the cards and banners it shows.
+/// Times are seconds of game time.
+/// </summary>
+public sealed class HouseAdSettings
+{
+    /// <summary>The name the network gives in its impression data.</summary>
+    public string NetworkName { get; set; } = "Boosterworks House";
+    public float StartDelay { get; set; } = 0.5f;
+    public float InterstitialLoadDelay { get; set; } = 2f;
+    public float RewardedLoadDelay { get; set; } = 2f;
+    /// <summary>How long an interstitial counts down before it can be closed.</summary>
+    public float InterstitialSeconds { get; set; } = 4f;
+    /// <summary>How long a rewarded ad counts down before it grants its reward.</summary>
+    public float RewardedSeconds { get; set; } = 5f;
+    /// <summary>How long each house banner shows before the next one.</summary>
+    public float BannerSeconds { get; set; } = 8f;
+    /// <summary>Share of loads that fill, 0 to 1, spread evenly (0.5 fills every second load).</summary>
+    public float FillRate { get; set; } = 1f;
+    /// <summary>Every start fails.</summary>
+    public bool FailStart { get; set; }
+    /// <summary>Every interstitial and rewarded load fails.</summary>
+    public bool FailLoads { get; set; }
+    /// <summary>Every interstitial and rewarded display fails.</summary>
+    public bool FailDisplays { get; set; }
+    /// <summary>What a rewarded ad names as its reward.</summary>
+    public string RewardLabel { get; set; } = "reward";
+    public List<HouseAdCreative> Cards { get; set; } = new();
+    public List<string> Banners { get; set; } = new();
+
+    /// <summary>Each value that is out of range, as "Member: what is wrong"; empty when all are fine.</summary>
+    public List<string> Problems()
+    {
+        var problems = new List<string>();
+        void NotNegative(string name, float value)
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+                problems.Add(name + ": must be 0 or more seconds, got " + value.ToString(CultureInfo.InvariantCulture));
+        }
+        NotNegative(nameof(StartDelay), StartDelay);
+        NotNegative(nameof(InterstitialLoadDelay), InterstitialLoadDelay);
+        NotNegative(nameof(RewardedLoadDelay), RewardedLoadDelay);
+        NotNegative(nameof(InterstitialSeconds), InterstitialSeconds);
+        NotNegative(nameof(RewardedSeconds), RewardedSeconds);
+        if (!(BannerSeconds > 0f) || float.IsInfinity(BannerSeconds))
+            problems.Add(nameof(BannerSeconds) + ": must be more than 0 seconds, got " + BannerSeconds.ToString(CultureInfo.InvariantCulture));
+        if (!(FillRate >= 0f && FillRate <= 1f))
+            problems.Add(nameof(FillRate) + ": must be between 0 and 1, got " + FillRate.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < Cards.Count; i++)
+            if (!Color.TryFromHex(Cards[i].Color, out _))
+                problems.Add($"{nameof(Cards)}[{i}].{nameof(HouseAdCreative.Color)}: \"{Cards[i].Color}\" is not a #RRGGBB colour");
+        return problems;
+    }
+}
