@@ -79,12 +79,8 @@ public sealed class ShuttleManager : Component
     /// Whole units of height × the tier's pay per unit × the whole part of the Profits multiplier.
     /// A rocket that ends below the pad pays nothing rather than taking SC away.
     /// </summary>
-    public long GetReward()
-    {
-        long height = Math.Max(0L, (long)Transform.Position.Y);
-        long multiplier = (long)Multiplier(UpgradeType.Profits);
-        return height * PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter * multiplier;
-    }
+    public long GetReward() =>
+        FlightForecast.Reward(Transform.Position.Y, PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter, Multiplier(UpgradeType.Profits));
 
     private static void Set(ParticleSystem[] effects, bool on)
     {

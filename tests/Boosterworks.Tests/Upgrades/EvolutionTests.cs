@@ -89,8 +89,8 @@ public sealed class EvolutionTests
             Assert.EndsWith("Lvl 1", row.TitleText!.Content);
             Assert.StartsWith("+0%", row.DescriptionText!.Content);
         }
-        // The second tier scales every price by 8.
-        Assert.Equal("280", scene.Fuel.CostText!.Content);
+        // The second tier scales every price by 90.
+        Assert.Equal("3.15K", scene.Fuel.CostText!.Content);
     }
 
     [Fact]
