@@ -51,8 +51,11 @@ public sealed class EvolutionTests
         scene.Game.ClickUI(scene.Panel.Evolve);
         var question = YesNoPanel.Instance!;
         Assert.True(question.IsOpen);
-        Assert.Equal("Evolve your rocked?", question.Title!.Content);
-        Assert.Equal("You will get a stronger rocket to upgrade!", question.Description!.Content!.Replace('\n', ' '));
+        Assert.Equal("Evolve your rocket?", question.Title!.Content);
+        var description = question.Description!.Content!.Replace('\n', ' ');
+        Assert.StartsWith("You will get a stronger rocket to upgrade!", description);
+        Assert.Contains("Rocket 2 pays about", description);
+        Assert.EndsWith("Every upgrade starts again at level 1.", description);
         scene.Game.ClickUI(question.NoButton!);
         Assert.Equal(0, PlayerData.GetRocketStatsLevel());
         Assert.True(scene.Panel.IsOpen);
