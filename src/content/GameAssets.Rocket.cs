@@ -1,6 +1,26 @@
+using Boosterworks.Platform;
+
 namespace Boosterworks;
 
 public static partial class GameAssets
 {
+    private static LaunchConfig? launchConfig;
+
     static partial void AddRocketTemplates(TemplateMap map) => RocketTemplates.AddTo(map);
+
+    /// <summary>The launch's look and payout tuning, read once per process.</summary>
+    public static LaunchConfig LaunchConfig
+    {
+        get
+        {
+            if (launchConfig == null)
+            {
+                launchConfig = ConfigFiles.Load<LaunchConfig>("LaunchConfig");
+                ProcessReset.Register(static () => launchConfig = null);
+            }
+            return launchConfig;
+        }
+    }
+
+    static partial void AddRocketAssets(List<object> configMap) => configMap.Add(LaunchConfig);
 }

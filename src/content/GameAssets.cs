@@ -50,6 +50,7 @@ public static partial class GameAssets
         AddContextUIAssets(registry.configMap);
         AddBoardAssets(registry.configMap);
         AddServiceAssets(registry.configMap);
+        AddRocketAssets(registry.configMap);
         return registry;
     }
 
@@ -61,4 +62,5 @@ public static partial class GameAssets
     static partial void AddContextUIAssets(List<object> configMap);
     static partial void AddBoardAssets(List<object> configMap);
     static partial void AddServiceAssets(List<object> configMap);
+    static partial void AddRocketAssets(List<object> configMap);
 }
