@@ -26,7 +26,7 @@ internal sealed class GameTestHost : IDisposable
     public bool KeepData { get; }
     public HeadlessBackend Backend { get; }
     public GameHost Host { get; }
-    public Platform.Engine Engine => Host.Engine;
+    public Boosterworks.Platform.Engine Engine => Host.Engine;
 
     /// <summary>Starts in the boot scene, as the app does.</summary>
     public GameTestHost Start(int scene = 0)

@@ -29,7 +29,7 @@ internal sealed class AudioHost : IDisposable
     public AudioController Controller { get; }
     public HeadlessBackend Backend { get; }
     public GameHost Host { get; }
-    public Platform.Engine Engine => Host.Engine;
+    public Boosterworks.Platform.Engine Engine => Host.Engine;
     public RecordingAudioOutput Audio => Backend.RecordedAudio;
 
     public void Step(int frames = 1)

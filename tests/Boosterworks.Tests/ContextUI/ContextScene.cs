@@ -66,7 +66,7 @@ internal sealed class ContextScene : IDisposable
     public Camera Camera { get; private set; } = null!;
     public Canvas Canvas { get; private set; } = null!;
     public Image Panel { get; private set; } = null!;
-    public Platform.Engine Engine => engine.Engine;
+    public Boosterworks.Platform.Engine Engine => engine.Engine;
     public HeadlessBackend Backend => engine.Backend;
     public ContextUIController Controller => ContextUIController.Instance;
 

@@ -29,7 +29,7 @@ internal sealed class EffectsScene : IDisposable
 
     public Camera Camera { get; private set; } = null!;
     public CameraController Controller { get; private set; } = null!;
-    public Platform.Engine Engine => engine.Engine;
+    public Boosterworks.Platform.Engine Engine => engine.Engine;
 
     public void Step(int frames = 1) => engine.Step(frames);
 

@@ -17,7 +17,7 @@ internal sealed class TestEngine : IDisposable
 
     public HeadlessBackend Backend { get; }
     public GameHost Host { get; }
-    public Platform.Engine Engine => Host.Engine;
+    public Boosterworks.Platform.Engine Engine => Host.Engine;
 
     public void Step(int frames = 1)
     {

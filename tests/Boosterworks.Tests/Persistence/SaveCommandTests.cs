@@ -134,7 +134,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(sandbox.PreferencesPath, content);
         Preferences.Reload();
         Assert.False(Preferences.HasKey("a"));
-        Assert.Single(Platform.ErrorLog.Entries);
+        Assert.Single(Boosterworks.Platform.ErrorLog.Entries);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class SaveJsonTests : IDisposable
 
         const string expected = "{\"sc_wallet\":{\"value\":1500},\"ad_free_time\":{\"value\":300.0}}";
         Assert.Equal(expected, SaveSandbox.SavedJson());
-        Assert.Equal(expected, Platform.Storage.Preferences.GetString(Database.MIRROR_KEY, ""));
+        Assert.Equal(expected, Boosterworks.Platform.Storage.Preferences.GetString(Database.MIRROR_KEY, ""));
     }
 
     [Theory]
@@ -138,8 +138,8 @@ public sealed class SaveJsonTests : IDisposable
     {
         const string text = "{\"sc_wallet\":{\"value\":1500},\"ad_free_time\":{\"value\":300.0},\"grid_save\":{\"value\":" +
                             "[{\"coord\":{\"x\":1,\"y\":2},\"objectId\":\"crate \\\"big\\\"\",\"stackCount\":1}]},\"volume\":{\"value\":0.35}}";
-        Platform.Storage.Preferences.SetString(Database.MIRROR_KEY, text);
-        Platform.Storage.Preferences.Save();
+        Boosterworks.Platform.Storage.Preferences.SetString(Database.MIRROR_KEY, text);
+        Boosterworks.Platform.Storage.Preferences.Save();
         sandbox.Restart();
 
         Assert.Equal(text, SaveSandbox.SavedJson());

@@ -69,5 +69,5 @@ public sealed class DeleteFlowTests
         finally { Directory.Delete(dir, true); }
     }
 
-    private static string? WalletText() => Platform.Engine.Current.FindComponent<WalletHUD>()!.SCText!.Content;
+    private static string? WalletText() => Boosterworks.Platform.Engine.Current.FindComponent<WalletHUD>()!.SCText!.Content;
 }
