@@ -20,6 +20,7 @@ public static partial class LaunchyardScene
         sequence.CameraViewOffset = new Vector3(2.5f, 0.6f, -6.5f);
 
         RocketPanels.AddLaunchButton(canvas);
+        RocketPanels.AddFlightMarks(canvas);
         RocketPanels.AddLaunchHUD(canvas);
         RocketPanels.AddLaunchEndPanel(canvas);
     }

@@ -85,6 +85,8 @@ public static class RocketBuilder
         if (look.Crown) AddCrown(m, look);
 
         var manager = root.AddComponent<ShuttleManager>();
+        // Bigger rockets still look bigger in flight, but less than on the pad.
+        manager.ViewScale = MathF.Pow(NoseTop(look) * look.Scale / NoseTop(RocketTemplates.Looks[0]), 0.75f);
         manager.ParachuteLanding = BuildParachute(m, noseTop);
         RocketEffects.AddTo(manager, m, look.Scale);
         return root;

@@ -10,6 +10,7 @@ public static class RocketPanels
     private static readonly Color CollectColor = Color.FromHex("#6CC24A");
     private static readonly Color AdColor = Color.FromHex("#8A5CF6");
     private static readonly Color FuelColor = Color.FromHex("#FFB020");
+    private static readonly Color BestLineColor = Color.FromHex("#FFE27A");
 
     public static ShuttleLaunchButton AddLaunchButton(Transform canvas)
     {
@@ -39,6 +40,38 @@ public static class RocketPanels
         UIFactory.Label(hud.FuelSlider.Transform, "Fuel", 40f, size: new Vector2(120f, 50f),
             anchor: UIAnchor.Left, position: new Vector2(-120f, 0f), name: "FuelLabel");
         return hud;
+    }
+
+    /// <summary>
+    /// The flight's marks over the sky, under the flight display: a line at the best height reached
+    /// before, and the round heights announced as the rocket passes them.
+    /// </summary>
+    public static void AddFlightMarks(Transform canvas)
+    {
+        var root = UIFactory.Container(canvas, "FlightMarks");
+        var marker = root.Object.AddComponent<BestAltitudeMarker>();
+        var line = UIFactory.Element(root.Transform, "BestLine", new Vector2(Canvas.ReferenceWidth, 60f));
+        var stripe = UIFactory.Image(line.Transform, new Vector2(Canvas.ReferenceWidth, 6f), BestLineColor, name: "Stripe");
+        stripe.RaycastTarget = false;
+        var tag = UIFactory.Panel(line.Transform, new Vector2(330f, 60f), BestLineColor, UIAnchor.Right, new Vector2(-20f, 0f),
+            cornerRadius: 30f, name: "Tag");
+        tag.RaycastTarget = false;
+        marker.Label = UIFactory.Label(tag.Transform, "", 38f, Palette.Ink, name: "BestLabel");
+        marker.Label.OutlineWidth = 0f;
+        marker.Line = line;
+
+        var milestones = root.Object.AddComponent<AltitudeMilestones>();
+        var group = UIFactory.Group(root.Transform, "Milestone");
+        group.BlocksRaycasts = false;
+        // Low over the ground, clear of the rocket in the middle and of the flight display on top.
+        group.GetComponent<UIRect>()!.Place(UIAnchor.Bottom, new Vector2(0f, 330f), new Vector2(900f, 170f));
+        milestones.Group = group;
+        milestones.Label = UIFactory.Label(group.Transform, "", 120f, Palette.Warning, name: "MilestoneText");
+        milestones.Label.OutlineColor = Palette.Ink;
+        milestones.Label.OutlineWidth = 12f;
+        var config = GameAssets.LaunchConfig;
+        milestones.Heights = config.MilestoneHeights;
+        milestones.ShowSeconds = config.MilestoneSeconds;
     }
 
     public static LaunchEndPanel AddLaunchEndPanel(Transform canvas)

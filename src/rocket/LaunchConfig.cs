@@ -19,4 +19,18 @@ public sealed class LaunchConfig
     public float PayoutHoldSeconds = 0.35f;
     /// <summary>Round heights the flight announces as the rocket passes them.</summary>
     public float[] MilestoneHeights = { 10f, 100f, 1000f, 10000f };
+    /// <summary>How long a milestone's text stays up.</summary>
+    public float MilestoneSeconds = 1.6f;
+    /// <summary>
+    /// Haze on the ground below: none nearer than <see cref="HazeNear"/> plus the start share of the
+    /// distance to the horizon, all of it at <see cref="HazeFar"/> plus the end share; the horizon
+    /// moves out as the camera climbs, so the haze does too.
+    /// </summary>
+    public float HazeStartShare = 0.08f;
+    public float HazeEndShare = 0.9f;
+    public float HazeNear = 60f;
+    public float HazeFar = 400f;
+    /// <summary>Stars come out from this camera height and shine fully from the next.</summary>
+    public float StarsFromHeight = 120f;
+    public float StarsFullHeight = 700f;
 }

@@ -88,21 +88,24 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         SceneAttachment.AttachRoutine(StartLaunchAnimation());
     }
 
+    // A bigger rocket is watched from farther off, so the whole of it stays in view.
+    private float ViewScale => ShuttleManager.IsAlive() ? ShuttleManager!.ViewScale : 1f;
+
     /// <summary>
     /// The point the flight places the camera rig at; the camera itself stands at
-    /// <see cref="CameraViewOffset"/> from it. Zero without a board camera.
+    /// <see cref="CameraViewOffset"/> from it (farther for a bigger rocket). Zero without a board camera.
     /// </summary>
     public Vector3 RigPoint
     {
         get
         {
             var rig = CameraController.Instance;
-            return rig == null ? Vector3.Zero : rig.Transform.Position - CameraViewOffset;
+            return rig == null ? Vector3.Zero : rig.Transform.Position - CameraViewOffset * ViewScale;
         }
         set
         {
             var rig = CameraController.Instance;
-            if (rig != null) rig.Transform.Position = value + CameraViewOffset;
+            if (rig != null) rig.Transform.Position = value + CameraViewOffset * ViewScale;
         }
     }
 
@@ -117,7 +120,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
 
         float lerpValue = 0f;
         var fromPos = RigPoint;
-        var toPos = Transform.Position + Vector3.UnitY * StartPosYOffset;
+        var toPos = Transform.Position + Vector3.UnitY * (StartPosYOffset * ViewScale);
         while (lerpValue < 1f)
         {
             lerpValue += GameTime.DeltaTime / StartCameraMovementTime;
@@ -239,7 +242,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     protected override void OnAfterFrame()
     {
         if (!lockCamera) return;
-        var rig = Transform.Position + Vector3.UnitY * StartPosYOffset;
+        var rig = Transform.Position + Vector3.UnitY * (StartPosYOffset * ViewScale);
         RigPoint = rig;
         if (SpeedLines.IsAlive())
         {
