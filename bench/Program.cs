@@ -1,6 +1,6 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|game|save]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save|flight]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
@@ -13,7 +13,10 @@ switch (which)
     case "save":
         SaveBench.Run();
         return 0;
+    case "flight":
+        FlightBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: bench [frame|game|save]");
+        Console.Error.WriteLine("usage: bench [frame|game|save|flight]");
         return 2;
 }
