@@ -16,7 +16,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public const string EVOLVE_TITLE = "Evolve your rocket?";
     public const string EVOLVE_DESCRIPTION = "You will get a stronger rocket to upgrade!";
     /// <summary>{0} the next rocket's number, {1} its first launch's pay, {2} a launch's pay now.</summary>
-    public const string EVOLVE_GAIN = "Rocket {0} pays about {1} SC on its first launch, against {2} SC a launch now.";
+    public const string EVOLVE_GAIN = "Rocket {0}'s first launch pays about {1} SC, against {2} SC now.";
     public const string EVOLVE_RESET = "Every upgrade starts again at level 1.";
     public const string TOP_ROCKET_TITLE = "Top rocket";
     public const string TOP_ROCKET_DESCRIPTION = "Your rocket is the strongest there is!";

@@ -54,7 +54,7 @@ public sealed class EvolutionTests
         Assert.Equal("Evolve your rocket?", question.Title!.Content);
         var description = question.Description!.Content!.Replace('\n', ' ');
         Assert.StartsWith("You will get a stronger rocket to upgrade!", description);
-        Assert.Contains("Rocket 2 pays about", description);
+        Assert.Contains("Rocket 2's first launch pays about", description);
         Assert.EndsWith("Every upgrade starts again at level 1.", description);
         scene.Game.ClickUI(question.NoButton!);
         Assert.Equal(0, PlayerData.GetRocketStatsLevel());
