@@ -4,14 +4,15 @@ namespace Boosterworks;
 
 /// <summary>
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
-/// below 0, no item stands on two cells and no cell holds a destroyed item, and the save on disk
-/// decodes with catalogue ids in its board and order records.
+/// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
+/// destroyed item, and the save on disk decodes with catalogue ids in its board and order records.
 /// </summary>
 public sealed class AutoplayInvariants
 {
     private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SaveFileCheck saveFile;
     private int errorsSeen;
+    private WalletHUD? pill;
 
     /// <param name="errorLogStart">Entries already in the error log that are not this run's.</param>
     public AutoplayInvariants(int errorLogStart = 0)
@@ -36,6 +37,7 @@ public sealed class AutoplayInvariants
         if (wallet < 0) failures.Add("the wallet is below 0: " + wallet);
 
         if (sceneRunning) CheckBoard(failures);
+        if (sceneRunning) CheckWalletPill(failures, wallet);
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 
@@ -45,20 +47,31 @@ public sealed class AutoplayInvariants
         if (grid == null) return;
         seen.Clear();
         for (int y = 0; y < grid.ySize; y++)
-        for (int x = 0; x < grid.xSize; x++)
-        {
-            var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
-            if (cell == null || cell.item == null) continue;
-            var item = cell.item;
-            if (!item.IsAlive())
+            for (int x = 0; x < grid.xSize; x++)
             {
-                failures.Add($"cell ({x}, {y}) holds a destroyed item");
-                continue;
+                var cell = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0);
+                if (cell == null || cell.item == null) continue;
+                var item = cell.item;
+                if (!item.IsAlive())
+                {
+                    failures.Add($"cell ({x}, {y}) holds a destroyed item");
+                    continue;
+                }
+                if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
+                else if (item.cellInstance != cell)
+                    failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
             }
-            if (!seen.Add(item)) failures.Add($"item {Name(item)} stands on two cells, one of them ({x}, {y})");
-            else if (item.cellInstance != cell)
-                failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
-        }
+    }
+
+    // Only a payout, with the reward panel up, may hold or count the pill; otherwise it shows the
+    // balance, and a payout that never let go would leave it stale.
+    private void CheckWalletPill(List<string> failures, long wallet)
+    {
+        if (!pill.IsAlive()) pill = Engine.Current.FindComponent<WalletHUD>();
+        if (!pill.IsAlive() || pill!.ShownBalance < 0 || pill.ShownBalance == wallet) return;
+        var panel = LaunchEndPanel.Instance;
+        if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy) return;
+        failures.Add($"the wallet pill shows {pill.ShownBalance} while the wallet holds {wallet}");
     }
 
     private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;

@@ -106,7 +106,7 @@ public static class RocketPanels
         var badge = UIFactory.Panel(end.RVButton.Transform, new Vector2(200f, 100f), Palette.Warning,
             anchor: UIAnchor.Left, position: new Vector2(30f, 0f), cornerRadius: 30f, name: "AdBadge");
         badge.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "×" + mult, 70f, name: "RVLabel");
+        UIFactory.Label(badge.Transform, "×" + mult.ToString(System.Globalization.CultureInfo.InvariantCulture), 70f, name: "RVLabel");
         end.RVRewardText = UIFactory.Label(end.RVButton.Transform, "+0", 76f, size: new Vector2(420f, 120f),
             anchor: UIAnchor.Right, position: new Vector2(-30f, 0f), name: "RVRewardText");
 

@@ -29,12 +29,12 @@ public sealed class AltitudeMilestones : Component
     {
         audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
         texts = new string[Heights.Length];
-        for (int i = 0; i < Heights.Length; i++) texts[i] = Text(Heights[i]);
+        for (int i = 0; i < Heights.Length; i++) texts[i] = TextFor(Heights[i]);
         Group?.Object.SetActive(false);
     }
 
     /// <summary>The text of a milestone at <paramref name="height"/> world units: kilometres with thousands grouped.</summary>
-    public static string Text(float height) =>
+    public static string TextFor(float height) =>
         string.Format(CultureInfo.InvariantCulture, TEXT_FORMAT, (height / 10f).ToString("#,0.#", CultureInfo.InvariantCulture));
 
     protected override void OnFrame()

@@ -22,6 +22,9 @@ public sealed class WalletHUD : Component
     /// <summary>The balance counting up now.</summary>
     public bool Counting => count.Running;
 
+    /// <summary>The balance the pill shows; −1 before its first frame.</summary>
+    public long ShownBalance => shown;
+
     protected override void OnWake()
     {
         walletListener = OnSCWalletChange;

@@ -68,6 +68,6 @@ public sealed class FlightSceneryTests : IDisposable
     [InlineData(10000f, "1,000 km!")]
     public void MilestoneTextsAreKilometresWithThousandsGrouped(float height, string text)
     {
-        Assert.Equal(text, AltitudeMilestones.Text(height));
+        Assert.Equal(text, AltitudeMilestones.TextFor(height));
     }
 }
