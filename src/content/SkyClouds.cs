@@ -40,9 +40,9 @@ public static class SkyClouds
             AddLayer(root.Transform, PassingLayers[i], i, YardLayout.LaunchPad.X + 0.12f * PassingLayers[i].Y, 24f, true);
     }
 
-    private static void AddLayer(Transform root, (float Y, float Z, float Speed, int Count) spec, int i, float x, float span, bool passing)
+    private static void AddLayer(Transform root, (float Y, float Z, float Speed, int Count) settings, int i, float x, float span, bool passing)
     {
-        var (y, z, speed, count) = spec;
+        var (y, z, speed, count) = settings;
         var layer = new SceneObject(passing ? "PassingClouds" : "CloudLayer", root);
         layer.Transform.LocalPosition = new Vector3(x, y, z);
         MeshRenderer? first = null;
