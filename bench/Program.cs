@@ -1,6 +1,6 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers|flight]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
@@ -16,7 +16,10 @@ switch (which)
     case "workers":
         WorkerBench.Run();
         return 0;
+    case "flight":
+        FlightBench.Run();
+        return 0;
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight]");
         return 2;
 }

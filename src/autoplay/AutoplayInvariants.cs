@@ -4,9 +4,9 @@ namespace Boosterworks;
 
 /// <summary>
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
-/// below 0, no item stands on two cells and no cell holds a destroyed item, the player's units never
-/// drop unaccounted, the workers keep their rules, and the save on disk decodes with catalogue ids in
-/// its board and order records.
+/// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
+/// destroyed item, the player's units never drop unaccounted, the workers keep their rules, and the
+/// save on disk decodes with catalogue ids in its board and order records.
 /// </summary>
 public sealed class AutoplayInvariants
 {
@@ -15,6 +15,7 @@ public sealed class AutoplayInvariants
     private readonly UnitLedger units = new();
     private readonly WorkerInvariants workers = new();
     private int errorsSeen;
+    private WalletHUD? pill;
 
     /// <param name="errorLogStart">Entries already in the error log that are not this run's.</param>
     public AutoplayInvariants(int errorLogStart = 0)
@@ -47,6 +48,7 @@ public sealed class AutoplayInvariants
             units.Check(failures);
             workers.Check(failures);
         }
+        if (sceneRunning) CheckWalletPill(failures, wallet);
         Ads.Check(sceneRunning, failures);
         saveFile.Check(Database.SavePath, failures, readSave);
     }
@@ -71,6 +73,17 @@ public sealed class AutoplayInvariants
                 else if (item.cellInstance != cell)
                     failures.Add($"cell ({x}, {y}) holds item {Name(item)}, which names {CellName(item.cellInstance)} as its cell");
             }
+    }
+
+    // Only a payout, with the reward panel up, may hold or count the pill; otherwise it shows the
+    // balance, and a payout that never let go would leave it stale.
+    private void CheckWalletPill(List<string> failures, long wallet)
+    {
+        if (!pill.IsAlive()) pill = Engine.Current.FindComponent<WalletHUD>();
+        if (!pill.IsAlive() || pill!.ShownBalance < 0 || pill.ShownBalance == wallet) return;
+        var panel = LaunchEndPanel.Instance;
+        if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy) return;
+        failures.Add($"the wallet pill shows {pill.ShownBalance} while the wallet holds {wallet}");
     }
 
     private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;

@@ -53,6 +53,7 @@ public sealed class AutoplayReport
     /// <summary>The closing lines: the speed, then the summary.</summary>
     public void Finish(AutoplayResult result, double realSeconds)
     {
+        AutoplayTierTable.From(launches).Write(output);
         if (realSeconds > 0)
             output.WriteLine(string.Format(Inv, "speed: {0:F1} s of play in {1:F1} s, {2:F0}x real time",
                 result.GameSeconds, realSeconds, result.GameSeconds / realSeconds));

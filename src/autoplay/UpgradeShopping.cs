@@ -98,10 +98,12 @@ public sealed class UpgradeShopping
 
     private static bool CanEvolve(RocketUpgradePanel panel) => panel.IsAllMaxLevel() && !panel.IsMaxedRocket();
 
-    /// <summary>The row with the lowest price that the wallet covers and that is below its last level.</summary>
+    /// <summary>
+    /// The row with the lowest price that the wallet covers and that is below its last level; the
+    /// last tier's rows count too.
+    /// </summary>
     private static UpgradeLabel? Cheapest(RocketUpgradePanel panel)
     {
-        if (panel.IsMaxedRocket()) return null;
         UpgradeLabel? best = null;
         long bestPrice = 0;
         foreach (var label in panel.upgradeLabels)

@@ -67,12 +67,16 @@ public static class BoardCatalogue
         // Only marks the rewarded crate as a loot carrier; its content comes with the reward.
         config.loots.Add(new Loot(RV_CRATE_LOOT, new QuantityData(ItemId(RV_FALLBACK_FAMILY, 1), 1)));
 
-        // The band of levels an order may ask for rises and widens with the tier.
-        config.orders.Add(Order("rocket_1", ItemId("engine", 2), minLevel: 0, lowest: 2, highest: 2));
-        config.orders.Add(Order("rocket_2", ItemId("tank", 3), minLevel: 0, lowest: 2, highest: 3));
-        config.orders.Add(Order("rocket_3", ItemId("nose", 4), minLevel: 1, lowest: 3, highest: 3));
-        config.orders.Add(Order("rocket_4", ItemId("fin", 5), minLevel: 2, lowest: 3, highest: 4));
-        config.orders.Add(Order("rocket_5", ItemId("engine", 6), minLevel: 3, lowest: 4, highest: 4));
+        // The band of levels an order may ask for rises and widens with the tier: the first rockets
+        // want parts of a crate or two, the last ones several parts a few merges deep.
+        config.orders.Add(Order(RocketTemplates.Id(1), ItemId("engine", 2), minLevel: 0, lowest: 2, highest: 2));
+        config.orders.Add(Order(RocketTemplates.Id(2), ItemId("tank", 3), minLevel: 0, lowest: 2, highest: 3));
+        config.orders.Add(Order(RocketTemplates.Id(3), ItemId("nose", 3), minLevel: 1, lowest: 3, highest: 3));
+        config.orders.Add(Order(RocketTemplates.Id(4), ItemId("fin", 4), minLevel: 1, lowest: 3, highest: 3));
+        config.orders.Add(Order(RocketTemplates.Id(5), ItemId("engine", 4), minLevel: 2, lowest: 3, highest: 4));
+        config.orders.Add(Order(RocketTemplates.Id(6), ItemId("tank", 5), minLevel: 2, lowest: 3, highest: 4));
+        config.orders.Add(Order(RocketTemplates.Id(7), ItemId("nose", 5), minLevel: 3, lowest: 4, highest: 4));
+        config.orders.Add(Order(RocketTemplates.Id(8), ItemId("fin", 6), minLevel: 3, lowest: 4, highest: 4));
         return config;
     }
 

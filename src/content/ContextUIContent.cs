@@ -44,7 +44,8 @@ public static partial class ContextUIContent
                     })),
                     new(FLOATING_SC_TEXT_BIG, FloatingText(FLOATING_SC_TEXT_BIG, new FloatingTextLook
                     {
-                        Size = new Vector2(1040f, 260f), FontSize = 170f, Color = Color.FromHex("#FFD23F"),
+                        // As wide as the reward card, so a long amount shrinks instead of spilling past it.
+                        Size = new Vector2(820f, 240f), FontSize = 160f, Color = Color.FromHex("#FFD23F"),
                         OutlineWidth = 16f, Life = 1.6f, Rise = 220f, PopFrom = 0.2f, Coin = true,
                     })),
                 };

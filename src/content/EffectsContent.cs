@@ -131,20 +131,22 @@ public static class EffectsContent
         var ps = emitter.AddComponent<ParticleSystem>();
         ps.Looping = true;
         ps.Duration = 1f;
-        // Lines only while the rocket (and so this effect) moves, more the faster it goes.
-        ps.RateOverDistance = 16f;
-        ps.MaxParticles = 120;
+        // Lines only while the rocket (and so this effect) moves, more the faster it goes; few and
+        // thin, fainter the farther they are, so they read as speed and the rocket stays the subject.
+        ps.RateOverDistance = 3f;
+        ps.MaxParticles = 18;
         ps.Shape = ParticleShape.Box;
-        ps.BoxSize = new Vector3(3.2f, 1f, 8f);
+        ps.BoxSize = new Vector3(3.2f, 1f, 10f);
         ps.StartSpeed = ParticleValue.Between(-32f, -24f);
-        ps.StartLifetime = ParticleValue.Between(0.45f, 0.6f);
-        ps.StartSize = ParticleValue.Between(0.05f, 0.1f);
-        ps.StartColor = ParticleColor.Between(new Color(1f, 1f, 1f, 0.9f), new Color(0.85f, 0.95f, 1f, 0.6f));
+        ps.StartLifetime = ParticleValue.Between(0.4f, 0.55f);
+        ps.StartSize = ParticleValue.Between(0.015f, 0.03f);
+        ps.StartColor = ParticleColor.Between(new Color(1f, 1f, 1f, 0.6f), new Color(0.85f, 0.95f, 1f, 0.35f));
+        ps.FadeDistance = 14f;
         ps.SimulationSpace = ParticleSpace.Local;
         ps.RenderMode = ParticleRenderMode.Stretched;
         ps.Mesh = PrimitiveMesh.Quad;
-        ps.LengthScale = 16f;
-        ps.VelocityScale = 0.06f;
+        ps.LengthScale = 40f;
+        ps.VelocityScale = 0.05f;
         ps.Lit = false;
         ps.FadeOut = 0.3f;
     }

@@ -63,6 +63,7 @@ public static partial class GameAssets
         AddBoardAssets(registry.configMap);
         GameServices.AddServiceAssets(registry.configMap);
         AddWorkerAssets(registry.configMap);
+        AddRocketAssets(registry.configMap);
         return registry;
     }
 
@@ -73,4 +74,5 @@ public static partial class GameAssets
     private static partial void AddWorkerAssets(List<object> configMap);
     /// <summary>The templates of the workers' looks, which the configuration file does not hold.</summary>
     private static partial void AddWorkerLooks(GameConfig config);
+    private static partial void AddRocketAssets(List<object> configMap);
 }

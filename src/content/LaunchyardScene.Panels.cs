@@ -41,6 +41,7 @@ public static partial class LaunchyardScene
             anchor: UIAnchor.Right, position: new Vector2(-36f, 0f), name: "SCText");
         var wallet = pill.Object.AddComponent<WalletHUD>();
         wallet.SCText = text;
+        wallet.Coin = coin.Rect;
     }
 
     private static Button AddSettingsHUDButton(Transform canvas)

@@ -13,7 +13,21 @@ public static partial class LaunchyardScene
         var backdrop = sky.AddComponent<SkyBackdrop>();
         backdrop.SkyMaterial = SkyAssets.SkyMaterial;
         backdrop.Camera = camera;
+
+        var config = GameAssets.LaunchConfig;
+        // The planet's far side and the stars lie far beyond the yard.
+        camera.FarClip = 4f * SkyPlanet.Radius;
+        var haze = sky.AddComponent<AltitudeHaze>();
+        haze.Camera = camera;
+        haze.PlanetRadius = SkyPlanet.Radius;
+        haze.HazeColor = SkyAssets.Haze;
+        haze.HazeStartShare = config.HazeStartShare;
+        haze.HazeEndShare = config.HazeEndShare;
+        haze.HazeNear = config.HazeNear;
+        haze.HazeFar = config.HazeFar;
+
         SkyClouds.Build();
-        SkyHorizon.Build();
+        SkyPlanet.Build();
+        SkyStars.Build(camera, config);
     }
 }

@@ -40,8 +40,16 @@ public static partial class LaunchyardScene
         panel.upgradeLabels = new UpgradeLabel[UpgradeRows.Length];
         for (int i = 0; i < UpgradeRows.Length; i++)
             panel.upgradeLabels[i] = AddUpgradeRow(upgrades.Transform, UpgradeRows[i], new Vector2(0f, 380f - i * 320f));
-        panel.Evolve = PanelViews.BigButton(upgrades.Transform, "EVOLVE", new Vector2(560f, 170f), EvolveColor,
+        var evolve = UIFactory.Container(upgrades.Transform, "EvolveContainer");
+        panel.EvolveContainer = evolve.Object;
+        panel.Evolve = PanelViews.BigButton(evolve.Transform, "EVOLVE", new Vector2(560f, 170f), EvolveColor,
             new Vector2(0f, 60f), UIAnchor.Bottom, "Evolve");
+        // The last tier has no rocket after it: the rows themselves are the goal there.
+        var note = PanelViews.BodyText(upgrades.Transform, new Vector2(800f, 150f), Vector2.Zero, 50f, "LastTierNote");
+        note.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 70f), new Vector2(800f, 150f));
+        note.Content = "The strongest rocket there is!\nMax every upgrade for the Top Rocket.";
+        panel.LastTierNote = note.Object;
+        note.Object.SetActive(false);
 
         panel.MaxedContainer = AddMaxedRocketView(card);
         // Hidden with the panel's own wake as well; built hidden so nothing shows before it.
@@ -135,7 +143,7 @@ public static partial class LaunchyardScene
         return label;
     }
 
-    // The last tier: nothing to buy and nothing to evolve into.
+    // The last tier with every upgrade maxed: nothing to buy and nothing to evolve into.
     private static SceneObject AddMaxedRocketView(Transform card)
     {
         var view = UIFactory.Container(card, "MaxedContainer");

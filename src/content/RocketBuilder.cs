@@ -3,14 +3,26 @@ using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>Builds one rocket from primitives: bell, body, stripes, windows, fins, boosters, nose, parachute.</summary>
+/// <summary>
+/// Builds one rocket from primitives: bell, body, stripes, windows, fins, boosters, nose, parachute,
+/// and on the big tiers an upper stage and a crown ring.
+/// </summary>
 public static class RocketBuilder
 {
     private const float Radius = 0.28f;
     private const float BodyBase = 0.22f;
     private const float BodyHeight = 1.1f;
     private const float NoseHeight = 0.5f;
-    public const float NoseTop = BodyBase + BodyHeight + NoseHeight;
+    private const float BodyTop = BodyBase + BodyHeight;
+    private const float UpperRadius = 0.2f;
+    private const float InterstageHeight = 0.08f;
+    private const float UpperHeight = 0.5f;
+    private const float UpperNoseHeight = 0.44f;
+
+    /// <summary>Height of the nose tip above the model's base, before the tier's scale.</summary>
+    public static float NoseTop(RocketLook look) => look.UpperStage
+        ? BodyTop + InterstageHeight + UpperHeight + UpperNoseHeight
+        : BodyTop + NoseHeight;
 
     private static readonly Color Metal = Color.FromHex("#5E6675");
     private static readonly Color Glass = Color.FromHex("#7FD3FF");
@@ -27,20 +39,24 @@ public static class RocketBuilder
 
         Shapes.Mesh(m, "Bell", PrimitiveMesh.Cone, new Vector3(0f, BodyBase * 0.5f, 0f), new Vector3(0.4f, BodyBase, 0.4f), Metal);
         Shapes.Cylinder(m, "Body", new Vector3(0f, BodyBase + BodyHeight * 0.5f, 0f), new Vector3(Radius * 2f, BodyHeight, Radius * 2f), look.Body);
-        Shapes.Mesh(m, "Nose", PrimitiveMesh.Cone, new Vector3(0f, BodyBase + BodyHeight + NoseHeight * 0.5f, 0f),
-            new Vector3(Radius * 2f, NoseHeight, Radius * 2f), look.Nose);
+        if (look.UpperStage) AddUpperStage(m, look);
+        else
+            Shapes.Mesh(m, "Nose", PrimitiveMesh.Cone, new Vector3(0f, BodyTop + NoseHeight * 0.5f, 0f),
+                new Vector3(Radius * 2f, NoseHeight, Radius * 2f), look.Nose);
+        float noseTop = NoseTop(look);
 
         for (int i = 0; i < look.Stripes; i++)
         {
-            float y = BodyBase + 0.12f + i * 0.16f;
+            // Stripes ring the lower body, windows sit above them.
+            float y = BodyBase + 0.08f + i * 0.11f;
             Shapes.Cylinder(m, "Stripe", new Vector3(0f, y, 0f), new Vector3(Radius * 2.04f, 0.06f, Radius * 2.04f), look.Trim);
         }
         for (int i = 0; i < look.Windows; i++)
         {
-            float y = BodyBase + BodyHeight - 0.25f - i * 0.26f;
-            Shapes.Cylinder(m, "WindowRim", new Vector3(0f, y, -Radius * 0.92f), new Vector3(0.24f, 0.05f, 0.24f), look.Trim)
+            float y = BodyTop - 0.22f - i * 0.2f;
+            Shapes.Cylinder(m, "WindowRim", new Vector3(0f, y, -Radius * 0.92f), new Vector3(0.2f, 0.05f, 0.2f), look.Trim)
                 .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            Shapes.Cylinder(m, "Window", new Vector3(0f, y, -Radius * 0.97f), new Vector3(0.17f, 0.05f, 0.17f), Glass)
+            Shapes.Cylinder(m, "Window", new Vector3(0f, y, -Radius * 0.97f), new Vector3(0.14f, 0.05f, 0.14f), Glass)
                 .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         }
         for (int i = 0; i < look.Fins; i++)
@@ -53,7 +69,8 @@ public static class RocketBuilder
         for (int i = 0; i < look.Boosters; i++)
         {
             var side = new SceneObject("Booster", m);
-            side.Transform.LocalEulerAngles = new Vector3(0f, 360f / look.Boosters * i + 45f, 0f);
+            // Midway between two fins, so boosters and blades never cut into each other.
+            side.Transform.LocalEulerAngles = new Vector3(0f, 360f / look.Boosters * i + 90f + 180f / Math.Max(1, look.Fins), 0f);
             var b = side.Transform;
             float x = Radius + 0.1f;
             Shapes.Cylinder(b, "Tank", new Vector3(x, BodyBase + 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.18f), look.Body);
@@ -62,21 +79,56 @@ public static class RocketBuilder
         }
         if (look.Antenna)
         {
-            Shapes.Cylinder(m, "Antenna", new Vector3(0f, NoseTop + 0.12f, 0f), new Vector3(0.03f, 0.25f, 0.03f), Metal);
-            Shapes.Mesh(m, "Beacon", PrimitiveMesh.Sphere, new Vector3(0f, NoseTop + 0.26f, 0f), new Vector3(0.07f, 0.07f, 0.07f), look.Trim, lit: false);
+            Shapes.Cylinder(m, "Antenna", new Vector3(0f, noseTop + 0.12f, 0f), new Vector3(0.03f, 0.25f, 0.03f), Metal);
+            Shapes.Mesh(m, "Beacon", PrimitiveMesh.Sphere, new Vector3(0f, noseTop + 0.26f, 0f), new Vector3(0.07f, 0.07f, 0.07f), look.Trim, lit: false);
         }
+        if (look.Crown) AddCrown(m, look);
 
         var manager = root.AddComponent<ShuttleManager>();
-        manager.ParachuteLanding = BuildParachute(m);
+        // Bigger rockets still look bigger in flight, but less than on the pad.
+        manager.ViewScale = MathF.Pow(NoseTop(look) * look.Scale / NoseTop(RocketTemplates.Looks[0]), 0.75f);
+        manager.ParachuteLanding = BuildParachute(m, noseTop);
         RocketEffects.AddTo(manager, m, look.Scale);
         return root;
     }
 
+    // A narrower second body on a trim ring, with its own window and nose.
+    private static void AddUpperStage(Transform m, RocketLook look)
+    {
+        float y = BodyTop;
+        Shapes.Cylinder(m, "Interstage", new Vector3(0f, y + InterstageHeight * 0.5f, 0f),
+            new Vector3(Radius * 1.9f, InterstageHeight, Radius * 1.9f), look.Trim);
+        y += InterstageHeight;
+        Shapes.Cylinder(m, "UpperBody", new Vector3(0f, y + UpperHeight * 0.5f, 0f),
+            new Vector3(UpperRadius * 2f, UpperHeight, UpperRadius * 2f), look.Body);
+        Shapes.Cylinder(m, "UpperStripe", new Vector3(0f, y + UpperHeight * 0.3f, 0f),
+            new Vector3(UpperRadius * 2.05f, 0.05f, UpperRadius * 2.05f), look.Trim);
+        Shapes.Cylinder(m, "UpperWindow", new Vector3(0f, y + UpperHeight * 0.62f, -UpperRadius * 0.95f), new Vector3(0.12f, 0.04f, 0.12f), Glass)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        y += UpperHeight;
+        Shapes.Mesh(m, "Nose", PrimitiveMesh.Cone, new Vector3(0f, y + UpperNoseHeight * 0.5f, 0f),
+            new Vector3(UpperRadius * 2f, UpperNoseHeight, UpperRadius * 2f), look.Nose);
+    }
+
+    // The top tier's finish: a gold ring round the shoulder of the body, studded with lights.
+    private static void AddCrown(Transform m, RocketLook look)
+    {
+        float y = BodyTop - 0.06f;
+        Shapes.Mesh(m, "Crown", PrimitiveMesh.Torus, new Vector3(0f, y, 0f), new Vector3(Radius * 2.3f, 0.1f, Radius * 2.3f), look.Nose);
+        const int studs = 8;
+        for (int i = 0; i < studs; i++)
+        {
+            float a = MathF.PI * 2f * i / studs;
+            var p = new Vector3(MathF.Cos(a) * Radius * 1.16f, y, MathF.Sin(a) * Radius * 1.16f);
+            Shapes.Mesh(m, "Stud", PrimitiveMesh.Sphere, p, Vector3.One * 0.06f, look.Trim, lit: false);
+        }
+    }
+
     // A striped canopy on cords above the nose, shown only for the descent.
-    private static SceneObject BuildParachute(Transform model)
+    private static SceneObject BuildParachute(Transform model, float noseTop)
     {
         var chute = new SceneObject("Parachute", model);
-        chute.Transform.LocalPosition = new Vector3(0f, NoseTop, 0f);
+        chute.Transform.LocalPosition = new Vector3(0f, noseTop, 0f);
         var c = chute.Transform;
         Shapes.Mesh(c, "Canopy", PrimitiveMesh.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(1.6f, 0.7f, 1.6f), Canopy);
         Shapes.Cylinder(c, "Band", new Vector3(0f, 1.05f, 0f), new Vector3(1.62f, 0.14f, 1.62f), CanopyStripe);

@@ -2,7 +2,10 @@ using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>What one rocket tier looks like; each tier is bigger and carries more detail.</summary>
+/// <summary>
+/// What one rocket tier looks like; each tier is bigger and carries more detail: more fins, windows
+/// and stripes, side boosters, an antenna, then an upper stage and finally a gilded crown ring.
+/// </summary>
 public sealed record RocketLook(
     string Id,
     float Scale,
@@ -13,4 +16,6 @@ public sealed record RocketLook(
     int Windows,
     int Stripes,
     int Boosters,
-    bool Antenna);
+    bool Antenna,
+    bool UpperStage = false,
+    bool Crown = false);

@@ -26,14 +26,17 @@ public static class SkyAssets
         }
     }
 
+    /// <summary>The air over the far ground, and the glow along the planet's curved edge.</summary>
+    public static readonly Color Haze = Color.FromHex("#C4E6FA");
+
     public static ColorMap[] Bands() => new[]
     {
-        new ColorMap(3f, Palette.SkyTop, Palette.SkyBottom),
-        new ColorMap(8f, Color.FromHex("#2F78D0"), Color.FromHex("#A6D8F5")),
-        new ColorMap(16f, Color.FromHex("#2358B0"), Color.FromHex("#86B8E8")),
-        new ColorMap(30f, Color.FromHex("#18357E"), Color.FromHex("#5A78C0")),
-        new ColorMap(55f, Color.FromHex("#0D1A48"), Color.FromHex("#2E3D80")),
-        new ColorMap(90f, Color.FromHex("#060A22"), Color.FromHex("#16204E")),
-        new ColorMap(1e9f, Color.FromHex("#010208"), Color.FromHex("#080C24")),
+        new ColorMap(5f, Palette.SkyTop, Palette.SkyBottom),
+        new ColorMap(15f, Color.FromHex("#3382D8"), Color.FromHex("#B2DEF8")),
+        new ColorMap(40f, Color.FromHex("#2A68C4"), Color.FromHex("#A0CEF0")),
+        new ColorMap(100f, Color.FromHex("#1D4A9C"), Color.FromHex("#86B4E4")),
+        new ColorMap(250f, Color.FromHex("#112A66"), Color.FromHex("#5878B8")),
+        new ColorMap(600f, Color.FromHex("#070E30"), Color.FromHex("#243468")),
+        new ColorMap(1e9f, Color.FromHex("#010208"), Color.FromHex("#0A1030")),
     };
 }

@@ -3,7 +3,10 @@ using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>Layers of puffy clouds at rising heights; each layer drifts at its own speed.</summary>
+/// <summary>
+/// Layers of puffy clouds at rising heights, each drifting at its own speed: a few behind the yard
+/// for the board's sky, and more along the rocket's climb that it passes on the way up.
+/// </summary>
 public static class SkyClouds
 {
     private static readonly Color Cloud = Color.FromHex("#FFFFFF");
@@ -18,28 +21,45 @@ public static class SkyClouds
         (40f, 18f, 0.012f, 4),
     };
 
+    // Layers the climb passes through: above the board camera's view, spread round the rocket's
+    // path (it leans to +x as it rolls), some puffs in front of the rocket and some behind it.
+    private static readonly (float Y, float Z, float Speed, int Count)[] PassingLayers =
+    {
+        (16f, 8f, 0.012f, 5),
+        (28f, 9f, -0.01f, 5),
+        (45f, 7f, 0.008f, 4),
+        (70f, 10f, -0.012f, 4),
+        (110f, 8f, 0.01f, 3),
+    };
+
     public static void Build()
     {
         var root = new SceneObject("Clouds");
-        for (int i = 0; i < Layers.Length; i++)
+        for (int i = 0; i < Layers.Length; i++) AddLayer(root.Transform, Layers[i], i, 2f, 40f, false);
+        for (int i = 0; i < PassingLayers.Length; i++)
+            AddLayer(root.Transform, PassingLayers[i], i, YardLayout.LaunchPad.X + 0.12f * PassingLayers[i].Y, 24f, true);
+    }
+
+    private static void AddLayer(Transform root, (float Y, float Z, float Speed, int Count) settings, int i, float x, float span, bool passing)
+    {
+        var (y, z, speed, count) = settings;
+        var layer = new SceneObject(passing ? "PassingClouds" : "CloudLayer", root);
+        layer.Transform.LocalPosition = new Vector3(x, y, z);
+        MeshRenderer? first = null;
+        for (int k = 0; k < count; k++)
         {
-            var (y, z, speed, count) = Layers[i];
-            var layer = new SceneObject("CloudLayer", root.Transform);
-            layer.Transform.LocalPosition = new Vector3(2f, y, z);
-            MeshRenderer? first = null;
-            for (int k = 0; k < count; k++)
-            {
-                float x = -20f + 40f / count * (k + 0.5f) + (k % 2 == 0 ? 1.5f : -1.5f);
-                var cloud = BuildCloud(layer.Transform, new Vector3(x, (k % 3) * 0.8f, (k % 2) * 3f), 1f + 0.25f * ((k + i) % 3));
-                first ??= cloud;
-            }
-            var scroll = layer.AddComponent<TextureOffset>();
-            scroll.OffsetSpeed = new Vector2(speed, 0f);
-            scroll.targetRenderer = first;
-            var drift = layer.AddComponent<CloudDrift>();
-            drift.Scroll = scroll;
-            drift.Span = 40f;
+            float px = -span / 2f + span / count * (k + 0.5f) + (k % 2 == 0 ? 1.5f : -1.5f);
+            // Passing puffs alternate in front of the rocket (nearer the camera) and behind it.
+            float pz = passing ? (k % 2 == 0 ? -4.5f : 5f) : (k % 2) * 3f;
+            var cloud = BuildCloud(layer.Transform, new Vector3(px, (k % 3) * 0.8f, pz), 1f + 0.25f * ((k + i) % 3));
+            first ??= cloud;
         }
+        var scroll = layer.AddComponent<TextureOffset>();
+        scroll.OffsetSpeed = new Vector2(speed, 0f);
+        scroll.targetRenderer = first;
+        var drift = layer.AddComponent<CloudDrift>();
+        drift.Scroll = scroll;
+        drift.Span = span;
     }
 
     private static MeshRenderer BuildCloud(Transform layer, Vector3 position, float size)

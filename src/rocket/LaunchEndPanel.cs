@@ -1,20 +1,32 @@
+using System.Collections;
+using System.Globalization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
 
 /// <summary>
-/// The reward panel after a flight: collect the reward, or multiply it by watching a rewarded ad,
-/// then the scene reloads into a new order.
+/// The reward panel after a flight: its amounts count up; collect the reward, or multiply it by
+/// watching a rewarded ad; coins fly into the wallet, which counts up, then the scene reloads into
+/// a new order.
 /// </summary>
 public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
 {
+    public const string HEIGHT_TEXT = "You flew to {0}!";
+
     public SceneObject? Container;
     public Button? CollectButton;
     public Button? RVButton;
     public Text? CollectRewardText;
     public Text? RVRewardText;
     public long Reward;
+    /// <summary>How high the flight went; written once when the panel opens.</summary>
+    public Text? HeightText;
+    /// <summary>The coins that carry the reward into the wallet on Collect.</summary>
+    public PayoutCoins? Coins;
     private GameConfig? gameConfig;
+    private LaunchConfig? launchConfig;
+    private readonly CountUp rewardCount = new();
+    private readonly CountUp multipliedCount = new();
     // One flight pays once, however often the buttons are pressed before the reload.
     private bool collected;
 
@@ -25,31 +37,84 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         base.InitSingleton();
         Container?.SetActive(false);
         gameConfig = ConfigRegistry.Instance?.GetConfig<GameConfig>();
+        launchConfig = ConfigRegistry.Instance?.GetConfig<LaunchConfig>();
         CollectButton?.onClick.AddListener(OnCollect);
         RVButton?.onClick.AddListener(OnRVCollect);
     }
 
     private long LaunchMult => gameConfig?.RVLaunchMult ?? 3;
 
+    /// <summary>The amounts are still counting up.</summary>
+    public bool Counting => rewardCount.Running;
+
     public void Open(ShuttleManager shuttleManager)
     {
         Reward = shuttleManager.GetReward();
-        if (CollectRewardText.IsAlive()) CollectRewardText!.Content = "+" + ConversionUtils.ToAA(Reward, 2);
-        if (RVRewardText.IsAlive()) RVRewardText!.Content = "+" + ConversionUtils.ToAA(Multiplied(Reward), 2);
+        var sequence = ShuttleLaunchAnimationSequence.Instance;
+        if (HeightText.IsAlive() && sequence != null) HeightText!.Content = string.Format(CultureInfo.InvariantCulture, HEIGHT_TEXT, AltitudeFormat.Format(sequence.maxYHight));
+        float seconds = launchConfig?.RewardCountUpSeconds ?? 0f;
+        rewardCount.Start(0, Reward, seconds);
+        multipliedCount.Start(0, Multiplied(Reward), seconds);
+        ShowAmounts();
         Container?.SetActive(true);
     }
 
+    protected override void OnFrame()
+    {
+        bool changed = rewardCount.Step(GameTime.DeltaTime);
+        changed |= multipliedCount.Step(GameTime.DeltaTime);
+        if (changed) ShowAmounts();
+    }
+
+    // Formats only while the shown amounts change.
+    private void ShowAmounts()
+    {
+        if (CollectRewardText.IsAlive()) CollectRewardText!.Content = "+" + ConversionUtils.ToAA(rewardCount.Value, 2);
+        if (RVRewardText.IsAlive()) RVRewardText!.Content = "+" + ConversionUtils.ToAA(multipliedCount.Value, 2);
+    }
+
+    /// <summary>
+    /// Pays the reward and saves at once, so nothing is lost if the game stops now; then the coins
+    /// fly, the wallet counts up, and only then the screen fades into the next order.
+    /// </summary>
     public void OnCollect()
     {
         if (collected) return;
         collected = true;
+        rewardCount.Finish();
+        multipliedCount.Finish();
+        ShowAmounts();
+        // The amount lifts off the card as the big "+" text and turns into the flying coins.
+        if (CollectRewardText.IsAlive()) CollectRewardText!.Object.SetActive(false);
         Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG);
         OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();
+        var wallet = Engine.Current.FindComponent<WalletHUD>();
+        wallet?.Hold();
         PlayerData.EarnSC(Reward);
         // The board as it settled during the flight, not as it stood at the launch press.
         PlayerData.SaveGrid();
         Database.Instance.ForceWriteSave();
+        StartRoutine(Payout(wallet));
+    }
+
+    private IEnumerator Payout(WalletHUD? wallet)
+    {
+        var config = launchConfig ?? new LaunchConfig();
+        var from = CollectRewardText.IsAlive() ? CollectRewardText!.Rect!.CanvasPosition : default;
+        if (wallet.IsAlive() && Coins.IsAlive() && config.PayoutCoins > 0)
+        {
+            Coins!.FlightSeconds = config.CoinFlightSeconds;
+            Coins.StaggerSeconds = config.CoinStaggerSeconds;
+            Coins.Play(from, wallet!, config.PayoutCoins);
+            while (Coins.Playing && Coins.Landed == 0) yield return null;
+        }
+        if (wallet.IsAlive())
+        {
+            wallet!.Release(config.WalletCountUpSeconds);
+            while ((Coins.IsAlive() && Coins!.Playing) || (wallet.IsAlive() && wallet.Counting)) yield return null;
+        }
+        yield return new WaitForSeconds(config.PayoutHoldSeconds);
         var screen = LoadingScreen.Instance;
         if (screen != null) screen.Fade(true, ReloadScene, 1f, 2f);
         else ReloadScene();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Boosterworks.Platform;
 
@@ -5,14 +6,18 @@ namespace Boosterworks;
 
 /// <summary>
 /// The rocket's upgrade panel: its HUD button with the notification dot, one row per upgrade, the
-/// evolve button with its two dialogs, and the maxed view once the rocket is the last tier.
+/// evolve button with its two dialogs, and the maxed view once the last tier has every upgrade at
+/// its last level. The last tier keeps its rows: the top rocket still grows.
 /// </summary>
 public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
 {
     public const string CANT_EVOLVE_TITLE = "Can't evolve yet";
     public const string CANT_EVOLVE_DESCRIPTION = "Complete all upgrades before evolving";
-    public const string EVOLVE_TITLE = "Evolve your rocked?";
+    public const string EVOLVE_TITLE = "Evolve your rocket?";
     public const string EVOLVE_DESCRIPTION = "You will get a stronger rocket to upgrade!";
+    /// <summary>{0} the next rocket's number, {1} its first launch's pay, {2} a launch's pay now.</summary>
+    public const string EVOLVE_GAIN = "Rocket {0}'s first launch pays about {1} SC, against {2} SC now.";
+    public const string EVOLVE_RESET = "Every upgrade starts again at level 1.";
     public const string TOP_ROCKET_TITLE = "Top rocket";
     public const string TOP_ROCKET_DESCRIPTION = "Your rocket is the strongest there is!";
     public const string NEW_ROCKET = "New Rocket";
@@ -28,6 +33,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public Button? Evolve;
     public UpgradeLabel[] upgradeLabels = Array.Empty<UpgradeLabel>();
     public SceneObject? Notif;
+    /// <summary>Holds the evolve button; hidden at the last tier, which has no rocket after it.</summary>
+    public SceneObject? EvolveContainer;
+    /// <summary>Shown in the evolve button's place at the last tier.</summary>
+    public SceneObject? LastTierNote;
     private AudioController? audioController;
     private VFXConfig? VFXConfig;
 
@@ -69,28 +78,41 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     {
         Container?.SetActive(true);
         foreach (var label in upgradeLabels) label.OnPresent();
-        bool maxedRocket = IsMaxedRocket();
-        UpgradeContainer?.SetActive(!maxedRocket);
-        MaxedContainer?.SetActive(maxedRocket);
+        ShowAreas();
         if (Evolve != null) Evolve.Interactable = IsAllMaxLevel();
+    }
+
+    /// <summary>The last tier with every upgrade at its last level: nothing is left to buy.</summary>
+    public bool IsTopRocket() => IsMaxedRocket() && IsAllMaxLevel();
+
+    // The upgrade area stays until the top rocket is complete; the evolve button goes at the last tier.
+    private void ShowAreas()
+    {
+        bool top = IsTopRocket();
+        bool lastTier = IsMaxedRocket();
+        UpgradeContainer?.SetActive(!top);
+        MaxedContainer?.SetActive(top);
+        EvolveContainer?.SetActive(!lastTier);
+        LastTierNote?.SetActive(lastTier);
     }
 
     public void OnClose() => Container?.SetActive(false);
 
     /// <summary>
-    /// The dot says there is something to do: an evolution, or a level the wallet can pay for. The
-    /// argument is not read; the wallet is.
+    /// The dot says there is something to do: an evolution, or a level the wallet can pay for (at the
+    /// last tier too, whose rows still sell levels). The argument is not read; the wallet is. An open
+    /// panel follows as well: the last purchase of the top rocket shows its maxed view.
     /// </summary>
     public void UpdateNotif(long walletValue)
     {
         _ = walletValue;
+        if (IsOpen) ShowAreas();
         bool allMax = IsAllMaxLevel();
-        bool maxedRocket = IsMaxedRocket();
-        if (allMax && !maxedRocket)
+        if (allMax && !IsMaxedRocket())
         {
             Notif?.SetActive(true);
         }
-        else if (!maxedRocket && HasAffordableLevel())
+        else if (HasAffordableLevel())
         {
             // The evolve button is left as it is here.
             Notif?.SetActive(true);
@@ -98,7 +120,6 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         }
         else
         {
-            // The last tier's panel shows no rows, so a level it cannot sell does not count.
             Notif?.SetActive(false);
         }
         if (Evolve != null) Evolve.Interactable = allMax;
@@ -134,7 +155,22 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         else if (!IsAllMaxLevel())
             ConfirmationPanel.Instance?.Show(CANT_EVOLVE_TITLE, CANT_EVOLVE_DESCRIPTION, null);
         else
-            YesNoPanel.Instance?.Show(EVOLVE_TITLE, EVOLVE_DESCRIPTION, OnEvolutioncomfirmed, null);
+            YesNoPanel.Instance?.Show(EVOLVE_TITLE, EvolveDescription(), OnEvolutioncomfirmed, null);
+    }
+
+    /// <summary>What the player gets: the next rocket, its first launch's pay against today's, and the reset.</summary>
+    public static string EvolveDescription()
+    {
+        var sequence = ShuttleLaunchAnimationSequence.Instance;
+        int tier = PlayerData.GetRocketStatsLevel();
+        if (sequence == null) return EVOLVE_DESCRIPTION + "\n" + EVOLVE_RESET;
+        var tuning = sequence.Tuning;
+        var now = FlightForecast.ForLevels(tier, PlayerData.GetUpgradeLevel(UpgradeType.Fuel),
+            PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics), PlayerData.GetUpgradeLevel(UpgradeType.Profits), tuning);
+        var next = FlightForecast.ForLevels(tier + 1, 0, 0, 0, tuning);
+        var gain = string.Format(CultureInfo.InvariantCulture, EVOLVE_GAIN, tier + 2,
+            ConversionUtils.ToAA(next.Reward, 2), ConversionUtils.ToAA(now.Reward, 2));
+        return EVOLVE_DESCRIPTION + "\n" + gain + "\n" + EVOLVE_RESET;
     }
 
     /// <summary>

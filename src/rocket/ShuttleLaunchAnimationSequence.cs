@@ -12,6 +12,15 @@ namespace Boosterworks;
 /// </summary>
 public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunchAnimationSequence>
 {
+    /// <summary>Degrees off vertical at which the climb stops rolling.</summary>
+    public const float MAX_ROLL = 15f;
+    /// <summary>The roll rate is this share of the field of view's widening rate.</summary>
+    public const float ROLL_PER_FIELD_OF_VIEW_RATE = 0.5f;
+    /// <summary>The parachute sinks at gravity divided by this, without accelerating.</summary>
+    public const float DESCENT_GRAVITY_DIVISOR = 15f;
+    /// <summary>Seconds from the end of the fuel to the reward panel.</summary>
+    public const float REWARD_PANEL_DELAY = 2f;
+
     public ShuttleManager? ShuttleManager;
     public float StartPosYOffset;
     public float StartCameraMovementTime;
@@ -34,10 +43,13 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     private VFXConfig? VFXConfig;
     private TemplateMap? templateMap;
     public SceneObject? SpeedLines;
+    // Where the pad stands at rest; flights start from it.
+    private float restHeight;
 
     protected override void InitSingleton()
     {
         base.InitSingleton();
+        restHeight = Transform.Position.Y;
         templateMap = ConfigRegistry.Instance?.GetConfig<TemplateMap>();
         VFXConfig = ConfigRegistry.Instance?.GetConfig<VFXConfig>();
         audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
@@ -66,27 +78,34 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         Objects.Tweens.Scale(rocket.Transform, scale, 0.5f).SetEase(Ease.OutBack);
     }
 
+    /// <summary>This pad's climb and descent rates, for forecasts of its flights.</summary>
+    public FlightTuning Tuning =>
+        FlightTuning.From(restHeight, AccelerationLerpAmount, CameraMaxFieldOfViewLerpAmount, Engine.Current.Physics.Gravity);
+
     public void Launch()
     {
         Utils.SetInputState(false);
         SceneAttachment.AttachRoutine(StartLaunchAnimation());
     }
 
+    // A bigger rocket is watched from farther off, so the whole of it stays in view.
+    private float ViewScale => ShuttleManager.IsAlive() ? ShuttleManager!.ViewScale : 1f;
+
     /// <summary>
     /// The point the flight places the camera rig at; the camera itself stands at
-    /// <see cref="CameraViewOffset"/> from it. Zero without a board camera.
+    /// <see cref="CameraViewOffset"/> from it (farther for a bigger rocket). Zero without a board camera.
     /// </summary>
     public Vector3 RigPoint
     {
         get
         {
             var rig = CameraController.Instance;
-            return rig == null ? Vector3.Zero : rig.Transform.Position - CameraViewOffset;
+            return rig == null ? Vector3.Zero : rig.Transform.Position - CameraViewOffset * ViewScale;
         }
         set
         {
             var rig = CameraController.Instance;
-            if (rig != null) rig.Transform.Position = value + CameraViewOffset;
+            if (rig != null) rig.Transform.Position = value + CameraViewOffset * ViewScale;
         }
     }
 
@@ -101,7 +120,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
 
         float lerpValue = 0f;
         var fromPos = RigPoint;
-        var toPos = Transform.Position + Vector3.UnitY * StartPosYOffset;
+        var toPos = Transform.Position + Vector3.UnitY * (StartPosYOffset * ViewScale);
         while (lerpValue < 1f)
         {
             lerpValue += GameTime.DeltaTime / StartCameraMovementTime;
@@ -157,8 +176,8 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         Transform.Position += Transform.Up * (currentAcceleration * dt);
 
         var angles = Transform.LocalEulerAngles;
-        if (MathF.Abs(angles.Z) < 15f || MathF.Abs(angles.Z) > 345f)
-            Transform.LocalEulerAngles = angles + new Vector3(0f, 0f, -0.5f * CameraMaxFieldOfViewLerpAmount * dt);
+        if (MathF.Abs(angles.Z) < MAX_ROLL || MathF.Abs(angles.Z) > 360f - MAX_ROLL)
+            Transform.LocalEulerAngles = angles + new Vector3(0f, 0f, -ROLL_PER_FIELD_OF_VIEW_RATE * CameraMaxFieldOfViewLerpAmount * dt);
 
         rocket.currentFuelDuration -= dt;
 
@@ -202,7 +221,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         }
         if (SpeedLines.IsAlive()) Objects.Destroy(SpeedLines);
         SpeedLines = null;
-        Objects.Tweens.DelayedCall(2f, () =>
+        Objects.Tweens.DelayedCall(REWARD_PANEL_DELAY, () =>
         {
             if (rocket.IsAlive()) LaunchEndPanel.Instance?.Open(rocket);
         });
@@ -211,7 +230,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     private void Descend()
     {
         float dt = GameTime.DeltaTime;
-        Transform.Position += Engine.Current.Physics.Gravity * dt / 15f;
+        Transform.Position += Engine.Current.Physics.Gravity * dt / DESCENT_GRAVITY_DIVISOR;
         Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, Quaternion.Identity, MathX.Clamp01(dt));
 
         var x = Transform.Position.X;
@@ -223,7 +242,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     protected override void OnAfterFrame()
     {
         if (!lockCamera) return;
-        var rig = Transform.Position + Vector3.UnitY * StartPosYOffset;
+        var rig = Transform.Position + Vector3.UnitY * (StartPosYOffset * ViewScale);
         RigPoint = rig;
         if (SpeedLines.IsAlive())
         {

@@ -17,6 +17,10 @@ public sealed class ShuttleManager : Component
     public float startingFuelDuration;
     public float currentFuelDuration;
     public float acceleration;
+    /// <summary>How much farther the flight's camera stands from this rocket than from the smallest one.</summary>
+    public float ViewScale = 1f;
+    // The width the trail grows to in the descent; 0 while it keeps its authored widths.
+    private float trailWidth;
 
     protected override void OnWake()
     {
@@ -57,12 +61,18 @@ public sealed class ShuttleManager : Component
         if (!on) return;
 
         // Seen from the far camera of a high flight's descent, the authored trail would be a hair.
+        // It widens as that camera backs away rather than at once, which would fill the close view
+        // with a wall of white.
         float width = Transform.Position.Y / 150f;
-        if (trailRenderer.IsAlive() && trailRenderer!.StartWidth < width)
-        {
-            trailRenderer.StartWidth = width;
-            trailRenderer.EndWidth = width;
-        }
+        if (trailRenderer.IsAlive() && trailRenderer!.StartWidth < width) trailWidth = width;
+    }
+
+    protected override void OnFrame()
+    {
+        if (trailWidth <= 0f || !trailRenderer.IsAlive()) return;
+        float t = MathX.Clamp01(GameTime.DeltaTime);
+        trailRenderer!.StartWidth += (trailWidth - trailRenderer.StartWidth) * t;
+        trailRenderer.EndWidth += (trailWidth - trailRenderer.EndWidth) * t;
     }
 
     public void ConsumeFuel() => currentFuelDuration -= GameTime.DeltaTime;
@@ -80,12 +90,8 @@ public sealed class ShuttleManager : Component
     /// A rocket that ends below the pad pays nothing rather than taking SC away, and a reward too large
     /// for a 64-bit amount pays the largest one.
     /// </summary>
-    public long GetReward()
-    {
-        long height = Math.Max(0L, (long)Transform.Position.Y);
-        long multiplier = (long)Multiplier(UpgradeType.Profits);
-        return ScAmount.Product(ScAmount.Product(height, PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter), multiplier);
-    }
+    public long GetReward() =>
+        FlightForecast.Reward(Transform.Position.Y, PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter, Multiplier(UpgradeType.Profits));
 
     private static void Set(ParticleSystem[] effects, bool on)
     {

@@ -6,6 +6,30 @@ namespace Boosterworks;
 public static partial class Utils
 {
     /// <summary>
+    /// Wraps <paramref name="text"/> into <paramref name="label"/>'s rectangle at
+    /// <paramref name="fontSize"/>, or smaller, down to two thirds of it, when the lines would run
+    /// past the rectangle's bottom.
+    /// </summary>
+    public static void FitText(Text label, string text, float fontSize)
+    {
+        float width = label.Rect?.Width ?? 0f;
+        float height = label.Rect?.Height ?? 0f;
+        float size = fontSize;
+        string wrapped = WrapText(text, size, width);
+        if (Engine.HasCurrent && height > 0f)
+        {
+            var backend = Engine.Current.Backend;
+            while (size > fontSize * 0.67f && backend.MeasureText(wrapped, size).Y > height)
+            {
+                size *= 0.94f;
+                wrapped = WrapText(text, size, width);
+            }
+        }
+        label.FontSize = size;
+        label.Content = wrapped;
+    }
+
+    /// <summary>
     /// Breaks <paramref name="text"/> at spaces so each line fits <paramref name="width"/> at
     /// <paramref name="fontSize"/> (both in the same units); its own line breaks stay, and a word
     /// longer than the width gets a line of its own.

@@ -1,13 +1,29 @@
+using System.Numerics;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>The SC balance on the HUD, kept up to date through the wallet's change event.</summary>
+/// <summary>
+/// The SC balance on the HUD, kept up to date through the wallet's change event. A payout holds the
+/// shown balance until its coins arrive, then counts it up.
+/// </summary>
 public sealed class WalletHUD : Component
 {
     public Text? SCText;
+    /// <summary>The pill's coin: where payout coins fly to, and what pulses as they land.</summary>
+    public UIRect? Coin;
 
     private PlayerData.OnSCWalletChange? walletListener;
+    private readonly CountUp count = new();
+    private long shown = -1;
+    private bool held;
+    private float pulse;
+
+    /// <summary>The balance counting up now.</summary>
+    public bool Counting => count.Running;
+
+    /// <summary>The balance the pill shows; −1 before its first frame.</summary>
+    public long ShownBalance => shown;
 
     protected override void OnWake()
     {
@@ -15,7 +31,11 @@ public sealed class WalletHUD : Component
         PlayerData.onSCWalletChange += walletListener;
     }
 
-    protected override void OnFirstFrame() => ShowBalance(PlayerData.SCWallet);
+    protected override void OnFirstFrame()
+    {
+        count.Start(PlayerData.SCWallet, PlayerData.SCWallet, 0f);
+        Show(PlayerData.SCWallet);
+    }
 
     // The wallet event outlives the scene: without this the destroyed display keeps being called.
     protected override void OnDestroyed()
@@ -24,10 +44,47 @@ public sealed class WalletHUD : Component
         walletListener = null;
     }
 
-    private void OnSCWalletChange(long newWallet) => ShowBalance(newWallet);
+    /// <summary>Keeps the shown balance as it is until <see cref="Release"/>.</summary>
+    public void Hold() => held = true;
 
-    private void ShowBalance(long wallet)
+    /// <summary>Counts the shown balance up (or down) to the wallet over <paramref name="seconds"/>.</summary>
+    public void Release(float seconds)
     {
+        held = false;
+        CountTo(PlayerData.SCWallet, seconds);
+    }
+
+    /// <summary>A short swell of the coin, for a payout coin landing in it.</summary>
+    public void Pulse() => pulse = 1f;
+
+    private void OnSCWalletChange(long newWallet)
+    {
+        if (held) return;
+        CountTo(newWallet, 0f);
+    }
+
+    private void CountTo(long wallet, float seconds)
+    {
+        count.Start(shown < 0 ? wallet : (count.Running ? count.Value : shown), wallet, seconds);
+        Show(count.Value);
+    }
+
+    protected override void OnFrame()
+    {
+        if (count.Step(GameTime.DeltaTime)) Show(count.Value);
+        if (pulse > 0f && Coin.IsAlive())
+        {
+            pulse = MathF.Max(0f, pulse - GameTime.DeltaTime * 5f);
+            float s = 1f + 0.25f * pulse;
+            Coin!.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    // Formats only when the shown amount changes.
+    private void Show(long wallet)
+    {
+        if (wallet == shown) return;
+        shown = wallet;
         if (SCText != null) SCText.Content = ConversionUtils.ToAA(wallet, 2);
     }
 }

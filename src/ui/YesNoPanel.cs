@@ -11,6 +11,7 @@ public sealed class YesNoPanel : SceneSingleton<YesNoPanel>
     public Text? Title;
     public Text? Description;
 
+    private float descriptionFontSize;
     private Action? yesCallback;
     private Action? noCallback;
 
@@ -19,6 +20,7 @@ public sealed class YesNoPanel : SceneSingleton<YesNoPanel>
     protected override void OnWake()
     {
         base.OnWake();
+        descriptionFontSize = Description?.FontSize ?? 0f;
         Close();
         YesButton?.onClick.AddListener(OnYes);
         NoButton?.onClick.AddListener(OnNo);
@@ -29,8 +31,8 @@ public sealed class YesNoPanel : SceneSingleton<YesNoPanel>
         this.yesCallback = yesCallback;
         this.noCallback = noCallback;
         if (Title != null) Title.Content = title;
-        // Callers pass one long line; broken at spaces it fits the card at full size.
-        if (Description != null) Description.Content = Utils.WrapText(description, Description.FontSize, Description.Rect?.Width ?? 0f);
+        // Callers pass long lines; broken at spaces they fit the card, a long text at a smaller size.
+        if (Description != null) Utils.FitText(Description, description, descriptionFontSize);
         Open();
     }
 

@@ -9,7 +9,10 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld() { }
 
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    /// <summary>The gravity a scene starts with.</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    public Vector3 Gravity { get; set; } = DefaultGravity;
 
     internal void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
     internal void Remove(Collider c) => colliders.Remove(c);

@@ -103,6 +103,8 @@ public sealed class ParticleSystem : Renderer
     public float EndSize { get; set; } = 1f;
     /// <summary>Last share of a particle's life over which it fades out (0: none).</summary>
     public float FadeOut { get; set; }
+    /// <summary>Particles this far from the camera or farther are not seen; nearer ones fade in towards it. 0: no fade.</summary>
+    public float FadeDistance { get; set; }
 
     // ---- state -----------------------------------------------------------------------------------
 
@@ -390,6 +392,7 @@ public sealed class ParticleSystem : Renderer
         // Stretched quads turn their face to the camera, so the eye is needed in simulation space.
         bool facing = RenderMode == ParticleRenderMode.Stretched && Mesh == PrimitiveMesh.Quad;
         Vector3? eye = null;
+        Vector3? cameraAt = frame.Camera?.Position;
         if (facing && frame.Camera != null)
         {
             eye = frame.Camera.Position;
@@ -402,6 +405,13 @@ public sealed class ParticleSystem : Renderer
             float size = p.Size * (1f + (EndSize - 1f) * life);
             var color = p.Color;
             if (FadeOut > 0f && life > 1f - FadeOut) color = color.WithAlpha(color.A * (1f - life) / FadeOut);
+            if (FadeDistance > 0f && cameraAt.HasValue)
+            {
+                var at = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                float near = 1f - Vector3.Distance(at, cameraAt.Value) / FadeDistance;
+                if (near <= 0f) continue;
+                color = color.WithAlpha(color.A * near);
+            }
 
             Matrix4x4 world;
             if (RenderMode == ParticleRenderMode.Stretched)

@@ -5,7 +5,8 @@ namespace Boosterworks.Platform;
 
 /// <summary>
 /// The mesh shader: colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
-/// when a material is not lit. One material carries it; each draw sets its colour and texture.
+/// when a material is not lit, blended into the fog colour with view depth. One material carries
+/// it; each draw sets its colour and texture.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -40,6 +41,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambient;
         uniform float lit;
         uniform float exposure;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float fogOn;
         out vec4 finalColor;
         void main()
         {
@@ -48,12 +52,18 @@ internal sealed unsafe class LitShader : IDisposable
             float wrap = 0.3;
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
             vec3 light = (ambient + lightColor * diffuse) * exposure;
-            finalColor = vec4(mix(base.rgb, base.rgb * light, lit), base.a);
+            vec3 shaded = mix(base.rgb, base.rgb * light, lit);
+            // The view depth of a perspective projection is 1 / w.
+            float depth = 1.0 / gl_FragCoord.w;
+            float fog = fogOn * clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(shaded, fogColor, fog), base.a);
         }
         """;
 
     private Raylib_cs.Material material;
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc;
+    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc;
+    private bool fogEnabled;
+    private float currentFog = -1f;
     private readonly Texture2D whiteTexture;
     private float currentLit = -1f;
     private Vector2 currentOffset = new(float.NaN, float.NaN);
@@ -74,6 +84,20 @@ internal sealed unsafe class LitShader : IDisposable
         litLoc = Raylib.GetShaderLocation(shader, "lit");
         texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
         exposureLoc = Raylib.GetShaderLocation(shader, "exposure");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+        fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
+    }
+
+    /// <summary>Sets the frame's fog; an end not past the start turns it off.</summary>
+    public void SetFog(Color color, float start, float end)
+    {
+        fogEnabled = end > start;
+        var c = new Vector3(color.R, color.G, color.B);
+        var range = new Vector2(start, end);
+        Raylib.SetShaderValue(material.Shader, fogColorLoc, &c, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
+        currentFog = -1f;
     }
 
     public ref Raylib_cs.Material Material => ref material;
@@ -107,8 +131,14 @@ internal sealed unsafe class LitShader : IDisposable
     private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     /// <summary>Prepares the material for one draw.</summary>
-    public void SetDraw(Color color, bool lit, Vector2 textureOffset, Texture2D? texture)
+    public void SetDraw(Color color, bool lit, Vector2 textureOffset, Texture2D? texture, bool fog)
     {
+        float fogValue = fog && fogEnabled ? 1f : 0f;
+        if (fogValue != currentFog)
+        {
+            currentFog = fogValue;
+            Raylib.SetShaderValue(material.Shader, fogOnLoc, &fogValue, ShaderUniformDataType.Float);
+        }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
         float litValue = lit ? 1f : 0f;

@@ -7,7 +7,7 @@ namespace Boosterworks.Platform;
 /// One GPU mesh per <see cref="PrimitiveMesh"/>, generated once, each with the offset that brings it
 /// to unit size centred on the origin: cube 1×1×1, cylinder and cone 1 high with radius 0.5, sphere
 /// 1 across, capsule 1 high with radius 0.25, plane 1×1 in XZ facing +y, quad 1×1 in XY facing −z,
-/// torus 1 across lying in XZ.
+/// torus 1 across lying in XZ, globe 1 across hanging below its flat top at the origin.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
@@ -33,6 +33,7 @@ internal sealed class MeshLibrary : IDisposable
         const float tube = 0.3f;
         Set(PrimitiveMesh.Torus, Raylib.GenMeshTorus(tube, 1f / (1f + tube), 32, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Set(PrimitiveMesh.Capsule, CapsuleMesh.Generate(0.25f, 1f, 24, 8));
+        Set(PrimitiveMesh.Globe, GlobeMesh.Generate(150, 256));
     }
 
     public ref readonly Mesh Mesh(PrimitiveMesh kind) => ref meshes[(int)kind];

@@ -118,6 +118,7 @@ public sealed class RaylibBackend : IBackend
         // Mirroring z turns every triangle's winding around: cull the other side instead.
         Rlgl.SetCullFace(0);
         shader!.SetLight(RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient);
+        shader.SetFog(frame.FogColor, frame.FogStart, frame.FogEnd);
 
         var draws = frame.Meshes.AsSpan();
         for (int i = 0; i < draws.Length; i++)
@@ -138,7 +139,7 @@ public sealed class RaylibBackend : IBackend
     private void DrawMesh(in MeshDraw draw)
     {
         var texture = draw.Texture != null ? textures.Get(draw.Texture) : null;
-        shader!.SetDraw(draw.Color, draw.Lit, draw.TextureOffset, texture);
+        shader!.SetDraw(draw.Color, draw.Lit, draw.TextureOffset, texture, draw.Fog);
         var model = RaylibSpace.ModelMatrix(in meshes!.Offset(draw.Mesh), draw.World);
         Raylib.DrawMesh(meshes.Mesh(draw.Mesh), shader.Material, model);
     }

@@ -18,6 +18,13 @@ public sealed class Camera : Component
     /// <summary>Colour behind the scene, top and bottom of the screen.</summary>
     public Color BackgroundTop { get; set; } = new(0.45f, 0.72f, 0.95f, 1f);
     public Color BackgroundBottom { get; set; } = new(0.78f, 0.9f, 1f, 1f);
+    /// <summary>
+    /// Distance fog: meshes blend into <see cref="FogColor"/> from <see cref="FogStart"/> (none) to
+    /// <see cref="FogEnd"/> (all of it), measured along the view; no fog while the end is not past the start.
+    /// </summary>
+    public Color FogColor { get; set; } = Color.White;
+    public float FogStart { get; set; }
+    public float FogEnd { get; set; }
     /// <summary>Cameras draw in ascending depth; the lowest enabled camera is the main one.</summary>
     public float Depth { get; set; }
 

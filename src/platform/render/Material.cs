@@ -18,6 +18,8 @@ public sealed class Material
     public Vector2 MainTextureOffset { get; set; }
     /// <summary>Lit by the directional light (false draws the flat colour).</summary>
     public bool Lit { get; set; } = true;
+    /// <summary>Blends into the camera's fog with distance (false for what stands beyond the air, like stars).</summary>
+    public bool Fog { get; set; } = true;
     /// <summary>Optional picture resource drawn on the mesh (quads and planes).</summary>
     public string? Texture { get; set; }
 

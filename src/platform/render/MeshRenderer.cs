@@ -8,6 +8,6 @@ public sealed class MeshRenderer : Renderer
 
     internal override void Collect(RenderFrame frame)
     {
-        frame.Meshes.Add(new MeshDraw(Mesh, Transform.LocalToWorld, Material.Color, Material.Lit, Material.MainTextureOffset, Material.Texture));
+        frame.Meshes.Add(new MeshDraw(Mesh, Transform.LocalToWorld, Material.Color, Material.Lit, Material.MainTextureOffset, Material.Texture, Material.Fog));
     }
 }

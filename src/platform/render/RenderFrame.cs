@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Boosterworks.Platform;
 
-/// <summary>One mesh to draw: the mesh, its world matrix and its look.</summary>
-public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, bool Lit, Vector2 TextureOffset, string? Texture);
+/// <summary>One mesh to draw: the mesh, its world matrix and its look; <paramref name="Fog"/> false keeps it clear of the camera's fog.</summary>
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, bool Lit, Vector2 TextureOffset, string? Texture, bool Fog = true);
 
 /// <summary>What an interface draw is.</summary>
 public enum UIDrawKind { Rect, RoundedRect, Circle, Text, Texture, Line }
@@ -43,6 +43,10 @@ public sealed class RenderFrame
     public CameraProjection? Camera;
     public Color BackgroundTop;
     public Color BackgroundBottom;
+    /// <summary>The camera's fog; see <see cref="Camera.FogStart"/>.</summary>
+    public Color FogColor;
+    public float FogStart;
+    public float FogEnd;
     public Vector3 LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
     public Color LightColor = Color.White;
     public float LightIntensity = 1f;

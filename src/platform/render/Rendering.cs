@@ -64,6 +64,9 @@ public sealed class Rendering
             f.Camera = cam.Projection;
             f.BackgroundTop = cam.BackgroundTop;
             f.BackgroundBottom = cam.BackgroundBottom;
+            f.FogColor = cam.FogColor;
+            f.FogStart = cam.FogStart;
+            f.FogEnd = cam.FogEnd;
         }
         if (light.IsAlive() && light!.IsActiveAndEnabled)
         {

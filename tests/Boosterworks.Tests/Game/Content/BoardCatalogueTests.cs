@@ -62,7 +62,7 @@ public sealed class BoardCatalogueTests
         var tiers = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "resources/Data/Launchyard/ROCKET_STATS.csv"))
             .Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')[0]).ToList();
         Assert.NotEmpty(tiers);
-        int lastTop = 0, lastWidth = 0;
+        int lastTop = 0, lastMin = -1, lastWidth = 0;
         foreach (var tier in tiers)
         {
             var order = Catalogue.GetOrderForTargetItem(tier)!;
@@ -71,9 +71,11 @@ public sealed class BoardCatalogueTests
                 && i.level > order.minLevel && i.level <= top && i.level >= top - order.highestCount).ToList();
             Assert.NotEmpty(band);
             Assert.InRange(order.lowestCount, 1, order.highestCount);
-            Assert.True(top > lastTop, tier);
+            // Each band stands higher than the last: a higher top, or the same top with the bottom raised.
+            Assert.True(top > lastTop || (top == lastTop && order.minLevel > lastMin), tier);
             Assert.True(order.highestCount >= lastWidth, tier);
             lastTop = top;
+            lastMin = order.minLevel;
             lastWidth = order.highestCount;
         }
     }

@@ -65,7 +65,8 @@ public sealed class EffectsContentTests
             fx.Transform.Position += new Vector3(0f, 4f / 60f, 0f);
             game.Step();
         }
-        Assert.True(LiveParticles(fx) > 10, $"{LiveParticles(fx)} lines");
+        // A few thin lines, not a downpour that hides the rocket.
+        Assert.InRange(LiveParticles(fx), 4, 36);
         Objects.Destroy(fx);
         game.Step();
         Assert.False(fx.IsAlive());

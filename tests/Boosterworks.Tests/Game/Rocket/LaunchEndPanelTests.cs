@@ -19,6 +19,10 @@ public sealed class LaunchEndPanelTests
         scene.Sequence.Transform.Position = new Vector3(2f, 1.5f, 7f);
         scene.EndPanel.Open(scene.Rocket);
         Assert.True(scene.EndPanel.Container!.ActiveSelf);
+        // Both amounts count up from nothing, and land on the reward.
+        Assert.Equal("+0", scene.EndPanel.CollectRewardText!.Content);
+        Assert.Equal("+0", scene.EndPanel.RVRewardText!.Content);
+        scene.Game.RunUntil(() => !scene.EndPanel.Counting, 600, "the count-up");
         Assert.Equal(plain, scene.EndPanel.CollectRewardText!.Content);
         Assert.Equal(multiplied, scene.EndPanel.RVRewardText!.Content);
     }

@@ -51,8 +51,11 @@ public sealed class RocketUpgradePanelEvolutionTests
         scene.Game.ClickUI(scene.Panel.Evolve);
         var question = YesNoPanel.Instance!;
         Assert.True(question.IsOpen);
-        Assert.Equal("Evolve your rocked?", question.Title!.Content);
-        Assert.Equal("You will get a stronger rocket to upgrade!", question.Description!.Content!.Replace('\n', ' '));
+        Assert.Equal("Evolve your rocket?", question.Title!.Content);
+        var description = question.Description!.Content!.Replace('\n', ' ');
+        Assert.StartsWith("You will get a stronger rocket to upgrade!", description);
+        Assert.Contains("Rocket 2's first launch pays about", description);
+        Assert.EndsWith("Every upgrade starts again at level 1.", description);
         scene.Game.ClickUI(question.NoButton!);
         Assert.Equal(0, PlayerData.GetRocketStatsLevel());
         Assert.True(scene.Panel.IsOpen);
@@ -89,8 +92,8 @@ public sealed class RocketUpgradePanelEvolutionTests
             Assert.EndsWith("Lvl 1", row.TitleText!.Content);
             Assert.StartsWith("+0%", row.DescriptionText!.Content);
         }
-        // The second tier scales every price by 8.
-        Assert.Equal("280", scene.Fuel.CostText!.Content);
+        // The second tier scales every price by 90.
+        Assert.Equal("3.15K", scene.Fuel.CostText!.Content);
     }
 
     [Fact]

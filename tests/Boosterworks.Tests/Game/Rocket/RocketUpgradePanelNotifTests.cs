@@ -5,7 +5,7 @@ public sealed class RocketUpgradePanelNotifTests
 {
     // Cheapest first steps of the shipped ladders: Fuel 35, Aerodynamics 40, Profits 70.
     [Fact]
-    public void TheDotShowsAnAffordableLevelOrAnEvolutionAndNothingAtTheLastTier()
+    public void TheDotShowsAnAffordableLevelOrAnEvolutionAndNoEvolutionAtTheLastTier()
     {
         using var scene = new UpgradeScene();
         int lastTier = PlayerData.GetRocketStats()!.Length - 1;
@@ -16,7 +16,8 @@ public sealed class RocketUpgradePanelNotifTests
             ("all maxed, empty wallet: an evolution", 0, 0, 0, true),
             ("all one short, empty wallet", 0, 1, 0, false),
             ("last tier, all maxed", lastTier, 0, 1_000_000, false),
-            ("last tier, nothing bought, a full wallet", lastTier, -1, 1_000_000, false),
+            ("last tier, nothing bought, too little for a level", lastTier, -1, 1_000_000, false),
+            ("last tier, nothing bought, a full wallet", lastTier, -1, long.MaxValue / 4, true),
         };
         foreach (var (what, tier, shortBy, wallet, dot) in cases)
         {

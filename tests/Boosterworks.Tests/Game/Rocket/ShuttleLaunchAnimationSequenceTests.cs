@@ -120,8 +120,11 @@ public sealed class ShuttleLaunchAnimationSequenceTests
         Assert.Equal(Vector3.Zero, chute.Transform.LocalScale);
         bench.Step(5);
         Assert.Equal(new Vector3(2f, 1f, 2f), chute.Transform.LocalScale);
-        Assert.Equal(width, bench.Rocket.trailRenderer!.StartWidth, 5);
-        Assert.Equal(height < 40f ? 0.05f : width, bench.Rocket.trailRenderer.EndWidth, 5);
+        // The trail grows as the camera backs away, not in one jump.
+        if (height >= 40f) Assert.InRange(bench.Rocket.trailRenderer!.StartWidth, 0.2f, width - 0.05f);
+        bench.Step(60);
+        Assert.Equal(width, bench.Rocket.trailRenderer!.StartWidth, 2);
+        Assert.Equal(height < 40f ? 0.05f : width, bench.Rocket.trailRenderer.EndWidth, 2);
     }
 
     [Theory]

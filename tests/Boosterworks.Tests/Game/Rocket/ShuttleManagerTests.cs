@@ -67,6 +67,7 @@ public sealed class ShuttleManagerTests
         long reward = scene.EndPanel.Reward;
         Assert.Equal((long)scene.Rocket.Transform.Position.Y * 15L, reward);
         Assert.True(reward > 0);
+        scene.Game.RunUntil(() => !scene.EndPanel.Counting, 600, "the count-up");
         Assert.Equal("+" + ConversionUtils.ToAA(reward, 2), scene.EndPanel.CollectRewardText!.Content);
         Assert.Equal("+" + ConversionUtils.ToAA(reward * 3, 2), scene.EndPanel.RVRewardText!.Content);
 

@@ -75,9 +75,13 @@ public sealed class SkyColorManagerTests
         var camera = CameraController.Instance!.Camera!;
         Assert.Equal(SkyAssets.SkyMaterial.GetColor(SkyColorManager.TOP_PROPERTY), camera.BackgroundTop);
         var ground = camera.BackgroundTop;
+        // Deep blue at 20 km, the dark of space from 100 km.
         scene.Sequence.Transform.Position = new Vector3(0f, 200f, 0f);
         scene.Step(600);
-        Assert.True(camera.BackgroundTop.B < ground.B * 0.2f, $"sky at 200: {camera.BackgroundTop}");
+        Assert.True(camera.BackgroundTop.B < ground.B * 0.6f, $"sky at 200: {camera.BackgroundTop}");
+        scene.Sequence.Transform.Position = new Vector3(0f, 1000f, 0f);
+        scene.Step(600);
+        Assert.True(camera.BackgroundTop.B < ground.B * 0.2f, $"sky at 1000: {camera.BackgroundTop}");
     }
 
     private static void AssertColor(Color expected, Color actual)

@@ -37,8 +37,8 @@ public sealed class UpgradeLabelTests
     {
         using var scene = new UpgradeScene();
         var fuel = scene.Fuel;
-        // Fuel's first step is 35; the tiers scale it by 1, 8 and 90.
-        foreach (var (tier, price, text) in new[] { (0, 35L, "35"), (1, 280L, "280"), (2, 3150L, "3.15K") })
+        // Fuel's first step is 35; the tiers scale it by 1, 90 and 4,400.
+        foreach (var (tier, price, text) in new[] { (0, 35L, "35"), (1, 3150L, "3.15K"), (2, 154_000L, "154K") })
         {
             PlayerData.SetRocketStatsLevel(tier);
             UpgradeScene.SetWallet(price - 1);

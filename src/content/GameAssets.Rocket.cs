@@ -1,0 +1,24 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+public static partial class GameAssets
+{
+    private static LaunchConfig? launchConfig;
+
+    /// <summary>The launch's look and payout tuning, read once per process.</summary>
+    public static LaunchConfig LaunchConfig
+    {
+        get
+        {
+            if (launchConfig == null)
+            {
+                launchConfig = ConfigFiles.Load<LaunchConfig>("LaunchConfig");
+                ProcessReset.Register(static () => launchConfig = null);
+            }
+            return launchConfig;
+        }
+    }
+
+    private static partial void AddRocketAssets(List<object> configMap) => configMap.Add(LaunchConfig);
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks.Tests.Game.Rocket;
+
+/// <summary>The reward as a payout: the amounts count up, coins carry them into the wallet, then the fade.</summary>
+[Collection("Engine")]
+public sealed class LaunchEndPanelPayoutTests : IDisposable
+{
+    private readonly GameTestHost game;
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+
+    public LaunchEndPanelPayoutTests()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        game = new GameTestHost().Start(1);
+        game.RunUntil(() => LoadingScreen.Instance is { IsFading: false } screen && !screen.Container!.ActiveSelf,
+            600, "the loading overlay is gone");
+        // The shipped LaunchConfig.json read cleanly: these are its numbers, not the fallbacks.
+        Assert.Null(ConfigFiles.FirstError);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        CultureInfo.CurrentCulture = culture;
+    }
+
+    private static LaunchEndPanel Panel => LaunchEndPanel.Instance!;
+    private WalletHUD Wallet => game.Find<WalletHUD>()!;
+
+    /// <summary>The panel opened for a rocket that stands at <paramref name="height"/>, paying <paramref name="perUnit"/> a unit.</summary>
+    private static void OpenFor(float height, long perUnit)
+    {
+        PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter = perUnit;
+        var pad = ShuttleLaunchAnimationSequence.Instance!;
+        pad.Transform.Position = new Vector3(pad.Transform.Position.X, height, pad.Transform.Position.Z);
+        Panel.Open(pad.ShuttleManager!);
+    }
+
+    private static long Shown(Text text) =>
+        text.Content == "+0" ? 0 : long.Parse(text.Content!.TrimStart('+'), CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void TheAmountsCountUpFromNothingAndLandOnTheReward()
+    {
+        OpenFor(40.5f, 24);
+        Assert.Equal(960, Panel.Reward);
+        var seen = new List<long> { Shown(Panel.CollectRewardText!) };
+        int frames = game.RunUntil(() =>
+        {
+            seen.Add(Shown(Panel.CollectRewardText!));
+            return !Panel.Counting;
+        }, 600, "the count-up");
+        Assert.Equal(0, seen[0]);
+        Assert.Equal(seen.Order(), seen);
+        Assert.True(seen.Distinct().Count() > 10, "it visibly counts");
+        Assert.InRange(frames / 60f, GameAssets.LaunchConfig.RewardCountUpSeconds - 0.05f, GameAssets.LaunchConfig.RewardCountUpSeconds + 0.05f);
+        Assert.Equal("+960", Panel.CollectRewardText!.Content);
+        Assert.Equal("+2.88K", Panel.RVRewardText!.Content);
+    }
+
+    [Fact]
+    public void CollectPaysAndSavesAtOnceThenCoinsFillTheWalletBeforeTheFade()
+    {
+        long before = PlayerData.SCWallet;
+        OpenFor(12.2f, 15);
+        long reward = Panel.Reward;
+        // Collect in the middle of the count-up: the whole amount shows and is paid.
+        game.Step(10);
+        game.ClickUI(Panel.CollectButton!);
+        Assert.Equal("+" + reward, Panel.CollectRewardText!.Content);
+        Assert.Equal(before + reward, PlayerData.SCWallet);
+        Database.Instance.ForceReadSave();
+        Assert.Equal(before + reward, Database.Instance.GetData(PlayerData.SC_WALLET_KEY, 0L));
+
+        // The pill keeps the old balance while the first coins are on their way.
+        var coins = Panel.Coins!;
+        Assert.True(coins.Playing);
+        Assert.Equal(ConversionUtils.ToAA(before, 2), Wallet.SCText!.Content);
+        game.RunUntil(() => coins.Coins.Any(c => c.Object.ActiveInHierarchy), 120, "a coin in flight");
+        Assert.Equal(ConversionUtils.ToAA(before, 2), Wallet.SCText.Content);
+        Assert.False(LoadingScreen.Instance!.IsFading);
+
+        // The first coin lands: the pill counts up, and the fade waits for it to finish.
+        game.RunUntil(() => coins.Landed > 0, 120, "the first coin lands");
+        game.Step();
+        Assert.True(Wallet.Counting);
+        var counted = new List<string>();
+        game.RunUntil(() =>
+        {
+            counted.Add(Wallet.SCText.Content!);
+            return LoadingScreen.Instance!.IsFading;
+        }, 600, "the fade");
+        Assert.Equal(ConversionUtils.ToAA(before + reward, 2), Wallet.SCText.Content);
+        Assert.True(counted.Distinct().Count() > 3, "the balance counts up: " + string.Join(", ", counted.Distinct()));
+        Assert.False(coins.Playing);
+        Assert.DoesNotContain(coins.Coins, c => c.Object.ActiveInHierarchy);
+
+        var oldPanel = Panel;
+        game.RunUntil(() => !oldPanel.IsAlive(), 600, "the scene reload");
+        game.Step(2);
+        Assert.Equal(before + reward, PlayerData.SCWallet);
+    }
+
+    [Theory]
+    [InlineData(3L)]
+    [InlineData(999_999L)]
+    [InlineData(123_456_789_012L)]
+    [InlineData(long.MaxValue / 10)]
+    public void AmountsOfAnyLengthStayInsideTheCard(long perUnit)
+    {
+        OpenFor(9.5f, perUnit);
+        game.RunUntil(() => !Panel.Counting, 600, "the count-up");
+        var card = Panel.Container!.Transform.GetChild(2).Object.GetComponent<UIRect>()!.GetScreenRect();
+        var frame = game.Engine.Rendering.Collect();
+        int checkedTexts = 0;
+        foreach (var draw in frame.UI.AsSpan())
+        {
+            if (draw.Kind != UIDrawKind.Text || draw.Text is not { } text || !text.StartsWith('+')) continue;
+            float width = game.Backend.MeasureText(text, draw.FontSize).X;
+            float centre = draw.Rect.X + draw.Rect.Width / 2f;
+            Assert.True(centre - width / 2f >= card.X && centre + width / 2f <= card.X + card.Width, $"{text} runs past the card");
+            checkedTexts++;
+        }
+        Assert.Equal(2, checkedTexts);
+    }
+}
