@@ -5,15 +5,18 @@ namespace Boosterworks;
 
 public static partial class LaunchyardScene
 {
-    // Later siblings draw on top: the HUD first, then the panels, the dialogs over all of them.
+    // The HUD in sibling order; each panel and dialog draws on its own layer above it, the one opened
+    // last on top (see Modals).
     private static partial void AddPanels(Transform canvas)
     {
         AddWalletHUD(canvas);
         var settingsButton = AddSettingsHUDButton(canvas);
         AddSettingsPanel(canvas, settingsButton);
         AddUpgradePanel(canvas);
+        CollectionBook.Add(canvas);
         AddYesNoPanel(canvas);
         AddConfirmationPanel(canvas);
+        new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
@@ -39,15 +42,9 @@ public static partial class LaunchyardScene
 
     private static Button AddSettingsHUDButton(Transform canvas)
     {
-        var anchor = UIAnchor.TopLeft;
-        var rim = UIFactory.Image(canvas, new Vector2(136f, 136f), PanelViews.CardRim, anchor, new Vector2(30f, -26f), "SettingsHUDRim");
-        rim.Shape = ImageShape.Circle;
-        rim.RaycastTarget = false;
-        var button = UIFactory.Button(canvas, "", new Vector2(116f, 116f), PanelViews.HeaderBlue, anchor: anchor,
-            position: new Vector2(40f, -36f), name: "SettingsHUDButton");
-        ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
-        button.Object.AddComponent<ButtonAudio>();
-        AddCog(button.Transform);
+        var button = HudButtons.Round(canvas, "SettingsHUDButton", "Settings", PanelViews.HeaderBlue, UIAnchor.TopLeft,
+            new Vector2(30f, -26f), out var face);
+        AddCog(face.Transform);
         return button;
     }
 
@@ -86,6 +83,7 @@ public static partial class LaunchyardScene
         var note = PanelViews.BodyText(card, new Vector2(720f, 60f), new Vector2(0f, -210f), 38f, "DeleteNote");
         note.Content = "Deleting starts the game over.";
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
+        ModalPanel.Add(view.Container, panel.SettingsCloseButton);
     }
 
     // A row with its name on the left and an on/off switch on the right.
@@ -122,6 +120,8 @@ public static partial class LaunchyardScene
             new Vector2(50f, 60f), UIAnchor.BottomLeft, "NoButton");
         panel.YesButton = PanelViews.BigButton(card, "Yes", new Vector2(330f, 150f), PanelViews.Yes,
             new Vector2(-50f, 60f), UIAnchor.BottomRight, "YesButton");
+        // Escape answers no; Enter answers nothing, so a key never confirms a question by itself.
+        ModalPanel.Add(view.Container, panel.NoButton);
     }
 
     private static void AddConfirmationPanel(Transform canvas)
@@ -135,5 +135,6 @@ public static partial class LaunchyardScene
         panel.Description = PanelViews.BodyText(card, new Vector2(740f, 300f), new Vector2(0f, 40f));
         panel.ConfirmationButton = PanelViews.BigButton(card, "OK", new Vector2(400f, 150f), PanelViews.Ok,
             new Vector2(0f, 60f), UIAnchor.Bottom, "ConfirmationButton");
+        ModalPanel.Add(view.Container, panel.ConfirmationButton, panel.ConfirmationButton);
     }
 }

@@ -72,6 +72,8 @@ public static class RocketPanels
 
         end.CollectButton = UIFactory.Button(panel.Transform, "Collect", new Vector2(480f, 150f), CollectColor,
             anchor: UIAnchor.Bottom, position: new Vector2(0f, 60f), fontSize: 72f, name: "CollectButton");
+        // The way back to the board is through the reward: Escape does not close it, Enter collects.
+        ModalPanel.Add(container.Object, cancel: null, submit: end.CollectButton);
         return end;
     }
 }

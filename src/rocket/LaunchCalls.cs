@@ -3,11 +3,17 @@ namespace Boosterworks;
 /// <summary>Where the launch reaches the board's controls.</summary>
 public static class LaunchCalls
 {
-    /// <summary>Hides the board, the crate button, the upgrade button and the worker boost for the flight.</summary>
+    /// <summary>
+    /// Hides the board and its controls for the flight: the crate button, the upgrade, settings and
+    /// collection buttons and the worker boost. The interface takes no input in flight, so a button left
+    /// showing would do nothing.
+    /// </summary>
     public static void HideBoardControls()
     {
         GridManager.Instance?.SetVisible(false);
         ButtonItemSpawner.Instance?.SetVisible(false);
         RocketUpgradePanel.Instance?.SetVisible(false);
+        SettingsPanel.Instance?.SetVisible(false);
+        CollectionPanel.Instance?.SetVisible(false);
     }
 }

@@ -50,6 +50,9 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 
     public void Close() => Container?.SetActive(false);
 
+    /// <summary>Shows or hides the HUD button; the launch hides it for the flight.</summary>
+    public void SetVisible(bool visible) => SettingsHUDButton?.Object.SetActive(visible);
+
     private void OnMusicChange(bool value)
     {
         audioVolumes.Y = value ? 1f : 0f;
@@ -62,7 +65,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         audioController?.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
     }
 
-    private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null);
+    private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null, destructive: true);
 
     private void OnDeleteComfirm()
     {
