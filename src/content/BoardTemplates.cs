@@ -55,7 +55,14 @@ public static class BoardTemplates
         {
             instance = o.AddComponent<ItemInstance>();
             if (item.familyId == BoardCatalogue.CRATE_FAMILY) BoardCrateLooks.Crate(render.Transform);
-            else BoardPartLooks.Build(render.Transform, item.familyId, item.level);
+            else
+            {
+                BoardPartLooks.Build(render.Transform, item.familyId, item.level);
+                var mark = o.AddComponent<OrderWantedMark>();
+                mark.Item = instance;
+                mark.Mark = Shapes.Mesh(o.Transform, "OrderMark", PrimitiveMesh.Torus, new Vector3(0f, 0.075f, 0f),
+                    new Vector3(0.9f, 0.08f, 0.9f), Palette.Warning);
+            }
         }
         instance.Render = render;
 

@@ -11,6 +11,9 @@ public static class LaunchCalls
     public static void HideBoardControls()
     {
         GridManager.Instance?.SetVisible(false);
+        // The flight animates the field of view from here on.
+        var fit = BoardCameraFit.Instance;
+        if (fit != null) fit.Enabled = false;
         ButtonItemSpawner.Instance?.SetVisible(false);
         RocketUpgradePanel.Instance?.SetVisible(false);
         SettingsPanel.Instance?.SetVisible(false);
