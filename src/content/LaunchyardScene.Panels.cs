@@ -11,7 +11,7 @@ public static partial class LaunchyardScene
     {
         AddWalletHUD(canvas);
         var settingsButton = AddSettingsHUDButton(canvas);
-        AddSettingsPanel(canvas, settingsButton);
+        SettingsView.Build(canvas, settingsButton);
         AddUpgradePanel(canvas);
         CollectionBook.Add(canvas);
         AddYesNoPanel(canvas);
@@ -65,46 +65,6 @@ public static partial class LaunchyardScene
         var hole = UIFactory.Image(parent, new Vector2(28f, 28f), PanelViews.HeaderBlue, name: "Hole");
         hole.Shape = ImageShape.Circle;
         hole.RaycastTarget = false;
-    }
-
-    private static void AddSettingsPanel(Transform canvas, Button hudButton)
-    {
-        var root = UIFactory.Container(canvas, "SettingsPanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 1000f), PanelViews.HeaderBlue, "Settings");
-        var card = view.Card.Transform;
-        var panel = root.Object.AddComponent<SettingsPanel>();
-        panel.Container = view.Container;
-        panel.SettingsHUDButton = hudButton;
-        panel.SettingsCloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
-        panel.MusicToggle = AddSwitchRow(card, "Music", new Vector2(0f, 200f));
-        panel.SoundEffectsToggle = AddSwitchRow(card, "Sound", new Vector2(0f, 10f));
-        panel.DeleteDataButton = PanelViews.BigButton(card, "Delete save", new Vector2(560f, 150f), PanelViews.No,
-            new Vector2(0f, 70f), UIAnchor.Bottom, "DeleteDataButton");
-        var note = PanelViews.BodyText(card, new Vector2(720f, 60f), new Vector2(0f, -210f), 38f, "DeleteNote");
-        note.Content = "Deleting starts the game over.";
-        note.Color = PanelViews.CardRim.WithAlpha(0.7f);
-        ModalPanel.Add(view.Container, panel.SettingsCloseButton);
-    }
-
-    // A row with its name on the left and an on/off switch on the right.
-    private static Toggle AddSwitchRow(Transform card, string label, Vector2 position)
-    {
-        var row = UIFactory.Panel(card, new Vector2(720f, 150f), PanelViews.RowColor, position: position,
-            cornerRadius: 36f, name: label + "Row");
-        row.RaycastTarget = false;
-        var name = PanelViews.BodyText(row.Transform, new Vector2(380f, 110f), new Vector2(40f, 0f), 64f, "Name");
-        name.Rect!.Place(UIAnchor.Left, new Vector2(40f, 0f), new Vector2(380f, 110f));
-        name.Align = TextAlign.Left;
-        name.Content = label;
-        var toggle = UIFactory.Toggle(row.Transform, new Vector2(220f, 104f), true, anchor: UIAnchor.Right,
-            position: new Vector2(-30f, 0f), name: label + "Toggle");
-        var off = UIFactory.Label(toggle.Transform, "OFF", 48f, name: "Off");
-        off.Rect!.Fill(14f);
-        off.Color = Color.White.WithAlpha(0.85f);
-        var mark = toggle.Checkmark!;
-        mark.Transform.SetAsLastSibling();
-        UIFactory.Label(mark.Transform, "ON", 48f, name: "On").Rect!.Fill(4f);
-        return toggle;
     }
 
     private static void AddYesNoPanel(Transform canvas)

@@ -10,8 +10,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
-    /// <summary>The help line the settings show.</summary>
-    public const string HELP = "Space Crate · Enter Launch/Collect · U Upgrades · C Collection · Esc Close";
+    /// <summary>The help line the settings show, in two short lines.</summary>
+    public const string HELP = "Space Crate · Enter Launch / Collect\nU Upgrades · C Collection · Esc Close";
 
     private ShuttleLaunchButton? launch;
 

@@ -8,6 +8,7 @@ public sealed class WalletHUD : Component
     public Text? SCText;
 
     private PlayerData.OnSCWalletChange? walletListener;
+    private NumberNotation shownNotation;
 
     protected override void OnWake()
     {
@@ -26,8 +27,15 @@ public sealed class WalletHUD : Component
 
     private void OnSCWalletChange(long newWallet) => ShowBalance(newWallet);
 
+    // The settings may change how amounts are written.
+    protected override void OnFrame()
+    {
+        if (ConversionUtils.Notation != shownNotation) ShowBalance(PlayerData.SCWallet);
+    }
+
     private void ShowBalance(long wallet)
     {
+        shownNotation = ConversionUtils.Notation;
         if (SCText != null) SCText.Content = ConversionUtils.ToAA(wallet, 2);
     }
 }
