@@ -77,10 +77,11 @@ public static class BoardTemplates
         return o;
     }
 
-    // What hangs over each kind of item: the rewarded crate's countdown, a part's stack counter. The
-    // plain crate has nothing to show yet.
+    // What hangs over each kind of item: a crate's count of what it holds (and the rewarded crate's
+    // countdown besides), a part's stack counter.
     private static void AttachContext(SceneObject o, Item item)
     {
+        if (item.familyId == BoardCatalogue.CRATE_FAMILY) CrateLootLook.AttachTo(o);
         if (item.id == BoardCatalogue.RV_CRATE) ContextUIContent.Attach(o, ContextUIContent.RV_CRATE_TIMER, CrateTimerLook.Offset);
         else if (item.familyId != BoardCatalogue.CRATE_FAMILY) ContextUIContent.Attach(o, ContextUIContent.ITEM_STACK, ItemStackLook.Offset);
     }
