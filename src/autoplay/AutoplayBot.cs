@@ -186,18 +186,12 @@ public sealed class AutoplayBot
 
         if (TryMerge(grid, spawner, out point, out what)) return true;
 
-        if (grid.HasSpace(false))
+        // A locked rewarded crate wants an ad: a player who plays without ads lets it go.
+        var crate = BoardMoves.CrateToOpen(grid, c => targets.TryItem(c, out _));
+        if (crate != null && targets.TryItem(crate, out point))
         {
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var crate = grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item;
-                if (!crate.IsAlive() || !crate!.CanSelect() || !crate.HasLoot) continue;
-                // A locked rewarded crate wants an ad: a player who plays without ads lets it go.
-                if (crate is RVCrateItemInstance { Locked: true }) continue;
-                if (!targets.TryItem(crate, out point)) continue;
-                what = "opened " + crate.Item.id + " at (" + x + ", 0)";
-                return true;
-            }
+            what = "opened " + crate.Item.id + " at (" + crate.cellInstance!.x + ", 0)";
+            return true;
         }
 
         if (grid.HasSpace(true) && targets.TryButton(ButtonItemSpawner.Instance?.SpawnButton, out point))
@@ -213,22 +207,8 @@ public sealed class AutoplayBot
     {
         point = default;
         what = "";
-        ItemInstance? best = null;
-        for (int y = 1; y < grid.ySize; y++)
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var item = grid.GetCell(new Vector2Int(x, y))?.item;
-                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-                var def = item.Item;
-                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-                if (partner == null || partner == item) continue;
-                if (!targets.TryItem(item, out var p)) continue;
-                best = item;
-                point = p;
-            }
-        if (best == null) return false;
+        var best = BoardMoves.BestMerge(grid, spawner, item => targets.TryItem(item, out _));
+        if (best == null || !targets.TryItem(best, out point)) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;
     }

@@ -17,6 +17,7 @@ public static partial class LaunchyardScene
         AddYesNoPanel(canvas);
         AddConfirmationPanel(canvas);
         new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
+        new SceneObject("IdleHint").AddComponent<IdleHint>();
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
