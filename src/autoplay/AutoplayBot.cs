@@ -14,6 +14,10 @@ public sealed class AutoplayBot
 {
     /// <summary>Game seconds from one tap to the next decision: a brisk but human pace.</summary>
     public const float TAP_INTERVAL = 0.3f;
+    /// <summary>Game seconds between two looks into the collection book.</summary>
+    public const float BOOK_INTERVAL = 90f;
+    /// <summary>Game seconds the book stays open before the bot closes it.</summary>
+    public const float BOOK_READ_TIME = 1.5f;
 
     private readonly IAutoplayPointer pointer;
     private readonly AutoplayReport report;
@@ -31,6 +35,9 @@ public sealed class AutoplayBot
     private bool launchPressed;
     private double launchStartedAt;
     private double pressedAt;
+    private double now;
+    private double nextBookAt = BOOK_INTERVAL / 3f;
+    private double bookOpenedAt = -1;
 
     public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report)
     {
@@ -47,6 +54,8 @@ public sealed class AutoplayBot
     public double LastBusyAt { get; private set; }
     /// <summary>True from a collect until the play scene has been loaded again and has run a frame.</summary>
     public bool AwaitingReload { get; private set; }
+    /// <summary>Times the bot opened the collection book.</summary>
+    public int BookOpenings { get; private set; }
     /// <summary>What the bot last did, for failure reports.</summary>
     public string LastAction { get; private set; } = "nothing yet";
 
@@ -69,6 +78,7 @@ public sealed class AutoplayBot
     /// <summary>Watches what the last frame did, then decides the next tap when it is time.</summary>
     public void AfterFrame(double now)
     {
+        this.now = now;
         Observe(now);
         if (phase != TapPhase.None || now < nextDecision) return;
         if (Decide(out var point, out var what))
@@ -152,6 +162,8 @@ public sealed class AutoplayBot
             what = "closed the settings";
             return true;
         }
+        var book = CollectionPanel.Instance;
+        if (book != null && book.IsOpen) return DecideOnOpenBook(book, out point, out what);
 
         var panel = LaunchEndPanel.Instance;
         if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy)
@@ -173,7 +185,34 @@ public sealed class AutoplayBot
         // The flight runs with the pointer off; nothing to do until the reward panel.
         if (launchPressed) return false;
 
+        if (TryOpenBook(out point, out what)) return true;
         return DecideOnBoard(out point, out what);
+    }
+
+    // An open book is read a moment, then closed.
+    private bool DecideOnOpenBook(CollectionPanel book, out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        if (now - bookOpenedAt < BOOK_READ_TIME || !targets.TryButton(book.CloseButton, out point)) return false;
+        what = "closed the collection book";
+        report.Note(string.Format(System.Globalization.CultureInfo.InvariantCulture, "  looked into the collection book: {0}/{1} found  at {2:F0} s",
+            book.FoundCount, book.Slots.Length, now));
+        return true;
+    }
+
+    // Once in a while, with nothing more pressing, the bot looks into the collection book.
+    private bool TryOpenBook(out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        var book = CollectionPanel.Instance;
+        if (book == null || now < nextBookAt || !targets.TryButton(book.CollectionHUDButton, out point)) return false;
+        nextBookAt = now + BOOK_INTERVAL;
+        bookOpenedAt = now;
+        BookOpenings++;
+        what = "opened the collection book";
+        return true;
     }
 
     private bool DecideOnBoard(out Vector2 point, out string what)
