@@ -5,7 +5,7 @@ namespace Boosterworks;
 
 /// <summary>
 /// The order's label over its row: "Order" and how far along it is ("1/3"). It shows while the order
-/// is open and goes once the row completes.
+/// is open and the board is in view, and goes once the row completes.
 /// </summary>
 public class OrderProgressContextUI : ContextUI
 {
@@ -37,7 +37,9 @@ public class OrderProgressContextUI : ContextUI
 
     private void ShowProgress()
     {
-        int total = manager.IsAlive() && !manager!.IsOrderFilled ? manager.Platforms.Count : 0;
+        var grid = GridManager.Instance;
+        bool inView = grid == null || grid.IsVisible;
+        int total = inView && manager.IsAlive() && !manager!.IsOrderFilled ? manager.Platforms.Count : 0;
         int filled = total > 0 ? manager!.FulfilledCount : 0;
         Container?.SetActive(total > 0);
         if (filled == shownFilled && total == shownTotal) return;

@@ -26,6 +26,14 @@ public sealed class OrderProgressContextUITests
         game.Step();
         Assert.Equal("2/3", label.ProgressText.Content);
 
+        // The board hidden (the flight): the label goes with it.
+        GridManager.Instance!.SetVisible(false);
+        game.Step();
+        Assert.False(label.Container.ActiveSelf);
+        GridManager.Instance!.SetVisible(true);
+        game.Step();
+        Assert.True(label.Container.ActiveSelf);
+
         manager.Platforms[2].IsFulfilled = true;
         Assert.True(manager.CheckOrderFulfillment());
         game.Step();
