@@ -28,6 +28,8 @@ public static class GameBench
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int parts = GridManager.Instance!.GetCellInstances(true, false).Count;
+        // Nothing presses anything, so the idle hint pulses a part through the measured frames.
+        bool hinting = host.Engine.FindComponent<IdleHint>()?.Target != null;
         // Read before the reload below empties the board.
         int meshes = backend.MeshesDrawn, interfaceDraws = backend.InterfaceDrawsDrawn;
         Array.Sort(times);
@@ -45,7 +47,8 @@ public static class GameBench
         var reload = sw.Elapsed.TotalMilliseconds;
 
         Console.WriteLine($"game bench: play scene with {parts} parts on the board, " +
-                          $"{meshes} meshes and {interfaceDraws} interface draws a frame, {frames} frames");
+                          $"{meshes} meshes and {interfaceDraws} interface draws a frame, {frames} frames" +
+                          (hinting ? ", the idle hint pulsing" : ""));
         Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
         Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
         Console.WriteLine($"  save {save:F2} ms, scene reload {reload:F2} ms");

@@ -62,6 +62,16 @@ public sealed class AudioController
     /// <summary>The next variant of <paramref name="id"/> at a world point. None for an empty or unknown id.</summary>
     public AudioClipPoolItem? Play3DAudioClip(string id, Vector3 worldPosition, bool rangePitch, bool highPrio)
     {
+        var clip = NextClip(id);
+        if (clip == null) return null;
+        var item = Play3DAudioClip(clip, worldPosition, rangePitch, highPrio);
+        item.id = id;
+        return item;
+    }
+
+    /// <summary>The variant of <paramref name="id"/> whose turn it is, moving the turn on; none for an empty or unknown id.</summary>
+    public AudioClip? NextClip(string id)
+    {
         if (string.IsNullOrEmpty(id) || !quickAudioSearch.TryGetValue(id, out var map)) return null;
         var clips = map.audioClip;
         if (clips.Length == 0) throw new InvalidOperationException($"Sound id \"{id}\" has no clips.");
@@ -69,9 +79,7 @@ public sealed class AudioController
         var clip = clips[map.index];
         map.index++;
         if (map.index >= clips.Length) map.index = 0;
-        var item = Play3DAudioClip(clip, worldPosition, rangePitch, highPrio);
-        item.id = id;
-        return item;
+        return clip;
     }
 
     /// <summary>Starts a clip on a pooled source, fully positioned, and times its return to the pool.</summary>

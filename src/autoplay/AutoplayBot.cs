@@ -14,6 +14,10 @@ public sealed class AutoplayBot
 {
     /// <summary>Game seconds from one tap to the next decision: a brisk but human pace.</summary>
     public const float TAP_INTERVAL = 0.3f;
+    /// <summary>Game seconds between two looks into the collection book.</summary>
+    public const float BOOK_INTERVAL = 90f;
+    /// <summary>Game seconds the book stays open before the bot closes it.</summary>
+    public const float BOOK_READ_TIME = 1.5f;
 
     private readonly IAutoplayPointer pointer;
     private readonly AutoplayReport report;
@@ -33,6 +37,9 @@ public sealed class AutoplayBot
     private bool launchPressed;
     private double launchStartedAt;
     private double pressedAt;
+    private double now;
+    private double nextBookAt = BOOK_INTERVAL / 3f;
+    private double bookOpenedAt = -1;
 
     public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0)
     {
@@ -56,6 +63,8 @@ public sealed class AutoplayBot
     public bool AwaitingReload { get; private set; }
     /// <summary>Taps the workers made in this run.</summary>
     public int WorkerTaps => workers.WorkerTaps;
+    /// <summary>Times the bot opened the collection book.</summary>
+    public int BookOpenings { get; private set; }
     /// <summary>What the bot last did, for failure reports.</summary>
     public string LastAction { get; private set; } = "nothing yet";
 
@@ -78,6 +87,7 @@ public sealed class AutoplayBot
     /// <summary>Watches what the last frame did, then decides the next tap when it is time.</summary>
     public void AfterFrame(double now)
     {
+        this.now = now;
         Observe(now);
         if (phase != TapPhase.None || now < nextDecision) return;
         if (Decide(now, out var point, out var what))
@@ -171,6 +181,8 @@ public sealed class AutoplayBot
             what = "closed the settings";
             return true;
         }
+        var book = CollectionPanel.Instance;
+        if (book != null && book.IsOpen) return DecideOnOpenBook(book, out point, out what);
 
         if (workers.Decide(targets, now, out point, out what)) return true;
 
@@ -197,7 +209,34 @@ public sealed class AutoplayBot
         // The flight runs with the pointer off; nothing to do until the reward panel.
         if (launchPressed) return false;
 
+        if (TryOpenBook(out point, out what)) return true;
         return DecideOnBoard(out point, out what);
+    }
+
+    // An open book is read a moment, then closed.
+    private bool DecideOnOpenBook(CollectionPanel book, out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        if (now - bookOpenedAt < BOOK_READ_TIME || !targets.TryButton(book.CloseButton, out point)) return false;
+        what = "closed the collection book";
+        report.Note(string.Format(System.Globalization.CultureInfo.InvariantCulture, "  looked into the collection book: {0}/{1} found  at {2:F0} s",
+            book.FoundCount, book.Slots.Length, now));
+        return true;
+    }
+
+    // Once in a while, with nothing more pressing, the bot looks into the collection book.
+    private bool TryOpenBook(out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        var book = CollectionPanel.Instance;
+        if (book == null || now < nextBookAt || !targets.TryButton(book.CollectionHUDButton, out point)) return false;
+        nextBookAt = now + BOOK_INTERVAL;
+        bookOpenedAt = now;
+        BookOpenings++;
+        what = "opened the collection book";
+        return true;
     }
 
     private bool DecideOnBoard(out Vector2 point, out string what)
@@ -210,20 +249,13 @@ public sealed class AutoplayBot
 
         if (TryMerge(grid, spawner, out point, out what)) return true;
 
-        if (grid.HasSpace(false))
+        // A locked rewarded crate wants an ad: the bot watches one now and then, else lets it go.
+        var crate = BoardMoves.CrateToOpen(grid, c => targets.TryItem(c, out _), ads.WantsToUnlock);
+        if (crate != null && targets.TryItem(crate, out point))
         {
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var crate = grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item;
-                if (!crate.IsAlive() || !crate!.CanSelect() || !crate.HasLoot) continue;
-                // A locked rewarded crate wants an ad: the bot watches one now and then, else lets it go.
-                var locked = crate as RVCrateItemInstance;
-                if (locked is { Locked: true } && !ads.WantsToUnlock(locked)) continue;
-                if (!targets.TryItem(crate, out point)) continue;
-                if (locked is { Locked: true }) ads.UnlockAsked(locked);
-                what = "opened " + crate.Item.id + " at (" + x + ", 0)";
-                return true;
-            }
+            if (crate is RVCrateItemInstance { Locked: true } locked) ads.UnlockAsked(locked);
+            what = "opened " + crate.Item.id + " at (" + crate.cellInstance!.x + ", 0)";
+            return true;
         }
 
         if (grid.HasSpace(true) && targets.TryButton(ButtonItemSpawner.Instance?.SpawnButton, out point))
@@ -239,22 +271,8 @@ public sealed class AutoplayBot
     {
         point = default;
         what = "";
-        ItemInstance? best = null;
-        for (int y = 1; y < grid.ySize; y++)
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var item = grid.GetCell(new Vector2Int(x, y))?.item;
-                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-                var def = item.Item;
-                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-                if (partner == null || partner == item) continue;
-                if (!targets.TryItem(item, out var p)) continue;
-                best = item;
-                point = p;
-            }
-        if (best == null) return false;
+        var best = BoardMoves.BestMerge(grid, spawner, item => targets.TryItem(item, out _));
+        if (best == null || !targets.TryItem(best, out point)) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;
     }

@@ -77,6 +77,19 @@ public class ItemInstance : Component
     }
 
     public bool HasLoot => hasLoot;
+
+    /// <summary>Units of loot still to come; 0 for an item without loot, a spent one, or a locked rewarded crate.</summary>
+    public int LootLeft
+    {
+        get
+        {
+            if (!hasLoot || loot == null) return 0;
+            int left = 0;
+            var entries = loot.quantityDatas;
+            for (int i = lootIndex; i < entries.Length; i++) left += Math.Max(0, entries[i].amount);
+            return Math.Max(0, left - lootAmount);
+        }
+    }
     public int LootIndex => lootIndex;
     public int LootAmount => lootAmount;
     public int InternalStacks => internalStacks;

@@ -34,6 +34,7 @@ public static partial class LaunchyardScene
         panel.RocketUpgradeHUDButton = hudButton;
         panel.Notif = notif;
         panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
+        ModalPanel.Add(view.Container, panel.CloseButton);
 
         var upgrades = UIFactory.Container(card, "UpgradeContainer");
         panel.UpgradeContainer = upgrades.Object;
@@ -60,19 +61,11 @@ public static partial class LaunchyardScene
     // The dark rim is the button's own object, so it hides with the button for the flight.
     private static Button AddUpgradeHUDButton(Transform canvas, out SceneObject notif)
     {
-        var rim = UIFactory.Image(canvas, new Vector2(156f, 156f), PanelViews.CardRim, UIAnchor.TopRight, new Vector2(-30f, -26f),
-            "RocketUpgradeHUDButton");
-        rim.Shape = ImageShape.Circle;
-        var face = UIFactory.Image(rim.Transform, new Vector2(136f, 136f), UpgradeHUDColor, name: "Face");
-        face.Shape = ImageShape.Circle;
-        var button = rim.Object.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = UIStyle.ButtonTints;
-        button.PressedScale = UIStyle.PressedScale;
-        rim.Object.AddComponent<ButtonAudio>();
+        var button = HudButtons.Round(canvas, "RocketUpgradeHUDButton", "Upgrades", UpgradeHUDColor, UIAnchor.TopRight,
+            new Vector2(-30f, -26f), out var face);
         AddUpArrow(face.Transform);
 
-        var dot = UIFactory.Image(rim.Transform, new Vector2(58f, 58f), NotifColor, UIAnchor.TopRight, new Vector2(6f, 6f), "Notif");
+        var dot = UIFactory.Image(button.Transform, new Vector2(58f, 58f), NotifColor, UIAnchor.TopRight, new Vector2(6f, 6f), "Notif");
         dot.Shape = ImageShape.Circle;
         dot.RaycastTarget = false;
         UIFactory.Label(dot.Transform, "!", 46f, name: "Mark");

@@ -50,6 +50,7 @@ public static class WorkerPanels
         panel.ActiveContainer = indicator;
         panel.TimerText = timer;
         panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
+        ModalPanel.Add(view.Container, panel.CloseButton);
 
         for (int i = 0; i < Hats.Length; i++)
         {

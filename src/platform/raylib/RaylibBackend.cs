@@ -68,6 +68,31 @@ public sealed class RaylibBackend : IBackend
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        PollKeys(input);
+    }
+
+    // The game's keys and raylib's codes for each; Enter is either Return or the keypad's.
+    private static readonly (Key key, KeyboardKey code)[] KeyCodes =
+    {
+        (Key.Space, KeyboardKey.Space),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.U, KeyboardKey.U),
+        (Key.C, KeyboardKey.C),
+        (Key.F1, KeyboardKey.F1),
+        (Key.F11, KeyboardKey.F11),
+    };
+
+    private static void PollKeys(InputState input)
+    {
+        for (int i = 0; i < KeyCodes.Length; i++)
+        {
+            var (key, code) = KeyCodes[i];
+            // A second code of the same key adds to the first rather than overwriting it.
+            bool held = Raylib.IsKeyDown(code) || (i > 0 && KeyCodes[i - 1].key == key && input.GetKey(key));
+            input.SetKey(key, held, Raylib.IsKeyPressed(code));
+        }
     }
 
     /// <summary>F11: borderless full screen over the current monitor, and back to the size it had.</summary>

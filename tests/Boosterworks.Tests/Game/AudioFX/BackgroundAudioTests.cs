@@ -22,7 +22,10 @@ public sealed class BackgroundAudioTests
         Assert.Empty(host.Audio.Played);
         host.Step();
         Assert.Equal("tune_0", Assert.Single(host.Audio.Played).Name);
-        var first = host.Engine.AllObjects().Single(o => o.Name == AudioHost.PooledSource).GetComponent<AudioSource>()!;
+        // The music plays on a source of its own, not on the pool the sound effects share.
+        var first = music!.Source!;
+        Assert.Same(music.Object, first.Object);
+        Assert.Equal(0, host.Engine.AllObjects().Count(o => o.Name == AudioHost.PooledSource));
         Assert.Same(host.Controller.BackgrundAudioMixerGroup, first.Output);
         Assert.Equal(0f, first.SpatialBlend);
         Assert.Equal(1f, first.Pitch);

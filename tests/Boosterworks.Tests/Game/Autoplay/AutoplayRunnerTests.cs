@@ -27,6 +27,8 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(AutoplayReport.Summary(result), lines[^1]);
         Assert.Matches(SummaryLine(), lines[^1]);
         Assert.Equal(2, lines.Count(l => l.StartsWith("launch ", StringComparison.Ordinal)));
+        // The bot looked into the collection book on its way, and closed it again.
+        Assert.Contains(lines, l => l.StartsWith("  looked into the collection book: ", StringComparison.Ordinal));
         Assert.False(game.Host.Running);
 
         // Each launch paid something, and the wallet reported is the one the quit saved.

@@ -27,6 +27,29 @@ public sealed class LaunchyardSceneAudioTests
     }
 
     [Fact]
+    public void TheMusicPlaysOnAcrossTheReloadAfterALaunch()
+    {
+        using var game = new GameTestHost().Start(1);
+        var audio = game.Backend.RecordedAudio;
+        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_", StringComparison.Ordinal)), 120, "music started");
+        var music = game.Find<BackgroundAudio>()!;
+        int voice = music.Source!.Voice;
+        int plays = audio.Played.Count(p => p.Name.StartsWith("music_", StringComparison.Ordinal));
+
+        // The reload the collected reward makes.
+        var manager = OrderPlatformManager.Instance!;
+        game.Engine.Scenes.LoadScene(game.Engine.Scenes.ActiveScene.BuildIndex);
+        game.RunUntil(() => !manager.IsAlive(), 10, "the reload");
+        game.Step(60);
+
+        var again = game.Engine.AllObjects().Select(o => o.GetComponent<BackgroundAudio>()).Where(b => b != null).ToList();
+        Assert.Same(music, Assert.Single(again));
+        Assert.Equal(voice, music.Source!.Voice);
+        Assert.True(music.Source.IsPlaying);
+        Assert.Equal(plays, audio.Played.Count(p => p.Name.StartsWith("music_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void MusicSwitchedOffIsSilentButKeepsItsTime()
     {
         using var game = new GameTestHost().Start(1);

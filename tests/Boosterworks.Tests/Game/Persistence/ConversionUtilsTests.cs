@@ -2,6 +2,8 @@ using System.Globalization;
 
 namespace Boosterworks.Tests.Game.Persistence;
 
+// The notation amounts are written in is process-wide.
+[Collection("Engine")]
 public sealed class ConversionUtilsTests
 {
     private static T InCulture<T>(string name, Func<T> action)
@@ -79,5 +81,30 @@ public sealed class ConversionUtilsTests
     {
         Assert.Equal(new[] { "", "K", "M", "B", "T", "aa", "ab" }, Enumerable.Range(0, 7).Select(k => ConversionUtils.PredefinedSuffixes[k]));
         Assert.Equal(97, ConversionUtils.CharA);
+    }
+
+    [Theory]
+    [InlineData(0L, 2, "0")]
+    [InlineData(999L, 2, "999")]
+    [InlineData(1000L, 2, "1e3")]
+    [InlineData(1299L, 1, "1.2e3")]
+    [InlineData(12345L, 2, "1.23e4")]
+    [InlineData(987654321L, 2, "9.87e8")]
+    [InlineData(long.MaxValue, 2, "9.22e18")]
+    [InlineData(19999L, 0, "1e4")]
+    public void The_scientific_notation_writes_the_leading_digits_cut_and_the_power_of_ten(long value, int digits, string expected)
+    {
+        Boosterworks.Platform.ProcessReset.ResetAll();
+        try
+        {
+            ConversionUtils.SetNotation(NumberNotation.Scientific);
+            Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToAA(value, digits)));
+            ConversionUtils.SetNotation((NumberNotation)7);
+            Assert.Equal(NumberNotation.Letters, ConversionUtils.Notation);
+        }
+        finally
+        {
+            Boosterworks.Platform.ProcessReset.ResetAll();
+        }
     }
 }

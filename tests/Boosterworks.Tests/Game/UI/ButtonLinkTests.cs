@@ -75,7 +75,7 @@ public sealed class ButtonLinkTests
     private static List<ProcessStartInfo> CaptureLaunches()
     {
         var launched = new List<ProcessStartInfo>();
-        WebBrowser.launcher = info =>
+        SystemOpener.launcher = info =>
         {
             launched.Add(info);
             return true;

@@ -1,0 +1,15 @@
+namespace Boosterworks.Platform;
+
+/// <summary>The keyboard keys the engine reports; a backend maps its own key codes onto these.</summary>
+public enum Key
+{
+    None,
+    Space,
+    /// <summary>Return, or the keypad's Enter.</summary>
+    Enter,
+    Escape,
+    U,
+    C,
+    F1,
+    F11,
+}
