@@ -15,11 +15,16 @@ public static class BoardCatalogue
     public const string RV_CRATE_LOOT = "rv_crate_loot";
     public const int LEVELS = 7;
 
+    public const string ENGINE = "engine";
+    public const string TANK = "tank";
+    public const string NOSE = "nose";
+    public const string FIN = "fin";
+
     /// <summary>The families, in catalogue order.</summary>
-    public static readonly string[] Families = { "engine", "tank", "nose", "fin" };
+    public static readonly string[] Families = { ENGINE, TANK, NOSE, FIN };
 
     /// <summary>The family the rewarded crate fills from when there is no open order.</summary>
-    public const string RV_FALLBACK_FAMILY = "engine";
+    public const string RV_FALLBACK_FAMILY = ENGINE;
 
     // Stacks needed to reach the next level; the top level is final.
     private static readonly int[] StacksByLevel = { 3, 3, 3, 3, 4, 4, 0 };
