@@ -1,10 +1,21 @@
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
 using Boosterworks.Tests.Game.Persistence;
 
 namespace Boosterworks.Tests.Game.Board;
 
-public sealed class MergeGameConfigTests
+[Collection("Engine")]
+public sealed class MergeGameConfigTests : IDisposable
 {
     private const string File = "Config/MergeGameConfig.json";
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bw-catalogue-" + Guid.NewGuid().ToString("N")[..10]);
+
+    public void Dispose()
+    {
+        // Nothing read from the designer's copy outlives the test.
+        ProcessReset.ResetAll();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
 
     private static MergeGameConfig Parse(string text) => ConfigFiles.Parse<MergeGameConfig>(text, File, BoardCatalogue.AddItems);
 
@@ -47,5 +58,23 @@ public sealed class MergeGameConfigTests
     {
         var e = Assert.Throws<DataTableException>(() => Parse(text));
         Assert.Equal(member, e.ColumnName);
+    }
+
+    [Fact]
+    public void A_designers_recipe_out_of_range_stops_the_play_scene_on_its_place()
+    {
+        ShippedConfig.CopyResources(folder);
+        var path = Path.Combine(folder, "Config", MergeGameConfig.FILE + ".json");
+        var lines = System.IO.File.ReadAllLines(path);
+        int at = Array.FindIndex(lines, l => l.Contains("\"rocket_3\"", StringComparison.Ordinal));
+        lines[at] = lines[at].Replace("\"lowestCount\": 3", "\"lowestCount\": 5", StringComparison.Ordinal);
+        System.IO.File.WriteAllLines(path, lines);
+
+        using var game = new GameTestHost();
+        // The host starts as a fresh process, which is then given these resources.
+        ResourceFiles.Root = folder;
+        game.Start();
+        game.RunUntil(() => game.Find<GameMain>()?.DataError != null, 300, "the play scene shows the catalogue's fault");
+        Assert.Contains($"{File}, line {at + 1} (orders[2].highestCount)", game.Find<GameMain>()!.DataError, StringComparison.Ordinal);
     }
 }

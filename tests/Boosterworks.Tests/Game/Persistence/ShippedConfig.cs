@@ -13,4 +13,16 @@ internal static class ShippedConfig
 
     /// <summary>The catalogue as the game builds it: the file's recipes with the authored items.</summary>
     public static MergeGameConfig Catalogue() => Read<MergeGameConfig>(MergeGameConfig.FILE, BoardCatalogue.AddItems);
+
+    /// <summary>Copies every shipped resource under <paramref name="to"/>, for a test to edit as a designer would.</summary>
+    public static void CopyResources(string to)
+    {
+        var from = SaveSandbox.ShippedResources;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 }

@@ -45,7 +45,7 @@ public sealed class LaunchConfigTests : IDisposable
     [Fact]
     public void A_designers_file_sets_the_board_camera_and_the_launch_pad_without_a_rebuild()
     {
-        CopyResources(folder);
+        ShippedConfig.CopyResources(folder);
         var path = Path.Combine(folder, "Config", LaunchConfig.FILE + ".json");
         var text = System.IO.File.ReadAllText(path);
         foreach (var (from, to) in new[]
@@ -75,14 +75,4 @@ public sealed class LaunchConfigTests : IDisposable
         Assert.Equal(new Vector3(-2f, 1f, -6f), pad.CameraViewOffset);
     }
 
-    private static void CopyResources(string to)
-    {
-        var from = SaveSandbox.ShippedResources;
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            System.IO.File.Copy(file, target);
-        }
-    }
 }
