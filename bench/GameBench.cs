@@ -14,7 +14,8 @@ public static class GameBench
         var backend = scene.Backend;
         var host = scene.Host;
         // Parts showing their stack counters; nothing taps them, so they never merge.
-        BenchScene.FillBoard(new[] { "engine_3", "tank_3", "nose_3", "fin_3", "engine_7" }, stacks: 2);
+        var thirdLevel = Array.ConvertAll(BoardCatalogue.Families, f => BoardCatalogue.ItemId(f, 3));
+        BenchScene.FillBoard([.. thirdLevel, BoardCatalogue.ItemId(BoardCatalogue.ENGINE, BoardCatalogue.LEVELS)], stacks: 2);
         for (int i = 0; i < 300; i++) host.Step();
 
         var times = new double[frames];

@@ -27,6 +27,8 @@ public sealed class AutoplayRunner
         report = new AutoplayReport(output);
         bot = new AutoplayBot(pointer, report, settings.Seed);
         invariants = new AutoplayInvariants(ErrorLog.Entries.Count);
+        // The run is a test: a sound the content lacks is an error it reports.
+        AudioController.FailOnUnknownId = true;
     }
 
     public AutoplayReport Report => report;

@@ -4,7 +4,8 @@ namespace Boosterworks;
 
 /// <summary>
 /// The game's sounds, rendered once per process from short synthesis recipes, a few variants each.
-/// Clips never change, so the same ones serve every audio controller the process makes.
+/// Clips never change, so the same ones serve every audio controller the process makes. The
+/// constants are the sound ids: code and scenes name a sound through them, never as text.
 /// </summary>
 public static partial class AudioContent
 {

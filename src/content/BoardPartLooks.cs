@@ -41,10 +41,10 @@ public static class BoardPartLooks
         var color = LevelColor(level);
         switch (family)
         {
-            case "engine": Engine(t, level, color); break;
-            case "tank": Tank(t, level, color); break;
-            case "nose": Nose(t, level, color); break;
-            case "fin": Fins(t, level, color); break;
+            case BoardCatalogue.ENGINE: Engine(t, level, color); break;
+            case BoardCatalogue.TANK: Tank(t, level, color); break;
+            case BoardCatalogue.NOSE: Nose(t, level, color); break;
+            case BoardCatalogue.FIN: Fins(t, level, color); break;
             default: Shapes.Box(t, "Part", new Vector3(0f, 0.4f, 0f), Vector3.One * 0.8f, color); break;
         }
     }

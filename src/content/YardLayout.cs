@@ -19,9 +19,10 @@ public static class YardLayout
     public static readonly Vector3 BoardCenter = new(0f, 0f, (Rows - 1) / 2f * CellSize);
     public static readonly Vector3 OrderRowCenter = new(-0.6f, 0f, Rows * CellSize + 0.9f);
     public static readonly Vector3 LaunchPad = new(2.1f, 0f, Rows * CellSize + 1.1f);
-    public static readonly Vector3 CameraPosition = new(0f, 9.5f, -6.4f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 4.3f);
-    public const float CameraFieldOfView = 55f;
+    /// <summary>The board camera's seat, a designer's: it is read with the launch's tuning.</summary>
+    public static Vector3 CameraPosition => GameAssets.LaunchConfig.BoardCameraPosition;
+    public static Vector3 CameraTarget => GameAssets.LaunchConfig.BoardCameraTarget;
+    public static float CameraFieldOfView => GameAssets.LaunchConfig.BoardCameraFieldOfView;
 
     /// <summary>The lawn ends here; hills and trees stand along the edge, the sky shows above them.</summary>
     public const float YardFarEdge = 17f;

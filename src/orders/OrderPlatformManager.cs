@@ -12,10 +12,6 @@ namespace Boosterworks;
 public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
 {
     public const string ORDER_COMPLETED = "Order Completed";
-    public const string FLOATING_TEXT = "floating_text";
-    public const string CONFETTI = "confetti";
-    public const string SUCCESS = "success";
-    public const string POP = "pop";
 
     public delegate void OnOrderComplete();
 
@@ -119,7 +115,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
     public void RefreshOrder(string targetItemId, List<OrderSave>? order)
     {
         currentTargetItemId = targetItemId;
-        audioController?.Play2DAudioClip(POP, true);
+        audioController?.Play2DAudioClip(AudioContent.POP, true);
         // A completion still running belongs to the order being replaced.
         completion?.Stop();
         completion = null;
@@ -352,10 +348,10 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (!this.IsAlive()) yield break;
         ClearOrders();
         var position = Transform.Position;
-        VFXConfig?.Spawn(CONFETTI, position);
-        audioController?.Play2DAudioClip(SUCCESS, true);
+        VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
+        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
         if (contextUIConfiguration != null)
-            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
                 .SetText(ORDER_COMPLETED);
         yield return new WaitForSeconds(1f);
         if (!this.IsAlive()) yield break;

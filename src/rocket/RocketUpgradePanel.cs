@@ -21,9 +21,6 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public const string TOP_ROCKET_TITLE = "Top rocket";
     public const string TOP_ROCKET_DESCRIPTION = "Your rocket is the strongest there is!";
     public const string NEW_ROCKET = "New Rocket";
-    public const string CONFETTI = "confetti";
-    public const string TRUMPET = "trumpet";
-    public const string FLOATING_TEXT = "floating_text";
 
     public SceneObject? Container;
     public SceneObject? UpgradeContainer;
@@ -197,10 +194,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     {
         var pad = ShuttleLaunchAnimationSequence.Instance;
         Vector3 position = pad != null ? pad.Transform.Position : Vector3.Zero;
-        if (pad != null) VFXConfig?.Spawn(CONFETTI, position);
-        audioController?.Play2DAudioClip(TRUMPET, true);
+        if (pad != null) VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
+        audioController?.Play2DAudioClip(AudioContent.TRUMPET, true);
         if (pad == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
             .SetText(NEW_ROCKET);
     }
 }

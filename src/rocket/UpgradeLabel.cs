@@ -11,7 +11,6 @@ public sealed class UpgradeLabel : Component
 {
     public const string RV_TEXT = "lvl +{0}";
     public const string RV_REWARD_TEXT = "+{0} lvl";
-    public const string FLOATING_TEXT = "floating_text";
     private const int DEFAULT_RV_LEVEL_ADDED = 10;
 
     public UpgradeType upgradeType;
@@ -113,7 +112,7 @@ public sealed class UpgradeLabel : Component
     {
         int added = RVLevelAdded;
         Upgrade(added);
-        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), FLOATING_TEXT);
+        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), ContextUIContent.FLOATING_TEXT);
     }
 
     // The float product is truncated as it stands: 1.15 is held just below and shows 14.

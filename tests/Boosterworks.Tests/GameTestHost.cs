@@ -13,6 +13,7 @@ internal sealed class GameTestHost : IDisposable
     public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false)
     {
         ProcessReset.ResetAll();
+        AudioController.FailOnUnknownId = true;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);

@@ -130,10 +130,29 @@ public sealed class AudioControllerPoolTests
     public void AnEmptyOrUnknownIdPlaysNothing(string? id)
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tick", 1f) });
+        // As the player's game meets it.
+        AudioController.FailOnUnknownId = false;
         Assert.Null(host.Controller.Play2DAudioClip(id!, true));
         Assert.Null(host.Controller.Play3DAudioClip(id!, Vector3.One, true, true));
         Assert.Empty(host.Audio.Played);
         Assert.DoesNotContain(host.Engine.AllObjects(), o => o.Name == AudioHost.PooledSource);
+    }
+
+    [Fact]
+    public void UnderTestAnUnknownIdThrowsNamingItWhileAnEmptyOneStaysSilent()
+    {
+        using (var host = new AudioHost(new[] { AudioHost.Map("tick", 1f) }))
+        {
+            Assert.True(AudioController.FailOnUnknownId);
+            var e = Assert.Throws<KeyNotFoundException>(() => host.Controller.Play2DAudioClip("Tick", true));
+            Assert.Contains("'Tick'", e.Message, StringComparison.Ordinal);
+            Assert.Throws<KeyNotFoundException>(() => host.Controller.Play3DAudioClip("missing", Vector3.One, true, true));
+            Assert.Null(host.Controller.Play2DAudioClip("", true));
+            Assert.Empty(host.Audio.Played);
+        }
+        // The player's game, a fresh process, goes on without the sound.
+        ProcessReset.ResetAll();
+        Assert.False(AudioController.FailOnUnknownId);
     }
 
     [Fact]
@@ -155,6 +174,7 @@ public sealed class AudioControllerPoolTests
         cart.Transform.Position = new Vector3(5f, 0f, 0f);
         host.Step();
         Assert.Equal(new Vector3(5f, 0f, 0f), item.audioSource.Transform.Position);
+        AudioController.FailOnUnknownId = false;
         Assert.Null(host.Controller.Attach3DAudipClip("nothing", cart, false, false));
 
         host.Step(10);

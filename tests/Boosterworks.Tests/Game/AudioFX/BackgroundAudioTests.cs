@@ -45,6 +45,8 @@ public sealed class BackgroundAudioTests
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tune", 1f) }, build: () =>
             new SceneObject("Music").AddComponent<BackgroundAudio>().SFX = "no_such_tune");
+        // As the player's game meets it.
+        AudioController.FailOnUnknownId = false;
         host.Step(40);
         Assert.Empty(host.Audio.Played);
     }

@@ -43,6 +43,14 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
+    public void AMemberSetInCodeIsRefusedWhereTheFileWritesIt()
+    {
+        WriteConfig("{ \"RVLaunchMult\": 3,\n  \"Bodies\": [] }");
+        var e = Assert.Throws<DataTableException>(() => ConfigFiles.Read<GameConfig>("GameConfig"));
+        Assert.Equal((2, "Bodies"), (e.Line, e.ColumnName));
+    }
+
+    [Fact]
     public void AMissingFileIsNamedAndLoadKeepsTheFirstFault()
     {
         ResourceFiles.Root = Path.Combine(sandbox.Folder, "nothing");

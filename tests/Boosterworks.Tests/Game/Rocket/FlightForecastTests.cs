@@ -1,3 +1,5 @@
+using Boosterworks.Tests.Game.Persistence;
+
 namespace Boosterworks.Tests.Game.Rocket;
 
 /// <summary>
@@ -13,12 +15,13 @@ public sealed class FlightForecastTests
     private static readonly FuelUpgrade[] Fuel = TableReaders.ParseUpgrades<FuelUpgrade>(Table("FUEL_UPGRADES"), "FUEL_UPGRADES.csv");
     private static readonly AereodinamicUpgrade[] Aero = TableReaders.ParseUpgrades<AereodinamicUpgrade>(Table("AEREODMS_UPGRADES"), "AEREODMS_UPGRADES.csv");
     private static readonly ProfitUpgrade[] Profit = TableReaders.ParseUpgrades<ProfitUpgrade>(Table("PROFIT_UPGRADES"), "PROFIT_UPGRADES.csv");
+    private static readonly FlightTuning Tuning = LaunchTuning.Flight(ShippedConfig.Read<LaunchConfig>(LaunchConfig.FILE));
 
     private static FlightForecast.Flight First(int tier) =>
-        FlightForecast.Forecast(Tiers[tier], Fuel[0].Multiplier, Aero[0].Multiplier, Profit[0].Multiplier, LaunchTuning.Flight);
+        FlightForecast.Forecast(Tiers[tier], Fuel[0].Multiplier, Aero[0].Multiplier, Profit[0].Multiplier, Tuning);
 
     private static FlightForecast.Flight Maxed(int tier) =>
-        FlightForecast.Forecast(Tiers[tier], Fuel[^1].Multiplier, Aero[^1].Multiplier, Profit[^1].Multiplier, LaunchTuning.Flight);
+        FlightForecast.Forecast(Tiers[tier], Fuel[^1].Multiplier, Aero[^1].Multiplier, Profit[^1].Multiplier, Tuning);
 
     [Fact]
     public void EveryTiersFirstLaunchOutPaysAndOutFliesTheMaxedRocketBeforeIt()
@@ -55,7 +58,7 @@ public sealed class FlightForecastTests
     [Fact]
     public void ABrokenFuelTimeEndsTheForecastInsteadOfHangingIt()
     {
-        Assert.True(FlightForecast.PeakHeight(2f, float.NaN, LaunchTuning.Flight) < 1f);
-        Assert.True(FlightForecast.PeakHeight(2f, -1f, LaunchTuning.Flight) < 1f);
+        Assert.True(FlightForecast.PeakHeight(2f, float.NaN, Tuning) < 1f);
+        Assert.True(FlightForecast.PeakHeight(2f, -1f, Tuning) < 1f);
     }
 }
