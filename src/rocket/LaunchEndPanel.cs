@@ -43,6 +43,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     {
         if (collected) return;
         collected = true;
+        Utils.SendLevelEndEvent();
         Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG);
         OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();
