@@ -79,17 +79,18 @@ public static partial class LaunchyardScene
     private static void AddSettingsPanel(Transform canvas, Button hudButton)
     {
         var root = UIFactory.Container(canvas, "SettingsPanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 1000f), PanelViews.HeaderBlue, "Settings");
+        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 1200f), PanelViews.HeaderBlue, "Settings");
         var card = view.Card.Transform;
         var panel = root.Object.AddComponent<SettingsPanel>();
         panel.Container = view.Container;
         panel.SettingsHUDButton = hudButton;
         panel.SettingsCloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
-        panel.MusicToggle = AddSwitchRow(card, "Music", new Vector2(0f, 200f));
-        panel.SoundEffectsToggle = AddSwitchRow(card, "Sound", new Vector2(0f, 10f));
+        panel.MusicToggle = AddSwitchRow(card, "Music", new Vector2(0f, 290f));
+        panel.SoundEffectsToggle = AddSwitchRow(card, "Sound", new Vector2(0f, 100f));
+        panel.ConsentToggle = AddSwitchRow(card, "Analytics", new Vector2(0f, -90f));
         panel.DeleteDataButton = PanelViews.BigButton(card, "Delete save", new Vector2(560f, 150f), PanelViews.No,
             new Vector2(0f, 70f), UIAnchor.Bottom, "DeleteDataButton");
-        var note = PanelViews.BodyText(card, new Vector2(720f, 60f), new Vector2(0f, -210f), 38f, "DeleteNote");
+        var note = PanelViews.BodyText(card, new Vector2(720f, 60f), new Vector2(0f, -300f), 38f, "DeleteNote");
         note.Content = "Deleting starts the game over.";
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
     }

@@ -4,7 +4,8 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// The settings panel: music and sound switches, and the delete flow that wipes the save and quits.
+/// The settings panel: music and sound switches, the consent switch, and the delete flow that wipes
+/// the save and quits.
 /// Opened from its button on the HUD.
 /// </summary>
 public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
@@ -41,12 +42,17 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         SettingsHUDButton?.onClick.AddListener(Open);
         SettingsCloseButton?.onClick.AddListener(Close);
         DeleteDataButton?.onClick.AddListener(OnDeleteData);
+        WireConsentToggle();
         Close();
     }
 
     protected override void OnFirstFrame() => audioController?.InitAudioVolumes();
 
-    public void Open() => Container?.SetActive(true);
+    public void Open()
+    {
+        ShowConsentChoice();
+        Container?.SetActive(true);
+    }
 
     public void Close() => Container?.SetActive(false);
 
