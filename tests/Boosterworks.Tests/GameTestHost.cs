@@ -1,25 +1,39 @@
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Platform.Ads;
 using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Tests;
 
 /// <summary>
 /// The real game on the headless backend, as a fresh process would start it: process-wide state
-/// reset, a temporary data folder, a seeded generator and a fixed frame time.
+/// reset, a temporary data folder, a seeded generator and a fixed frame time. With
+/// <c>consent</c> (the default) the data folder holds the player's consent before the start, as
+/// after an earlier run, so the boot goes on without the consent panel; without it a fresh folder
+/// waits at the panel as a first start does.
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false)
+    public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false, bool consent = true)
     {
         ProcessReset.ResetAll();
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);
+        if (consent) StoreConsent(DataDir);
         GameRandom.Seed(seed);
         ExtensionMethods.SeedShuffles(seed);
         Backend = new HeadlessBackend(540, 960, frameSeconds);
         Host = new GameHost(Backend, new HostOptions());
+    }
+
+    /// <summary>Writes the ad network's consent flags as an accepted consent panel leaves them.</summary>
+    public static void StoreConsent(string dataDir)
+    {
+        var flags = new HouseAdConsent(Path.Combine(dataDir, HouseAdNetwork.ConsentFileName));
+        flags.SetUserConsent(true);
+        flags.SetAgeRestricted(false);
+        flags.SetDoNotSell(false);
     }
 
     public string DataDir { get; }
