@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Ads;
+using Boosterworks.Platform.Analytics;
 using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Tests;
@@ -21,6 +22,9 @@ internal sealed class GameTestHost : IDisposable
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);
         if (consent) StoreConsent(DataDir);
+        // The analytics' dependency check answers at once, so no test waits on a task; a test that
+        // drives the check sets a backend of its own.
+        AdsAssets.Analytics.Backend = new LocalAnalytics(DataDir, "test", AnsweredCheck(DependencyStatus.Available));
         GameRandom.Seed(seed);
         ExtensionMethods.SeedShuffles(seed);
         Backend = new HeadlessBackend(540, 960, frameSeconds);
@@ -35,6 +39,13 @@ internal sealed class GameTestHost : IDisposable
         flags.SetAgeRestricted(false);
         flags.SetDoNotSell(false);
     }
+
+    /// <summary>A dependency check that has answered <paramref name="status"/> already.</summary>
+    public static Func<Task<DependencyResult>> AnsweredCheck(DependencyStatus status, string detail = "") =>
+        () => Task.FromResult(new DependencyResult(status, detail));
+
+    /// <summary>The analytics backend the test host installed.</summary>
+    public LocalAnalytics Analytics => (LocalAnalytics)AdsAssets.Analytics.Backend;
 
     public string DataDir { get; }
     public bool KeepData { get; }
