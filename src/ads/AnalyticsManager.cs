@@ -70,13 +70,13 @@ public sealed class AnalyticsManager
 
     public void SendLevelStartEventBackend(string levelName)
     {
-        if (!BackendStarted) return;
+        if (!Sending) return;
         Backend.LogEvent(LEVEL_START_PREFIX + levelName, new[] { AnalyticsParameter.Of(LEVEL_NAME, levelName) });
     }
 
     public void SendLevelEndEventBackend(string levelName)
     {
-        if (!BackendStarted) return;
+        if (!Sending) return;
         Backend.LogEvent(LEVEL_END_PREFIX + levelName, new[] { AnalyticsParameter.Of(LEVEL_NAME, levelName) });
     }
 
@@ -85,7 +85,7 @@ public sealed class AnalyticsManager
     {
         ArgumentNullException.ThrowIfNull(impressionData);
         onAdRevenuePaid?.Invoke(adUnitId, impressionData);
-        if (!BackendStarted) return;
+        if (!Sending) return;
         Backend.LogEvent(AD_IMPRESSION, new[]
         {
             AnalyticsParameter.Of("ad_platform", AD_PLATFORM),
@@ -96,6 +96,9 @@ public sealed class AnalyticsManager
             AnalyticsParameter.Of("currency", CURRENCY),
         });
     }
+
+    // Started and collecting: an event nobody records is not even built (a banner pays every few seconds).
+    private bool Sending => BackendStarted && Backend.IsCollectionEnabled;
 
     private void InitBackend()
     {

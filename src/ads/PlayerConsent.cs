@@ -10,12 +10,6 @@ public static class PlayerConsent
     /// <summary>The ad network holds the player's consent.</summary>
     public static bool IsGiven => Utils.AdManager()?.Network.HasUserConsent == true;
 
-    /// <summary>The player said no and has not changed it.</summary>
-    public static bool IsDeclined => !IsGiven && ConsentAnswer.IsDeclined;
-
-    /// <summary>The player answered: the consent panel has nothing to ask.</summary>
-    public static bool IsAnswered => IsGiven || ConsentAnswer.IsDeclined;
-
     /// <summary>
     /// Consent given: analytics started and switched on, then the ad manager, then the social SDK
     /// (its panel start). A refusal stored earlier is forgotten.

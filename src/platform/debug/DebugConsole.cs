@@ -90,6 +90,8 @@ public sealed class DebugConsole : Component
         var card = UIFactory.Panel(panel.Transform, new Vector2(Width, height), CardColor, name: "Card");
         var header = UIFactory.Panel(card.Transform, new Vector2(Width, HeaderHeight), HeaderColor, UIAnchor.Top, name: "Header");
         header.RaycastTarget = false;
+        // Squares off the header's lower corners where it meets the card.
+        UIFactory.Image(header.Transform, new Vector2(Width, UIStyle.PanelRadius), HeaderColor, UIAnchor.Bottom, name: "HeaderBase").RaycastTarget = false;
         UIFactory.Label(header.Transform, title, 64f, size: new Vector2(Width - 240f, HeaderHeight - 30f), name: "Title");
         CloseButton = UIFactory.Button(header.Transform, "X", new Vector2(100f, 100f), Color.FromHex("#F0504A"), Close,
             UIAnchor.Right, new Vector2(-20f, 0f), 56f, "CloseButton");
