@@ -4,8 +4,7 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// The settings panel: music and sound switches, the consent switch, and the delete flow that wipes
-/// the save and quits.
+/// The settings panel: music and sound switches, and the delete flow that wipes the save and quits.
 /// Opened from its button on the HUD.
 /// </summary>
 public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
