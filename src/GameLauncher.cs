@@ -1,4 +1,5 @@
 using Boosterworks.Platform;
+using Boosterworks.Platform.Analytics;
 using Boosterworks.Platform.Storage;
 
 namespace Boosterworks;
@@ -9,6 +10,9 @@ public static class GameLauncher
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
         if (!UseDataFolder(options.DataDir, stderr)) return 1;
+        UnhandledExceptions.Install();
+        GDPRPanel.PresetAnswer = options.Consent;
+        if (options.Debug) DebugConsoleStart.Request();
         if (options.Seed.HasValue)
         {
             GameRandom.Seed(options.Seed.Value);

@@ -25,6 +25,7 @@ public sealed class AutoplayBot
     private readonly UpgradeShopping shopping;
     private readonly WorkerPlay workers;
     private readonly AdWatching ads;
+    private readonly ConsentPlay consentPlay;
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -48,6 +49,7 @@ public sealed class AutoplayBot
         shopping = new UpgradeShopping(report);
         workers = new WorkerPlay(report);
         ads = new AdWatching(seed, report);
+        consentPlay = new ConsentPlay(report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -158,6 +160,13 @@ public sealed class AutoplayBot
         what = "";
         if (ads.DecideCard(targets, out point, out what, out bool adOnScreen)) return true;
         if (adOnScreen) return false;
+        // A first start asks for consent; the bot agrees, as most players do.
+        var consent = GDPRPanel.Instance;
+        if (consent != null && consent.IsOpen && targets.TryButton(consent.AcceptButton, out point))
+        {
+            what = "accepted the consent panel";
+            return true;
+        }
         if (!IsPlayScene() || AwaitingReload) return false;
 
         var confirmation = ConfirmationPanel.Instance;
@@ -175,6 +184,7 @@ public sealed class AutoplayBot
             what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
             return true;
         }
+        if (!launchPressed && consentPlay.Decide(targets, Collected, out point, out what)) return true;
         var settings = SettingsPanel.Instance;
         if (settings != null && settings.IsOpen && targets.TryButton(settings.SettingsCloseButton, out point))
         {

@@ -6,8 +6,8 @@ namespace Boosterworks;
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
 /// destroyed item, the player's units never drop unaccounted, the workers keep their rules, at most
-/// one modal panel owns the screen, and the save on disk decodes with catalogue ids in its board and
-/// order records.
+/// one modal panel owns the screen, the analytics file keeps to the player's consent, and the save on
+/// disk decodes with catalogue ids in its board and order records.
 /// </summary>
 public sealed class AutoplayInvariants
 {
@@ -28,6 +28,9 @@ public sealed class AutoplayInvariants
 
     /// <summary>The ads' rules and counts.</summary>
     public AdInvariants Ads { get; } = new();
+
+    /// <summary>The analytics events file's rules.</summary>
+    public AnalyticsInvariants Analytics { get; } = new();
 
     /// <summary>Times the save file changed and was checked.</summary>
     public int SaveReads => saveFile.Reads;
@@ -53,6 +56,7 @@ public sealed class AutoplayInvariants
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);
         Ads.Check(sceneRunning, failures);
+        Analytics.Check(sceneRunning, failures, atEnd: readSave);
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 

@@ -5,11 +5,12 @@ namespace Boosterworks;
 
 /// <summary>
 /// The settings panel's card: music and sound, each a switch with a volume slider; the number
-/// notation; the save folder; the delete flow; and the keys in a help line at the bottom.
+/// notation; the analytics consent; the save folder; the delete flow; and the keys in a help line at
+/// the bottom.
 /// </summary>
 public static class SettingsView
 {
-    private static readonly Vector2 CardSize = new(900f, 1330f);
+    private static readonly Vector2 CardSize = new(900f, 1490f);
     private const float RowWidth = 780f;
     private static readonly Color FolderColor = Color.FromHex("#3D8FE0");
     private static readonly Color OptionColor = Color.FromHex("#FFF8EC");
@@ -29,13 +30,14 @@ public static class SettingsView
         (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, "Music", top);
         (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, "Sound", top - 210f);
         AddNotationRow(card, panel, top - 420f);
+        panel.ConsentToggle = Switch(Row(card, "Analytics", top - 590f, 150f), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
 
         panel.OpenSaveFolderButton = PanelViews.BigButton(card, "Open save folder", new Vector2(600f, 126f), FolderColor,
-            new Vector2(0f, top - 620f), UIAnchor.Top, "OpenSaveFolderButton");
+            new Vector2(0f, top - 780f), UIAnchor.Top, "OpenSaveFolderButton");
         panel.DeleteDataButton = PanelViews.BigButton(card, "Delete save", new Vector2(600f, 126f), PanelViews.No,
-            new Vector2(0f, top - 770f), UIAnchor.Top, "DeleteDataButton");
+            new Vector2(0f, top - 930f), UIAnchor.Top, "DeleteDataButton");
         var note = PanelViews.BodyText(card, new Vector2(RowWidth, 50f), Vector2.Zero, 36f, "DeleteNote");
-        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, top - 910f), new Vector2(RowWidth, 50f));
+        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, top - 1070f), new Vector2(RowWidth, 50f));
         note.Content = "Deleting starts the game over.";
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
 
@@ -55,18 +57,24 @@ public static class SettingsView
     private static (Toggle, Slider) AddVolumeRow(Transform card, string label, float top)
     {
         var row = Row(card, label, top, 190f);
-        var toggle = UIFactory.Toggle(row, new Vector2(200f, 92f), true, anchor: UIAnchor.TopRight,
-            position: new Vector2(-24f, -16f), name: label + "Toggle");
+        var toggle = Switch(row, label, new Vector2(-24f, -16f), UIAnchor.TopRight);
+
+        var slider = UIFactory.Slider(row, new Vector2(RowWidth - 120f, 40f), 1f, fillColor: UIStyle.FillColor, interactable: true,
+            handle: true, anchor: UIAnchor.Bottom, position: new Vector2(0f, 24f), name: label + "Slider");
+        return (toggle, slider);
+    }
+
+    // An on/off switch with its two words.
+    private static Toggle Switch(Transform row, string label, Vector2 position, Vector2 anchor)
+    {
+        var toggle = UIFactory.Toggle(row, new Vector2(200f, 92f), true, anchor: anchor, position: position, name: label + "Toggle");
         var off = UIFactory.Label(toggle.Transform, "OFF", 44f, name: "Off");
         off.Rect!.Fill(14f);
         off.Color = Color.White.WithAlpha(0.85f);
         var mark = toggle.Checkmark!;
         mark.Transform.SetAsLastSibling();
         UIFactory.Label(mark.Transform, "ON", 44f, name: "On").Rect!.Fill(4f);
-
-        var slider = UIFactory.Slider(row, new Vector2(RowWidth - 120f, 40f), 1f, fillColor: UIStyle.FillColor, interactable: true,
-            handle: true, anchor: UIAnchor.Bottom, position: new Vector2(0f, 24f), name: label + "Slider");
-        return (toggle, slider);
+        return toggle;
     }
 
     // Its name, and the two ways to write amounts, the chosen one ticked.

@@ -60,12 +60,17 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         ScientificButton?.onClick.AddListener(OnScientific);
         ConversionUtils.SetNotation((NumberNotation)Database.Instance.GetData(ConversionUtils.NOTATION_KEY, (int)NumberNotation.Letters));
         ShowNotation();
+        WireConsentToggle();
         Close();
     }
 
     protected override void OnFirstFrame() => audioController?.InitAudioVolumes();
 
-    public void Open() => Container?.SetActive(true);
+    public void Open()
+    {
+        ShowConsentChoice();
+        Container?.SetActive(true);
+    }
 
     public void Close() => Container?.SetActive(false);
 

@@ -18,8 +18,6 @@ public sealed class InputState
     private readonly bool[] keysPressed = new bool[KeyCount];
 
     public Vector2 PointerPosition { get; private set; }
-    /// <summary>Keys the game cares about that were pressed this frame (F1, F11).</summary>
-    public bool F1Pressed { get; set; }
 
     /// <summary>Starts a frame: last frame's held state becomes the reference for presses and releases.</summary>
     public void BeginFrame()
@@ -27,7 +25,6 @@ public sealed class InputState
         Array.Copy(held, wasHeld, held.Length);
         Array.Copy(keysHeld, keysWasHeld, keysHeld.Length);
         Array.Clear(keysPressed);
-        F1Pressed = false;
     }
 
     public void SetPointer(Vector2 position) => PointerPosition = position;

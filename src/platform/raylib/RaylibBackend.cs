@@ -57,7 +57,6 @@ public sealed class RaylibBackend : IBackend
     {
         if (!open) return;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) input.F1Pressed = true;
         events.QuitRequested = Raylib.WindowShouldClose();
         events.Minimized = Raylib.IsWindowMinimized();
         events.Focused = Raylib.IsWindowFocused();

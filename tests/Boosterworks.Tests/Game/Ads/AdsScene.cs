@@ -10,9 +10,9 @@ internal sealed class AdsScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AdsScene(Action<AdMediationManager>? configure = null, string? dataDir = null)
+    public AdsScene(Action<AdMediationManager>? configure = null, string? dataDir = null, bool consent = true)
     {
-        Game = new GameTestHost(dataDir: dataDir);
+        Game = new GameTestHost(dataDir: dataDir, consent: consent);
         configure?.Invoke(AdsAssets.Manager);
         Game.Start(1);
         Game.RunUntil(() => LoadingScreen.Instance is { IsFading: false } screen && !screen.Container!.ActiveSelf,

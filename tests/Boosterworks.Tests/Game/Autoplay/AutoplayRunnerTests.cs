@@ -11,9 +11,10 @@ public sealed partial class AutoplayRunnerTests
     private static partial Regex SummaryLine();
 
     [Fact]
-    public void Two_launches_headless_play_clean_from_boot_to_quit()
+    public void Two_launches_headless_play_clean_from_a_first_start_s_consent_panel_to_quit()
     {
-        using var game = new GameTestHost(seed: 1);
+        // A fresh folder: the bot must answer the consent panel to get anywhere.
+        using var game = new GameTestHost(seed: 1, consent: false);
         var output = new StringWriter();
         var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
         game.Start(0);
@@ -36,6 +37,9 @@ public sealed partial class AutoplayRunnerTests
         ProcessReset.ResetAll();
         DataFolder.Use(game.DataDir);
         Assert.Equal(result.Wallet, Database.Instance.GetData(PlayerData.SC_WALLET_KEY, -1L));
+        Assert.True(new Boosterworks.Platform.Ads.HouseAdConsent(Path.Combine(game.DataDir, Boosterworks.Platform.Ads.HouseAdNetwork.ConsentFileName)).UserConsent);
+        var events = File.ReadAllText(Path.Combine(game.DataDir, Boosterworks.Platform.Analytics.LocalAnalytics.EventsFileName));
+        Assert.Equal(2, events.Split("\"event\":\"level_end_").Length - 1);
     }
 
     [Fact]
