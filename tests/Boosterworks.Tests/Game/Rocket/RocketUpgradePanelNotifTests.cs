@@ -75,7 +75,7 @@ public sealed class RocketUpgradePanelNotifTests
         using var scene = new UpgradeScene();
         PlayerData.SetUpgradeLevel(UpgradeType.Fuel, UpgradeScene.Last(UpgradeType.Fuel));
         PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, UpgradeScene.Last(UpgradeType.Aerodynamics));
-        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - 3);
+        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - GameAssets.GameConfig.RVLevelAdded);
         UpgradeScene.SetWallet(0);
         scene.OpenPanel();
         Assert.False(scene.Panel.Evolve!.Interactable);
