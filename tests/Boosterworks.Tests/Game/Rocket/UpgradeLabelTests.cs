@@ -117,7 +117,28 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void TheRowShowsTheBonusTruncatedFromTheFloatAndTheLevelBar()
+    public void TheShippedRowsNameTheNextLevelsEffectAndAMaxedRowItsLastValueOnly()
+    {
+        using var scene = new UpgradeScene();
+        var rows = new[]
+        {
+            (UpgradeType.Fuel, "+25% \u2192 +28% burn time", "+43% burn time"),
+            (UpgradeType.Aerodynamics, "+25% \u2192 +28% climb speed", "+43% climb speed"),
+            (UpgradeType.Profits, "+800% \u2192 +900% reward", "+1400% reward"),
+        };
+        foreach (var (type, next, last) in rows)
+        {
+            PlayerData.SetUpgradeLevel(type, 8);
+            scene.Panel.Open();
+            Assert.Equal(next, scene.Row(type).DescriptionText!.Content);
+            PlayerData.SetUpgradeLevel(type, UpgradeScene.Last(type));
+            scene.Panel.Open();
+            Assert.Equal(last, scene.Row(type).DescriptionText!.Content);
+        }
+    }
+
+    [Fact]
+    public void TheRowShowsTheBonusAndTheNextLevelsTruncatedFromTheFloatAndTheLevelBar()
     {
         using var scene = new UpgradeScene();
         float[] multipliers = { 1f, 1.25f, 1.15f, 1.6875f, 2f };
@@ -129,7 +150,9 @@ public sealed class UpgradeLabelTests
         {
             PlayerData.SetUpgradeLevel(UpgradeType.Fuel, level);
             fuel.OnPresent();
-            Assert.Equal($"+{percents[level]}% burn time", fuel.DescriptionText!.Content);
+            // The next level's bonus beside the current one; the last level shows its own alone.
+            Assert.Equal(level < 4 ? $"+{percents[level]}% \u2192 +{percents[level + 1]}% burn time" : "+100% burn time",
+                fuel.DescriptionText!.Content);
             Assert.Equal($"Fuel  Lvl {level + 1}", fuel.TitleText!.Content);
             Assert.Equal(level / 4f, fuel.Slider!.Value);
         }
