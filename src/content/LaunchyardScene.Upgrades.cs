@@ -12,14 +12,14 @@ public static partial class LaunchyardScene
     private static readonly Color EvolveColor = Color.FromHex("#FF5A36");
     private static readonly Vector2 RowSize = new(860f, 300f);
 
-    private sealed record UpgradeRow(UpgradeType Type, string Title, string Description, Color Fill);
+    private sealed record UpgradeRow(UpgradeType Type, string Title, string Description, string NextDescription, Color Fill);
 
     // Display order, top to bottom.
     private static readonly UpgradeRow[] UpgradeRows =
     {
-        new(UpgradeType.Fuel, "Fuel  Lvl {0}", "+{0}% burn time", Color.FromHex("#FFB020")),
-        new(UpgradeType.Aerodynamics, "Aerodynamics  Lvl {0}", "+{0}% climb speed", Color.FromHex("#3D8FE0")),
-        new(UpgradeType.Profits, "Profits  Lvl {0}", "+{0}% flight reward", Color.FromHex("#5CC93B")),
+        new(UpgradeType.Fuel, "Fuel  Lvl {0}", "+{0}% burn time", "+{0}% \u2192 +{1}% burn time", Color.FromHex("#FFB020")),
+        new(UpgradeType.Aerodynamics, "Aerodynamics  Lvl {0}", "+{0}% climb speed", "+{0}% \u2192 +{1}% climb speed", Color.FromHex("#3D8FE0")),
+        new(UpgradeType.Profits, "Profits  Lvl {0}", "+{0}% reward", "+{0}% \u2192 +{1}% reward", Color.FromHex("#5CC93B")),
     };
 
     private static partial void AddUpgradePanel(Transform canvas)
@@ -98,6 +98,7 @@ public static partial class LaunchyardScene
         label.upgradeType = row.Type;
         label.Title = row.Title;
         label.Description = row.Description;
+        label.NextDescription = row.NextDescription;
 
         label.TitleText = UIFactory.Label(t, "", 60f, align: TextAlign.Left, size: new Vector2(500f, 80f),
             anchor: UIAnchor.TopLeft, position: new Vector2(30f, -26f), name: "TitleText");

@@ -4,7 +4,8 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// One row of the upgrade panel: the upgrade's level and bonus, its SC price with the buy button,
+/// One row of the upgrade panel: the upgrade's level and bonus (with the next level's beside it), its
+/// SC price with the buy button,
 /// the rewarded "lvl +N" button, the level bar, and the maxed look at the last level.
 /// </summary>
 public sealed class UpgradeLabel : Component
@@ -18,6 +19,9 @@ public sealed class UpgradeLabel : Component
     public string Title = "";
     /// <summary>Format text; {0} is the current bonus in whole percent.</summary>
     public string Description = "";
+    /// <summary>Format text below the last level; {0} is the current bonus and {1} the next level's, in whole
+    /// percent. Empty shows <see cref="Description"/> there too.</summary>
+    public string NextDescription = "";
     public SceneObject? UpgradeContainer;
     public SceneObject? MaxedContainer;
     public Text? TitleText;
@@ -66,7 +70,9 @@ public sealed class UpgradeLabel : Component
         MaxedContainer?.SetActive(maxed);
         if (TitleText != null) TitleText.Content = string.Format(CultureInfo.InvariantCulture, Title, level + 1);
         if (RVText != null) RVText.Content = string.Format(CultureInfo.InvariantCulture, RV_TEXT, RVLevelAdded);
-        if (DescriptionText != null) DescriptionText.Content = string.Format(CultureInfo.InvariantCulture, Description, BonusPercent(level));
+        if (DescriptionText != null) DescriptionText.Content = maxed || NextDescription.Length == 0
+            ? string.Format(CultureInfo.InvariantCulture, Description, BonusPercent(level))
+            : string.Format(CultureInfo.InvariantCulture, NextDescription, BonusPercent(level), BonusPercent(level + 1));
         if (CostText != null) CostText.Content = ConversionUtils.ToAA(Price, 2);
         UpdateUpgradeButton(PlayerData.SCWallet);
         // A one-row ladder starts at its last level: a full bar, not a division by zero.

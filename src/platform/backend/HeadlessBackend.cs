@@ -82,7 +82,7 @@ public sealed class HeadlessBackend : IBackend
     public void Present(int targetFrameRate) { }
 
     /// <summary>A fixed-width estimate, close to a bold sans font.</summary>
-    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
 
     public void Dispose() { }
 }

@@ -54,7 +54,7 @@ public interface IBackend : IDisposable
     void Present(int targetFrameRate);
 
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
-    Vector2 MeasureText(string text, float fontSize);
+    Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize);
 
     /// <summary>The sound device; a silent one when there is none.</summary>
     IAudioOutput Audio { get; }

@@ -218,9 +218,9 @@ public sealed class RaylibBackend : IBackend
         drawing = false;
     }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, MathF.Max(0f, fontSize));
+        if (text.IsEmpty || fontSize <= 0f) return new Vector2(0f, MathF.Max(0f, fontSize));
         // Before the window opens there is no font: the same estimate as without a window.
         if (!this.text.Loaded) return new(text.Length * fontSize * 0.56f, fontSize);
         return this.text.Measure(text, fontSize);

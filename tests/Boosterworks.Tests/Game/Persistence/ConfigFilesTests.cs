@@ -23,9 +23,19 @@ public sealed class ConfigFilesTests : IDisposable
     public void TheShippedGameConfigLoadsWithoutError()
     {
         var config = ConfigFiles.Read<GameConfig>("GameConfig");
-        Assert.Equal(3, config.RVLaunchMult);
+        Assert.Equal(2, config.RVLaunchMult);
+        Assert.Equal(2, config.RVLevelAdded);
         Assert.Equal(4, config.WorkerPopupAutoOpenCount);
         Assert.Equal(0.15f, config.TapAndHoldDelay);
+    }
+
+    [Fact]
+    public void TheShippedRewardedLevelsAreMoreThanOneRungAndNeverAWholeLadder()
+    {
+        var added = ConfigFiles.Read<GameConfig>("GameConfig").RVLevelAdded;
+        TableReaders.LoadLevelTables("Data/{0}/{1}", "Launchyard");
+        foreach (var type in Enum.GetValues<UpgradeType>())
+            Assert.InRange(added, 2, PlayerData.GetUpgradeCount(type) - 2);
     }
 
     [Theory]

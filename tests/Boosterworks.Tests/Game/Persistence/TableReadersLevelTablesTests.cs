@@ -54,9 +54,10 @@ public sealed class TableReadersLevelTablesTests : IDisposable
             for (var level = 1; level < count; level++)
             {
                 Assert.True(PlayerData.GetUpgradeMultiplier(type, level) > PlayerData.GetUpgradeMultiplier(type, level - 1));
-                // Every shown percentage is exact (no 1.15 shown as 14 %).
+                // Every shown percentage is exact (no 1.15 shown as 14 %): the float holds the written
+                // decimal itself, as steps of 1/32 do.
                 var m = PlayerData.GetUpgradeMultiplier(type, level);
-                Assert.Equal((double)m, Math.Round((double)m, 4));
+                Assert.Equal((double)m, Math.Round((double)m, 6));
             }
             for (var level = 0; level < count - 1; level++) Assert.True(PlayerData.GetUpgradeCost(type, level) > 0);
         }

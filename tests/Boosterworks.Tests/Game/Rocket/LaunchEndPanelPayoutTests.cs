@@ -58,7 +58,7 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         Assert.True(seen.Distinct().Count() > 10, "it visibly counts");
         Assert.InRange(frames / 60f, GameAssets.LaunchConfig.RewardCountUpSeconds - 0.05f, GameAssets.LaunchConfig.RewardCountUpSeconds + 0.05f);
         Assert.Equal("+960", Panel.CollectRewardText!.Content);
-        Assert.Equal("+2.88K", Panel.RVRewardText!.Content);
+        Assert.Equal("+1.92K", Panel.RVRewardText!.Content);
     }
 
     [Fact]

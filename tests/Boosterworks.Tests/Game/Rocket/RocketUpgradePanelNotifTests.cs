@@ -75,33 +75,33 @@ public sealed class RocketUpgradePanelNotifTests
         using var scene = new UpgradeScene();
         PlayerData.SetUpgradeLevel(UpgradeType.Fuel, UpgradeScene.Last(UpgradeType.Fuel));
         PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, UpgradeScene.Last(UpgradeType.Aerodynamics));
-        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - 3);
+        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - GameAssets.GameConfig.RVLevelAdded);
         UpgradeScene.SetWallet(0);
         scene.OpenPanel();
-        Assert.False(scene.Panel.Evolve!.Interactable);
+        Assert.False(scene.Panel.EvolveReady);
         Assert.False(scene.NotifShown);
 
         scene.Row(UpgradeType.Profits).OnRVReward();
         Assert.True(scene.Panel.IsAllMaxLevel());
-        Assert.False(scene.Panel.Evolve.Interactable);
+        Assert.False(scene.Panel.EvolveReady);
         Assert.False(scene.NotifShown);
 
         // The next wallet change catches up with both.
         PlayerData.EarnSC(0);
-        Assert.True(scene.Panel.Evolve.Interactable);
+        Assert.True(scene.Panel.EvolveReady);
         Assert.True(scene.NotifShown);
 
         // A purchase: the wallet event refreshes the dot and the evolve button in the same step.
         PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - 1);
         UpgradeScene.SetWallet(0);
         scene.Panel.Open();
-        Assert.False(scene.Panel.Evolve.Interactable);
+        Assert.False(scene.Panel.EvolveReady);
         var profits = scene.Row(UpgradeType.Profits);
         long price = profits.Price;
         PlayerData.EarnSC(price);
         scene.Game.ClickUI(profits.UpgradeButton!);
         Assert.Equal(0, PlayerData.SCWallet);
-        Assert.True(scene.Panel.Evolve.Interactable);
+        Assert.True(scene.Panel.EvolveReady);
         Assert.True(scene.NotifShown);
     }
 
