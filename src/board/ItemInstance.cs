@@ -342,7 +342,8 @@ public class ItemInstance : Component
             PlayVFX(p, evolved);
         }
 
-        if (PlayerData.CanShowAds()) Utils.ShowInterstitialAd();
+        // Never during the first play's steps.
+        if (PlayerData.CanShowAds() && !TutorialSteps.IsChainRunning()) Utils.ShowInterstitialAd();
     }
 
     private void PlayVFX(Vector3 position, ItemInstance item)
