@@ -11,7 +11,7 @@ public sealed class TutorialInvariantsTests
         using var play = new FirstPlay();
         var invariants = new TutorialInvariants();
         var failures = new List<string>();
-        play.WaitFor("CrateButtonPointer");
+        play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER);
         invariants.Check(failures);
         Assert.Empty(failures);
 

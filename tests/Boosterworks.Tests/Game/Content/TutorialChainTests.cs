@@ -18,7 +18,8 @@ public sealed class TutorialChainTests
     public void A_first_play_that_taps_only_where_the_pointer_points_launches_buys_its_first_upgrade_and_ends_there_for_good()
     {
         string dir;
-        using (var play = new FirstPlay(keepData: true))
+        // An empty folder but for the consent a first start's panel stores; the app's own start.
+        using (var play = new FirstPlay(keepData: true, fromBoot: true))
         {
             dir = play.Game.DataDir;
             var clock = play.Game.Engine.Clock;
@@ -38,8 +39,8 @@ public sealed class TutorialChainTests
                 nextTap = clock.TimeAsDouble + AutoplayBot.TAP_INTERVAL;
             }
 
-            Assert.Equal(new[] { "CrateButtonPointer", "CratePointer", "MergePointer" }, tapped.Take(3));
-            Assert.Equal(new[] { "LaunchPointer", "CollectPointer", "UpgradesPointer", "BuyPointer" }, tapped.TakeLast(4));
+            Assert.Equal(new[] { TutorialChain.CRATE_BUTTON_POINTER, TutorialChain.CRATE_POINTER, TutorialChain.MERGE_POINTER }, tapped.Take(3));
+            Assert.Equal(new[] { TutorialChain.LAUNCH_POINTER, TutorialChain.COLLECT_POINTER, TutorialChain.UPGRADES_POINTER, TutorialChain.BUY_POINTER }, tapped.TakeLast(4));
             Assert.All(TutorialSteps.All, id => Assert.True(Done(id), id));
             Assert.True(Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f) > 0f);
             Assert.Equal(1, Enum.GetValues<UpgradeType>().Sum(PlayerData.GetUpgradeLevel));
@@ -78,7 +79,7 @@ public sealed class TutorialChainTests
         FirstPlay.Before(TutorialSteps.OPEN_UPGRADES).ToList().ForEach(id => Database.Instance.SetData(Finger.COMPLETED_KEY + id, true, true));
         play.Game.Engine.Scenes.ReloadActiveScene();
         play.Game.Step(2);
-        play.WaitFor("UpgradesPointer", 300);
+        play.WaitFor(TutorialChain.UPGRADES_POINTER, 300);
         play.Game.Backend.PressKey(Key.U);
         play.Game.Step(2);
         Assert.True(Done(TutorialSteps.OPEN_UPGRADES));
@@ -90,10 +91,10 @@ public sealed class TutorialChainTests
         using var play = new FirstPlay(done: FirstPlay.Before(TutorialSteps.OPEN_CRATE), beforeStart: () =>
             Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, new List<GridData> { new() { coord = new Vector2Int(2, 3), objectId = "fin_7", stackCount = 1 } }, true));
         // With no crate yet the step points at the crate button; with one, at the crate.
-        Assert.Same(ButtonItemSpawner.Instance!.SpawnButton, play.WaitFor("CratePointer").Target.Control);
+        Assert.Same(ButtonItemSpawner.Instance!.SpawnButton, play.WaitFor(TutorialChain.CRATE_POINTER).Target.Control);
         ButtonItemSpawner.Instance.OnSpawnCrate();
         play.Game.Step();
-        var pointer = play.WaitFor("CratePointer");
+        var pointer = play.WaitFor(TutorialChain.CRATE_POINTER);
         var part = GridManager.Instance!.GetCell(new Vector2Int(2, 3))!.item!;
         Assert.True(part.IsFrozen);
 
@@ -133,7 +134,7 @@ public sealed class TutorialChainTests
         Assert.True(Done(TutorialSteps.FILL_ORDER));
         Assert.True(Finger.IsFingerActive(TutorialSteps.LAUNCH_ROCKET));
         // Until the order is full, the launch step points at the board's next move.
-        Assert.Equal("FillPointer", play.WaitFor().Object.Name);
+        Assert.Equal(TutorialChain.FILL_POINTER, play.WaitFor().Object.Name);
     }
 
     [Fact]

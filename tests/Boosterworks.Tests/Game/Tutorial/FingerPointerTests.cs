@@ -18,16 +18,16 @@ public sealed class FingerPointerTests
         using var play = new FirstPlay();
         play.SetWindow(w, h);
         var button = ButtonItemSpawner.Instance!.SpawnButton!;
-        var pointer = play.WaitFor("CrateButtonPointer");
+        var pointer = play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER);
         Assert.Same(button, pointer.Target.Control);
         var hits = new List<Graphic>();
         EventSystem.Current!.RaycastAll(pointer.TipScreenPoint, hits);
         Assert.True(hits.Count > 0 && hits[0].Object.GetComponentInParent<Button>() == button, $"{w}x{h}: the fingertip is not on the crate button");
 
-        for (int i = 0; i < TutorialSteps.CRATE_PRESSES; i++) play.TapPointer(play.WaitFor("CrateButtonPointer"));
+        for (int i = 0; i < TutorialSteps.CRATE_PRESSES; i++) play.TapPointer(play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER));
         // The last press ends the step before its crate lands; the pointer takes the first crate a frame on.
         play.Game.Step();
-        pointer = play.WaitFor("CratePointer");
+        pointer = play.WaitFor(TutorialChain.CRATE_POINTER);
         var crate = pointer.Target.Item!;
         Assert.Equal(BoardCatalogue.CRATE, crate.Item.id);
         var ray = CameraController.BoardCamera!.ScreenPointToRay(new Vector3(pointer.TipScreenPoint, 0f));
@@ -35,7 +35,7 @@ public sealed class FingerPointerTests
 
         // The board moved under a new window shape; the pointer moved with it.
         play.SetWindow(h, w);
-        pointer = play.WaitFor("CratePointer");
+        pointer = play.WaitFor(TutorialChain.CRATE_POINTER);
         int left = crate.LootLeft;
         play.TapPointer(pointer);
         Assert.Equal(left - 1, crate.LootLeft);
@@ -45,22 +45,22 @@ public sealed class FingerPointerTests
     public void The_pointer_hides_while_a_panel_covers_its_target_and_while_the_board_flies_and_shows_on_a_panel_s_own_button()
     {
         using var play = new FirstPlay();
-        play.WaitFor("CrateButtonPointer");
+        play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER);
         SettingsPanel.Instance!.Open();
         play.Game.Step();
         Assert.Null(play.Pointer);
         SettingsPanel.Instance.Close();
-        play.WaitFor("CrateButtonPointer", 5);
+        play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER, 5);
 
         // The reward panel's Collect shows on the panel, above its backdrop.
         TutorialSteps.All.Take(5).ToList().ForEach(id => Database.Instance.SetData(Finger.COMPLETED_KEY + id, true, true));
         play.Game.Engine.Scenes.ReloadActiveScene();
         play.Game.Step(2);
         OrderCompleteSignal.Raise();
-        play.TapPointer(play.WaitFor("RelaunchPointer", 300));
+        play.TapPointer(play.WaitFor(TutorialChain.RELAUNCH_POINTER, 300));
         play.Game.Step(60);
         Assert.Null(play.Pointer);
-        var collect = play.WaitFor("CollectPointer", 3000);
+        var collect = play.WaitFor(TutorialChain.COLLECT_POINTER, 3000);
         Assert.Same(LaunchEndPanel.Instance!.CollectButton, collect.Target.Control);
     }
 
@@ -68,8 +68,8 @@ public sealed class FingerPointerTests
     public void Pulsing_and_following_a_board_item_allocate_nothing_frame_to_frame()
     {
         using var play = new FirstPlay();
-        for (int i = 0; i < TutorialSteps.CRATE_PRESSES; i++) play.TapPointer(play.WaitFor("CrateButtonPointer"));
-        play.WaitFor("CratePointer");
+        for (int i = 0; i < TutorialSteps.CRATE_PRESSES; i++) play.TapPointer(play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER));
+        play.WaitFor(TutorialChain.CRATE_POINTER);
         // Past the scene's own start-up work (the music coming in at 2.5 s), which allocates once.
         play.Game.RunUntil(() => play.Game.Engine.Clock.TimeAsDouble > 3.0, 600);
 

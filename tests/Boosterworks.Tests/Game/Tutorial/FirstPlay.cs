@@ -14,12 +14,20 @@ internal sealed class FirstPlay : IDisposable
 
     /// <param name="keepData"></param>    /// <param name="done">Steps saved as finished before the start.</param>
     /// <param name="beforeStart">More of the save's set-up, with the store at hand.</param>
-    public FirstPlay(string? dataDir = null, bool keepData = false, string[]? done = null, Action? beforeStart = null)
+    /// <param name="fromBoot">Starts in the boot scene, as the app does, rather than in the play scene.</param>
+    public FirstPlay(string? dataDir = null, bool keepData = false, string[]? done = null, Action? beforeStart = null, bool fromBoot = false)
     {
         Game = new GameTestHost(dataDir: dataDir, keepData: keepData, tutorialDone: false);
         foreach (var id in done ?? Array.Empty<string>()) Database.Instance.SetData(Finger.COMPLETED_KEY + id, true, true);
         beforeStart?.Invoke();
-        Game.Play();
+        if (!fromBoot)
+        {
+            Game.Play();
+            return;
+        }
+        Game.Start(0);
+        Game.RunUntil(() => Game.InScene(GameScenes.LAUNCHYARD) && LoadingScreen.Instance is { IsFading: false } screen && !screen.Container!.ActiveSelf,
+            900, "the play scene, its overlay gone");
     }
 
     /// <summary>The steps that come before <paramref name="id"/>.</summary>

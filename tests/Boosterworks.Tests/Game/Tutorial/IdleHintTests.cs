@@ -96,7 +96,7 @@ public sealed class IdleHintTests
     {
         using var play = new FirstPlay();
         var hint = Hint(play.Game);
-        play.WaitFor("CrateButtonPointer");
+        play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER);
         play.Game.Step((int)(hint.IdleDelay * 60f) * 2);
         Assert.Null(hint.Target);
 
