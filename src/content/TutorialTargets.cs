@@ -99,8 +99,11 @@ public sealed class TutorialTargets
 
     // ---- states that end steps -----------------------------------------------------------------
 
-    /// <summary>The rocket has flown at least once: the board's steps are behind the player.</summary>
-    public static bool HasFlown() => Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f) > 0f || HasCollected();
+    /// <summary>
+    /// The rocket has flown at least once (every flight keeps its best height): the board's steps are
+    /// behind the player. Levels from an ad alone do not count, as they teach nothing of the board.
+    /// </summary>
+    public static bool HasFlown() => Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f) > 0f;
 
     /// <summary>A reward was collected at least once: there is SC, or it went on upgrades.</summary>
     public static bool HasCollected() => PlayerData.SCWallet > 0 || HasUpgraded();

@@ -47,6 +47,7 @@ public sealed class FingerPointer : Component
     private FingerTarget target;
     private string? shownHint;
     private Color ringColor = Color.White;
+    private UIRect? ringRect;
 
     /// <summary>The pointer is drawn now.</summary>
     public bool Shown => shown;
@@ -77,7 +78,11 @@ public sealed class FingerPointer : Component
 
     protected override void OnWake()
     {
-        if (Ring != null) ringColor = Ring.Color;
+        if (Ring != null)
+        {
+            ringColor = Ring.Color;
+            ringRect = Ring.Rect;
+        }
         Hide();
     }
 
@@ -226,11 +231,9 @@ public sealed class FingerPointer : Component
         float t = Period > 0f ? phase % Period / Period : 0f;
         float lift = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t);
         if (HandRoot != null && Hand != null) HandRoot.AnchoredPosition = Hand.Direction * (Lift * lift);
-        if (Ring != null)
-        {
-            float grow = 0.45f + 0.85f * t;
-            Ring.Rect!.SizeDelta = new Vector2(RingSize * grow, RingSize * grow);
-            Ring.Color = ringColor.WithAlpha(ringColor.A * (1f - t));
-        }
+        if (Ring == null) return;
+        float grow = 0.45f + 0.85f * t;
+        if (ringRect != null) ringRect.SizeDelta = new Vector2(RingSize * grow, RingSize * grow);
+        Ring.Color = ringColor.WithAlpha(ringColor.A * (1f - t));
     }
 }
