@@ -7,8 +7,9 @@ namespace Boosterworks;
 /// Plays like a sensible person, one tap at a time at a person's pace: dismisses dialogs, collects
 /// the plain reward, shops for upgrades and evolves between launches, presses the launch button
 /// when it shows, pulls like items together, opens crates while the board has room and spawns
-/// crates while the crate row has room. It reads the
-/// scene to decide and acts only by pressing and releasing the pointer on screen points.
+/// crates while the crate row has room; on a first play it taps where the tutorial's hand points,
+/// when a tap there would land. It reads the scene to decide and acts only by pressing and
+/// releasing the pointer on screen points.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -26,6 +27,9 @@ public sealed class AutoplayBot
     private readonly WorkerPlay workers;
     private readonly AdWatching ads;
     private readonly ConsentPlay consentPlay;
+    private readonly TutorialNotes tutorial;
+    private readonly bool followPointer;
+    private readonly List<FingerPointer> fingers = new();
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -42,14 +46,16 @@ public sealed class AutoplayBot
     private double nextBookAt = BOOK_INTERVAL / 3f;
     private double bookOpenedAt = -1;
 
-    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0)
+    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0, bool followPointer = true)
     {
+        this.followPointer = followPointer;
         this.pointer = pointer;
         this.report = report;
         shopping = new UpgradeShopping(report);
         workers = new WorkerPlay(report);
         ads = new AdWatching(seed, report);
         consentPlay = new ConsentPlay(report);
+        tutorial = new TutorialNotes(report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -120,6 +126,7 @@ public sealed class AutoplayBot
         }
         sceneFrames++;
         if (!IsPlayScene()) return;
+        tutorial.Observe(now);
         // The scene restores the board and the order in its first frame; only then is it back.
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
@@ -220,6 +227,7 @@ public sealed class AutoplayBot
         if (launchPressed) return false;
 
         if (TryOpenBook(out point, out what)) return true;
+        if (TryFollowPointer(out point, out what)) return true;
         return DecideOnBoard(out point, out what);
     }
 
@@ -274,6 +282,24 @@ public sealed class AutoplayBot
             return true;
         }
         return false;
+    }
+
+    // A tutorial pointer shows: the bot taps where it points, if a tap there lands on its target.
+    private bool TryFollowPointer(out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        if (!followPointer) return false;
+        fingers.Clear();
+        FingerPointer.GetShown(fingers);
+        if (fingers.Count == 0) return false;
+        var target = fingers[0].Target;
+        bool lands = target.Control.IsAlive() ? targets.TryButton(target.Control, out point)
+            : target.Item.IsAlive() && targets.TryItem(target.Item!, out point);
+        if (!lands) return false;
+        what = "followed the tutorial's pointer to " + (target.Control.IsAlive() ? target.Control!.Object.Name : target.Item!.Item.id)
+            + " (\"" + target.Hint + "\")";
+        return true;
     }
 
     /// <summary>The settled item with the most stacks that has a like item to pull in.</summary>

@@ -74,6 +74,7 @@ public static class BoardTemplates
         collider.Center = new Vector3(0f, 0.42f, 0f);
         collider.Size = new Vector3(0.92f, 0.84f, 0.92f);
         AttachContext(o, item);
+        TutorialSteps.AttachTo(o, item);
         return o;
     }
 

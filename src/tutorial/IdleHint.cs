@@ -7,7 +7,8 @@ namespace Boosterworks;
 /// After a few seconds without a tap or a key, the most useful next action pulses gently: the launch
 /// button once it shows, else a part with a like part to pull in, else a crate to open, else the
 /// crate button. Any press stops it and starts the wait again; it waits too while a panel is open,
-/// while input is off (the flight) and while the board is hidden.
+/// while input is off (the flight), while the board is hidden and while a tutorial pointer shows, so
+/// only one thing pulses.
 /// </summary>
 public sealed class IdleHint : Component
 {
@@ -76,7 +77,7 @@ public sealed class IdleHint : Component
     private static bool CanHint()
     {
         var grid = GridManager.Instance;
-        return EventSystem.Current != null && Modals.Top == null && grid != null && grid.IsVisible;
+        return EventSystem.Current != null && Modals.Top == null && grid != null && grid.IsVisible && !FingerPointer.AnyShown;
     }
 
     private Transform? Pick(out float pulse)

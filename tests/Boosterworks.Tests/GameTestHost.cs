@@ -11,11 +11,14 @@ namespace Boosterworks.Tests;
 /// reset, a temporary data folder, a seeded generator and a fixed frame time. With
 /// <c>consent</c> (the default) the data folder holds the player's consent before the start, as
 /// after an earlier run, so the boot goes on without the consent panel; without it a fresh folder
-/// waits at the panel as a first start does.
+/// waits at the panel as a first start does. With <c>tutorialDone</c> (the default) the save store
+/// holds the first play's steps as finished when the host starts, so the game plays as it does after
+/// the first play; without it the chain of pointers runs as on a first start.
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false, bool consent = true)
+    public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false, bool consent = true,
+        bool tutorialDone = true)
     {
         ProcessReset.ResetAll();
         AudioController.FailOnUnknownId = true;
@@ -23,6 +26,7 @@ internal sealed class GameTestHost : IDisposable
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);
         if (consent) StoreConsent(DataDir);
+        TutorialDone = tutorialDone;
         // The analytics' dependency check answers at once, so no test waits on a task; a test that
         // drives the check sets a backend of its own.
         AdsAssets.Analytics.Backend = new LocalAnalytics(DataDir, "test", AnsweredCheck(DependencyStatus.Available));
@@ -49,6 +53,7 @@ internal sealed class GameTestHost : IDisposable
     public LocalAnalytics Analytics => (LocalAnalytics)AdsAssets.Analytics.Backend;
 
     public string DataDir { get; }
+    public bool TutorialDone { get; }
     public bool KeepData { get; }
     public HeadlessBackend Backend { get; }
     public GameHost Host { get; }
@@ -57,6 +62,8 @@ internal sealed class GameTestHost : IDisposable
     /// <summary>Starts in the boot scene, as the app does.</summary>
     public GameTestHost Start(int scene = 0)
     {
+        // At the start, not before: a save the test writes into the folder first is read as it stands.
+        if (TutorialDone) TutorialSteps.MarkAllCompleted();
         Host.Start(GameScenes.All, scene);
         return this;
     }

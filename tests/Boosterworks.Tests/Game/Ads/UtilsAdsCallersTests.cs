@@ -9,8 +9,9 @@ namespace Boosterworks.Tests.Game.Ads;
 public sealed class UtilsAdsCallersTests
 {
     // A fulfilled order leaves none open, so parts on the board stay where they are put.
-    private static AdsScene BoardScene() => new(_ =>
-        Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_7", isFulfilled = true } }, true));
+    private static AdsScene BoardScene(bool tutorialDone = true) => new(_ =>
+        Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_7", isFulfilled = true } }, true),
+        tutorialDone: tutorialDone);
 
     private static ItemInstance Place(string id, int x, int y)
     {
@@ -87,11 +88,13 @@ public sealed class UtilsAdsCallersTests
     }
 
     [Theory]
-    [InlineData(400f, true)]
-    [InlineData(200f, false)]
-    public void An_evolution_shows_an_interstitial_only_when_the_ad_gates_allow(float played, bool shown)
+    [InlineData(400f, true, true)]
+    [InlineData(200f, true, false)]
+    // Never during the first play's tutorial, whatever the gates say.
+    [InlineData(400f, false, false)]
+    public void An_evolution_shows_an_interstitial_only_when_the_ad_gates_allow(float played, bool tutorialDone, bool shown)
     {
-        using var scene = BoardScene();
+        using var scene = BoardScene(tutorialDone);
         scene.WaitForAds();
         PlayerData.AddToAdFreeGameTime(played);
         var target = Place("engine_1", 0, 1);

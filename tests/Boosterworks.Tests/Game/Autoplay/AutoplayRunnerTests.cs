@@ -80,6 +80,31 @@ public sealed partial class AutoplayRunnerTests
         Assert.Contains("board:", failure);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_a_fresh_folder_the_bot_plays_through_the_tutorial_whether_it_follows_the_pointer_or_plays_its_own_way(bool follow)
+    {
+        using var game = new GameTestHost(seed: 1, consent: false, tutorialDone: false);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2, FollowPointer = follow }, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.True(result.Errors == 0, string.Join("\n", lines));
+        Assert.Equal(2, result.Launches);
+        foreach (var id in TutorialSteps.All) Assert.Single(lines, l => l.StartsWith("  tutorial: " + id + " done", StringComparison.Ordinal));
+        // Following the hand, the steps end in their order, the board's before the first reward.
+        if (follow)
+        {
+            var order = TutorialSteps.All.Select(id => lines.FindIndex(l => l.StartsWith("  tutorial: " + id + " ", StringComparison.Ordinal))).ToList();
+            Assert.Equal(order.Order().ToList(), order);
+            Assert.True(order[3] < lines.FindIndex(l => l.StartsWith("launch   1", StringComparison.Ordinal)));
+        }
+    }
+
     private static List<string> Lines(StringWriter output) =>
         output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToList();
 }

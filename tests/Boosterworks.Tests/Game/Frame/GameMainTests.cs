@@ -140,4 +140,23 @@ public sealed class GameMainTests
         Assert.Equal(1, opens);
         Assert.Equal(3, GameMain.RVWorkerAutopenerCounter);
     }
+
+    [Fact]
+    public void OnAFirstPlayTheWorkerPanelWaitsForTheTutorialChainToEndBeforeItOpensByItself()
+    {
+        using var game = new GameTestHost(tutorialDone: false).Start(1);
+        GameAssets.GameConfig.WorkerPopupAutoOpenCount = 1;
+        PlayerData.AddToAdFreeGameTime(301f);
+        int opens = 0;
+        GameMain.onWorkerPanelAutoOpened += () => opens++;
+        game.Step();
+        for (int i = 0; i < 3; i++) { game.Engine.Scenes.ReloadActiveScene(); game.Step(2); }
+        Assert.Equal(0, opens);
+        Assert.False(WorkerRVPanel.Instance!.IsOpen);
+
+        TutorialSteps.MarkAllCompleted();
+        game.Engine.Scenes.ReloadActiveScene();
+        game.Step(2);
+        Assert.Equal(1, opens);
+    }
 }

@@ -92,6 +92,23 @@ public sealed class IdleHintTests
     }
 
     [Fact]
+    public void While_a_tutorial_pointer_shows_the_hint_keeps_quiet_and_it_comes_back_once_the_pointer_is_gone()
+    {
+        using var play = new FirstPlay();
+        var hint = Hint(play.Game);
+        play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER);
+        play.Game.Step((int)(hint.IdleDelay * 60f) * 2);
+        Assert.Null(hint.Target);
+
+        // The chain done, the next start has no pointer and the hint is back.
+        TutorialSteps.MarkAllCompleted();
+        play.Game.Engine.Scenes.ReloadActiveScene();
+        play.Game.Step((int)(hint.IdleDelay * 60f) + 120);
+        Assert.Null(play.Pointer);
+        Assert.NotNull(Hint(play.Game).Target);
+    }
+
+    [Fact]
     public void A_pulsing_hint_allocates_nothing_frame_to_frame()
     {
         using var game = new GameTestHost().Play();
