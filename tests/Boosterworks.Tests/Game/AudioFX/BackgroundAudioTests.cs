@@ -6,7 +6,7 @@ namespace Boosterworks.Tests.Game.AudioFX;
 public sealed class BackgroundAudioTests
 {
     [Fact]
-    public void MusicStartsAfterItsDelayAndPlaysItsVariantsBackToBackInTheMusicGroup()
+    public void Music_starts_after_its_delay_and_plays_its_variants_back_to_back_in_the_music_group()
     {
         BackgroundAudio? music = null;
         using var host = new AudioHost(new[] { AudioHost.Map("tune", 1f, 1.5f) }, build: () =>
@@ -41,7 +41,7 @@ public sealed class BackgroundAudioTests
     }
 
     [Fact]
-    public void MusicWithAnUnknownIdStaysSilent()
+    public void Music_with_an_unknown_id_stays_silent()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tune", 1f) }, build: () =>
             new SceneObject("Music").AddComponent<BackgroundAudio>().SFX = "no_such_tune");

@@ -10,7 +10,7 @@ namespace Boosterworks.Tests.Game.Content;
 public sealed class LaunchyardSceneAudioTests
 {
     [Fact]
-    public void TheMusicStartsInThePlaySceneInTheMusicGroup()
+    public void The_music_starts_in_the_play_scene_in_the_music_group()
     {
         using var game = new GameTestHost().Start(1);
         var audio = game.Backend.RecordedAudio;
@@ -27,7 +27,7 @@ public sealed class LaunchyardSceneAudioTests
     }
 
     [Fact]
-    public void TheMusicPlaysOnAcrossTheReloadAfterALaunch()
+    public void The_music_plays_on_across_the_reload_after_a_launch()
     {
         using var game = new GameTestHost().Start(1);
         var audio = game.Backend.RecordedAudio;
@@ -50,7 +50,7 @@ public sealed class LaunchyardSceneAudioTests
     }
 
     [Fact]
-    public void MusicSwitchedOffIsSilentButKeepsItsTime()
+    public void Music_switched_off_is_silent_but_keeps_its_time()
     {
         using var game = new GameTestHost().Start(1);
         GameAssets.AudioController.SetAudioVolume(1f, 0f);
@@ -64,7 +64,7 @@ public sealed class LaunchyardSceneAudioTests
     }
 
     [Fact]
-    public void BothScenesRebuildTheSoundTableAtTheirStart()
+    public void Both_scenes_rebuild_the_sound_table_at_their_start()
     {
         using var game = new GameTestHost().Start(0);
         game.Step(3);

@@ -20,7 +20,7 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedGameConfigLoadsWithoutError()
+    public void The_shipped_game_config_loads_without_error()
     {
         var config = ConfigFiles.Read<GameConfig>("GameConfig");
         Assert.Equal(2, config.RVLaunchMult);
@@ -30,7 +30,7 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedRewardedLevelsAreMoreThanOneRungAndNeverAWholeLadder()
+    public void The_shipped_rewarded_levels_are_more_than_one_rung_and_never_a_whole_ladder()
     {
         var added = ConfigFiles.Read<GameConfig>("GameConfig").RVLevelAdded;
         TableReaders.LoadLevelTables("Data/{0}/{1}", "Launchyard");
@@ -42,7 +42,7 @@ public sealed class ConfigFilesTests : IDisposable
     [InlineData(/*lang=json,strict*/ "{ \"RVLaunchMult\": 3,\n  \"RVLevelAdd\": 10 }", 2, "RVLevelAdd")]
     [InlineData(/*lang=json,strict*/ "{\n  \"RVLaunchMult\": \"three\" }", 2, "RVLaunchMult")]
     [InlineData("{\n  \"RVLaunchMult\": 3,,\n}", 2, "")]
-    public void AFaultyFileNamesTheFileLineAndMember(string text, int line, string member)
+    public void A_faulty_file_names_the_file_line_and_member(string text, int line, string member)
     {
         WriteConfig(text);
         var e = Assert.Throws<DataTableException>(() => ConfigFiles.Read<GameConfig>("GameConfig"));
@@ -53,7 +53,7 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
-    public void AMemberSetInCodeIsRefusedWhereTheFileWritesIt()
+    public void A_member_set_in_code_is_refused_where_the_file_writes_it()
     {
         WriteConfig("{ \"RVLaunchMult\": 3,\n  \"Bodies\": [] }");
         var e = Assert.Throws<DataTableException>(() => ConfigFiles.Read<GameConfig>("GameConfig"));
@@ -61,7 +61,7 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsNamedAndLoadKeepsTheFirstFault()
+    public void A_missing_file_is_named_and_load_keeps_the_first_fault()
     {
         ResourceFiles.Root = Path.Combine(sandbox.Folder, "nothing");
         var config = ConfigFiles.Load<GameConfig>("GameConfig");
@@ -71,7 +71,7 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
-    public void AFaultyConfigStopsThePlaySceneOnItsMessage()
+    public void A_faulty_config_stops_the_play_scene_on_its_message()
     {
         var root = WriteConfig("{ \"RVLaunchMult\": -}");
         using var host = new GameTestHost();

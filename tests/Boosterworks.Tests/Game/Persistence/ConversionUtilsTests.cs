@@ -41,13 +41,13 @@ public sealed class ConversionUtilsTests
     [InlineData(9223372036854775807L, "9.22ab")]
     [InlineData(-5L, "-5")]
     [InlineData(-123456L, "-123456")]
-    public void AmountsShortenToTheirGroup(long value, string expected)
+    public void Amounts_shorten_to_their_group(long value, string expected)
     {
         Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToAA(value, 2)));
     }
 
     [Fact]
-    public void TheDecimalSeparatorIsTheDevices()
+    public void The_decimal_separator_is_the_devices()
     {
         Assert.Equal("1,23K", InCulture("de-DE", () => ConversionUtils.ToAA(1234, 2)));
         Assert.Equal("1.2K", InCulture("en-US", () => ConversionUtils.ToAA(1299, 1)));
@@ -59,7 +59,7 @@ public sealed class ConversionUtilsTests
     [InlineData(65, "01:05")]
     [InlineData(3725, "02:05")]
     [InlineData(599, "09:59")]
-    public void ShortTimersShowMinutesAndSeconds(int seconds, string expected)
+    public void Short_timers_show_minutes_and_seconds(int seconds, string expected)
     {
         Assert.Equal(expected, ConversionUtils.ToShortTimer(seconds));
     }
@@ -70,14 +70,14 @@ public sealed class ConversionUtilsTests
     [InlineData(0.35f, "0.4s")]
     [InlineData(0f, "0.0s")]
     [InlineData(9.96f, "10.0s")]
-    public void SecondTimersRoundToOneDecimalHalvesAway(float seconds, string expected)
+    public void Second_timers_round_to_one_decimal_halves_away(float seconds, string expected)
     {
         Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToSecondsTimer(seconds)));
         Assert.Equal(expected.Replace('.', ','), InCulture("de-DE", () => ConversionUtils.ToSecondsTimer(seconds)));
     }
 
     [Fact]
-    public void TheSuffixTableCoversEveryAmount()
+    public void The_suffix_table_covers_every_amount()
     {
         Assert.Equal(new[] { "", "K", "M", "B", "T", "aa", "ab" }, Enumerable.Range(0, 7).Select(k => ConversionUtils.PredefinedSuffixes[k]));
         Assert.Equal(97, ConversionUtils.CharA);

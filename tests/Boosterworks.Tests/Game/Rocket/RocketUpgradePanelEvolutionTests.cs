@@ -10,7 +10,7 @@ public sealed class RocketUpgradePanelEvolutionTests
         .Select(PlayerData.GetUpgradeLevel).ToArray();
 
     [Fact]
-    public void AnEvolveRequestWithOneUpgradeShortExplainsAndChangesNothing()
+    public void An_evolve_request_with_one_upgrade_short_explains_and_changes_nothing()
     {
         using var scene = new UpgradeScene();
         UpgradeScene.SetAllLevels();
@@ -39,7 +39,7 @@ public sealed class RocketUpgradePanelEvolutionTests
     }
 
     [Fact]
-    public void AConfirmedEvolutionRunsItsStepsInTurn()
+    public void A_confirmed_evolution_runs_its_steps_in_turn()
     {
         using var scene = new UpgradeScene();
         UpgradeScene.SetAllLevels();
@@ -103,7 +103,7 @@ public sealed class RocketUpgradePanelEvolutionTests
     }
 
     [Fact]
-    public void TheNewTierIsWhatTheNextStartLoads()
+    public void The_new_tier_is_what_the_next_start_loads()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -125,7 +125,7 @@ public sealed class RocketUpgradePanelEvolutionTests
     }
 
     [Fact]
-    public void TheLastTierShowsTheMaxedViewAndNeverEvolvesPastIt()
+    public void The_last_tier_shows_the_maxed_view_and_never_evolves_past_it()
     {
         using var scene = new UpgradeScene();
         int lastTier = PlayerData.GetRocketStats()!.Length - 1;

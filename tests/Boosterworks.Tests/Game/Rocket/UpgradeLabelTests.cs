@@ -5,7 +5,7 @@ public sealed class UpgradeLabelTests
 {
     // The shipped Fuel ladder opens with steps of 35, 46 and 59 SC.
     [Fact]
-    public void EachStepCostsThePriceOfTheLevelItLeavesAndExactlyEnoughSCIsEnough()
+    public void Each_step_costs_the_price_of_the_level_it_leaves_and_exactly_enough_SC_is_enough()
     {
         using var scene = new UpgradeScene();
         UpgradeScene.SetWallet(35 + 46);
@@ -33,7 +33,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void PricesScaleWithTheTierAndTheWalletMustCoverTheScaledPrice()
+    public void Prices_scale_with_the_tier_and_the_wallet_must_cover_the_scaled_price()
     {
         using var scene = new UpgradeScene();
         var fuel = scene.Fuel;
@@ -53,7 +53,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void TheSecondToLastPurchaseMaxesTheRowAndTheLastLevelSellsNothing()
+    public void The_second_to_last_purchase_maxes_the_row_and_the_last_level_sells_nothing()
     {
         using var scene = new UpgradeScene();
         int last = UpgradeScene.Last(UpgradeType.Fuel);
@@ -81,7 +81,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void ARewardedGrantStopsAtTheLastLevelAndStillNamesEveryLevel()
+    public void A_rewarded_grant_stops_at_the_last_level_and_still_names_every_level()
     {
         using var scene = new UpgradeScene();
         int last = UpgradeScene.Last(UpgradeType.Aerodynamics);
@@ -102,7 +102,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void TheRewardedButtonWithNoAdReadyTellsSoAndGrantsNothing()
+    public void The_rewarded_button_with_no_ad_ready_tells_so_and_grants_nothing()
     {
         using var scene = new UpgradeScene();
         AdsAssets.Manager.House.FillRate = 0f;
@@ -117,7 +117,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void TheShippedRowsNameTheNextLevelsEffectAndAMaxedRowItsLastValueOnly()
+    public void The_shipped_rows_name_the_next_levels_effect_and_a_maxed_row_its_last_value_only()
     {
         using var scene = new UpgradeScene();
         var rows = new[]
@@ -138,7 +138,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void TheRowShowsTheBonusAndTheNextLevelsTruncatedFromTheFloatAndTheLevelBar()
+    public void The_row_shows_the_bonus_and_the_next_levels_truncated_from_the_float_and_the_level_bar()
     {
         using var scene = new UpgradeScene();
         float[] multipliers = { 1f, 1.25f, 1.15f, 1.6875f, 2f };

@@ -19,7 +19,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheHudButtonOpensThePanelAndItsCloseButtonClosesIt()
+    public void The_hud_button_opens_the_panel_and_its_close_button_closes_it()
     {
         using var game = new GameTestHost().Play();
         var panel = SettingsPanel.Instance!;
@@ -31,7 +31,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void WithNothingSavedBothSwitchesStartOnAndNothingIsWritten()
+    public void With_nothing_saved_both_switches_start_on_and_nothing_is_written()
     {
         using var game = new GameTestHost().Play();
         var panel = SettingsPanel.Instance!;
@@ -49,7 +49,7 @@ public sealed class SettingsPanelTests
     [InlineData(0f, 0f, false, false)]
     [InlineData(0.5f, 1e-30f, true, true)]
     [InlineData(1e-45f, 0.25f, false, true)]
-    public void TheSwitchesShowTheSavedVolumes(float volume, float music, bool soundOn, bool musicOn)
+    public void The_switches_show_the_saved_volumes(float volume, float music, bool soundOn, bool musicOn)
     {
         var dir = SavedVolumes(volume, music);
         try
@@ -67,7 +67,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void EachSwitchSavesBothVolumesWithTheOtherAsThePanelLastKnewIt()
+    public void Each_switch_saves_both_volumes_with_the_other_as_the_panel_last_knew_it()
     {
         var dir = SavedVolumes(0.5f, 1f);
         try

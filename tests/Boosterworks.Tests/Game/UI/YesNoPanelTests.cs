@@ -10,7 +10,7 @@ public sealed class YesNoPanelTests
     }
 
     [Fact]
-    public void YesAndNoEachRunOnlyTheirOwnCallbackThenHide()
+    public void Yes_and_no_each_run_only_their_own_callback_then_hide()
     {
         using var game = PlayScene();
         var panel = YesNoPanel.Instance!;
