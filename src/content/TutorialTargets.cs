@@ -65,7 +65,7 @@ public sealed class TutorialTargets
         var panel = RocketUpgradePanel.Instance;
         if (panel == null || !panel.IsOpen) return FingerTarget.None;
         var row = CheapestAffordable(panel);
-        return row != null ? FingerTarget.At(row.UpgradeButton, HINT_BUY) : FingerTarget.None;
+        return row != null ? FingerTarget.Above(row.UpgradeButton, HINT_BUY) : FingerTarget.None;
     }
 
     /// <summary>The closed upgrade panel's button, when the wallet covers a level in it.</summary>

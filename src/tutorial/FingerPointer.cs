@@ -220,6 +220,8 @@ public sealed class FingerPointer : Component
         // Past the wrist, kept on the screen.
         var half = HintPill.Size * 0.5f;
         var at = tip + Hand.Direction * (Hand.Length + half.Y + 10f);
+        var control = target.HintAbove ? target.Control?.Rect : null;
+        if (control != null) at = tip + new Vector2(0f, control.Size.Y * 0.5f + half.Y + 6f);
         at.X = Math.Clamp(at.X, half.X + EdgeMargin, MathF.Max(half.X + EdgeMargin, size.X - half.X - EdgeMargin));
         at.Y = Math.Clamp(at.Y, half.Y + EdgeMargin, MathF.Max(half.Y + EdgeMargin, size.Y - half.Y - EdgeMargin));
         HintPill.AnchoredPosition = at - tip;
