@@ -17,6 +17,8 @@ public sealed class AnalyticsInvariants
 {
     private readonly AnalyticsManager analytics;
     private readonly string path;
+    // Events of earlier runs in the same data folder are theirs; this run's start after this offset.
+    private readonly long runStart;
     private long lastLength;
     private bool lastGiven = true;
     private ShuttleLaunchAnimationSequence? sequence;
@@ -31,6 +33,7 @@ public sealed class AnalyticsInvariants
     {
         analytics = AdsAssets.Analytics;
         path = Path.Combine(DataFolder.Path, LocalAnalytics.EventsFileName);
+        runStart = lastLength = File.Exists(path) ? new FileInfo(path).Length : 0;
         analytics.onAdRevenuePaid += OnAdRevenuePaid;
     }
 
@@ -83,10 +86,10 @@ public sealed class AnalyticsInvariants
     private void CheckFile(List<string> failures)
     {
         int foundStarts = 0, foundEnds = 0, foundImpressions = 0, lineNumber = 0;
-        var lines = File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
-        foreach (var line in lines)
+        foreach (var line in ReadLines(out int skipped))
         {
             lineNumber++;
+            if (lineNumber <= skipped) continue;
             string? name = null;
             try
             {
@@ -112,6 +115,22 @@ public sealed class AnalyticsInvariants
         Compare(failures, "level start", foundStarts, starts);
         Compare(failures, "level end", foundEnds, ends);
         Compare(failures, "ad impression", foundImpressions, impressions);
+    }
+
+    // The file's lines, and how many of them earlier runs wrote: those before the run's start offset.
+    private string[] ReadLines(out int earlier)
+    {
+        earlier = 0;
+        if (!File.Exists(path)) return Array.Empty<string>();
+        if (runStart > 0)
+        {
+            using var file = File.OpenRead(path);
+            var head = new byte[Math.Min(runStart, file.Length)];
+            file.ReadExactly(head);
+            foreach (var b in head)
+                if (b == (byte)'\n') earlier++;
+        }
+        return File.ReadAllLines(path);
     }
 
     private static void Compare(List<string> failures, string what, int found, int expected)

@@ -43,6 +43,32 @@ public sealed partial class AutoplayRunnerTests
     }
 
     [Fact]
+    public void A_second_run_in_the_same_data_folder_counts_only_its_own_analytics_events()
+    {
+        string dir;
+        using (var first = new GameTestHost(seed: 1, keepData: true))
+        {
+            dir = first.DataDir;
+            var runner = new AutoplayRunner(first.Host, new HeadlessPointer(first.Backend), new AutoplaySettings { Launches = 1 }, TextWriter.Null);
+            first.Start(0);
+            Assert.Equal(0, runner.Run().Errors);
+        }
+        try
+        {
+            using var second = new GameTestHost(seed: 2, dataDir: dir);
+            var output = new StringWriter();
+            var again = new AutoplayRunner(second.Host, new HeadlessPointer(second.Backend), new AutoplaySettings { Launches = 1 }, output);
+            second.Start(0);
+            var result = again.Run();
+            Assert.True(result.Errors == 0, output.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_broken_rule_ends_the_run_at_its_frame_and_fails_it()
     {
         using var game = new GameTestHost(seed: 1);
