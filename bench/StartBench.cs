@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
+
+namespace Boosterworks.Bench;
+
+/// <summary>
+/// Time from starting the process to the first interactive frame: the play scene has restored the
+/// board and shown it, so a tap would land. Each run is a fresh process with the same data folder
+/// (a returning player's save); the first run makes the save and is not counted.
+/// </summary>
+public static class StartBench
+{
+    private const string Ready = "interactive";
+
+    /// <summary>"start [--runs N]": the window (when there is a display) and headless.</summary>
+    public static int Run(string[] args)
+    {
+        int at = Array.IndexOf(args, "--runs");
+        int runs = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 9;
+        var folder = Path.Combine(Path.GetTempPath(), "bw-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Console.WriteLine("start bench: process start to the first interactive frame, median of " + runs + " runs");
+            foreach (var headless in new[] { false, true })
+            {
+                if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                {
+                    Console.WriteLine("  window    skipped: no display (run it under xvfb-run -a)");
+                    continue;
+                }
+                Time(folder, headless);
+                var times = new double[runs];
+                for (int i = 0; i < runs; i++) times[i] = Time(folder, headless);
+                Array.Sort(times);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {(headless ? "headless" : "window"),-9} median {times[runs / 2],6:F1} ms  (fastest {times[0]:F1}, slowest {times[^1]:F1})"));
+            }
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static double Time(string folder, bool headless)
+    {
+        var process = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(process) { UseShellExecute = false, RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(process) == "dotnet") start.ArgumentList.Add(typeof(StartBench).Assembly.Location);
+        start.ArgumentList.Add("start-run");
+        start.ArgumentList.Add(folder);
+        if (headless) start.ArgumentList.Add("--headless");
+        var watch = Stopwatch.StartNew();
+        using var child = Process.Start(start)!;
+        double ms = -1;
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) != null)
+        {
+            if (line == Ready && ms < 0) ms = watch.Elapsed.TotalMilliseconds;
+        }
+        child.WaitForExit();
+        if (ms < 0) throw new InvalidOperationException("the started game never showed an interactive frame (exit code " + child.ExitCode + ")");
+        return ms;
+    }
+
+    /// <summary>"start-run DIR [--headless]": starts as the game does and says when the first interactive frame is up.</summary>
+    public static int RunOne(string[] args)
+    {
+        DataFolder.Use(args[0]);
+        bool headless = args.Contains("--headless");
+        IBackend backend = headless ? new HeadlessBackend() : new RaylibBackend();
+        using var host = new GameHost(backend, new HostOptions());
+        host.Start(GameScenes.All);
+        Scene? playScene = null;
+        while (true)
+        {
+            var before = host.Engine.Scenes.ActiveScene;
+            if (!host.Step()) return 1;
+            // The play scene's first frame has run (its board restored) and been presented.
+            if (playScene != null && ReferenceEquals(before, playScene)) break;
+            if (GridManager.Instance.IsAlive()) playScene = host.Engine.Scenes.ActiveScene;
+        }
+        Console.WriteLine(Ready);
+        Console.Out.Flush();
+        return 0;
+    }
+}
