@@ -36,6 +36,7 @@ public static class GameLauncher
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
             SkipDrawing = options.Autoplay && options.Headless,
+            FrameLogPath = options.FrameLogPath,
         };
         using var host = new GameHost(backend, hostOptions);
         var autoplay = pointer == null ? null
@@ -47,6 +48,11 @@ public static class GameLauncher
         catch (DisplayUnavailableException e)
         {
             stderr.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine("error: the frame log could not be written to " + options.FrameLogPath + ": " + e.Message);
             return 1;
         }
         // The bot's summary is the last line printed; its exit code says whether the run was clean.

@@ -9,6 +9,7 @@ public sealed class HeadlessBackend : IBackend
 {
     private Vector2 pointer;
     private readonly bool[] buttons = new bool[3];
+    private readonly List<Key> keys = new();
 
     public HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60f)
     {
@@ -35,6 +36,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void SetPointer(Vector2 screenPosition) => pointer = screenPosition;
     public void SetButton(int button, bool down) => buttons[button] = down;
+    /// <summary>A key press that the next frame's poll reports.</summary>
+    public void PressKey(Key key) => keys.Add(key);
 
     public void Open(WindowOptions options)
     {
@@ -46,6 +49,8 @@ public sealed class HeadlessBackend : IBackend
     {
         input.SetPointer(pointer);
         for (int i = 0; i < buttons.Length; i++) input.SetButton(i, buttons[i]);
+        foreach (var key in keys) input.SetKeyPressed(key);
+        keys.Clear();
         events.QuitRequested = QuitRequested;
         events.Minimized = Minimized;
         events.Focused = Focused;

@@ -10,6 +10,7 @@ public sealed class InputState
 {
     private readonly bool[] held = new bool[3];
     private readonly bool[] wasHeld = new bool[3];
+    private readonly bool[] keysPressed = new bool[Enum.GetValues<Key>().Length];
 
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Keys the game cares about that were pressed this frame (F1, F11).</summary>
@@ -20,7 +21,14 @@ public sealed class InputState
     {
         Array.Copy(held, wasHeld, held.Length);
         F1Pressed = false;
+        Array.Clear(keysPressed);
     }
+
+    /// <summary>The backend saw <paramref name="key"/> go down this frame.</summary>
+    public void SetKeyPressed(Key key) => keysPressed[(int)key] = true;
+
+    /// <summary>True in the frame <paramref name="key"/> went down.</summary>
+    public bool GetKeyDown(Key key) => keysPressed[(int)key];
 
     public void SetPointer(Vector2 position) => PointerPosition = position;
     public void SetButton(int button, bool down) => held[button] = down;

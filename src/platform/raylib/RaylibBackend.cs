@@ -58,6 +58,7 @@ public sealed class RaylibBackend : IBackend
         if (!open) return;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) input.F1Pressed = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) input.SetKeyPressed(Key.F3);
         events.QuitRequested = Raylib.WindowShouldClose();
         events.Minimized = Raylib.IsWindowMinimized();
         events.Focused = Raylib.IsWindowFocused();
