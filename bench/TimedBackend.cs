@@ -16,6 +16,12 @@ public sealed class TimedBackend : IBackend
 
     public TimedBackend(IBackend inner) => this.inner = inner;
 
+    /// <summary>When set, every frame advances the game by this many seconds, so a run repeats exactly.</summary>
+    public float? FixedStep { get; set; }
+
+    /// <summary>Saved as a PNG at the next present, then cleared.</summary>
+    public string? ScreenshotPath { get; set; }
+
     /// <summary>The last frame's times in milliseconds; frame time is present to present.</summary>
     public double FrameMs { get; private set; }
     public double LogicMs { get; private set; }
@@ -33,7 +39,7 @@ public sealed class TimedBackend : IBackend
         drawStart = drawEnd = 0;
     }
 
-    public float FrameSeconds() => inner.FrameSeconds();
+    public float FrameSeconds() => FixedStep ?? inner.FrameSeconds();
 
     public void Draw(RenderFrame frame)
     {
@@ -46,6 +52,11 @@ public sealed class TimedBackend : IBackend
 
     public void Present(int targetFrameRate)
     {
+        if (ScreenshotPath != null)
+        {
+            inner.SaveScreenshot(ScreenshotPath);
+            ScreenshotPath = null;
+        }
         presentStart = Stopwatch.GetTimestamp();
         inner.Present(targetFrameRate);
         long end = Stopwatch.GetTimestamp();

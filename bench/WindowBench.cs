@@ -9,19 +9,22 @@ namespace Boosterworks.Bench;
 /// The frame rate a player sees: the bot plays the top rocket in a real window, at each size in turn,
 /// and three stretches of play are timed: a full board, the climb with its particles, and the reward
 /// panel. Each size runs in a process of its own, so the window and the CPU count start fresh.
-/// Without a display the bench starts itself again under a virtual screen (xvfb-run).
+/// Without a display the bench starts itself again under a virtual screen (xvfb-run). With
+/// --shots DIR it times nothing and instead saves a picture of each stretch, played with a fixed
+/// frame time so that two builds show the very same moment.
 /// </summary>
 public static class WindowBench
 {
     private const string VirtualScreen = "-screen 0 1280x2048x24";
     private static readonly string[] DefaultSizes = { "540x960", "1080x1920" };
 
-    /// <summary>"window [WxH ...] [--seconds N]": every size, one after the other.</summary>
+    /// <summary>"window [WxH ...] [--seconds N] [--shots DIR]": every size, one after the other.</summary>
     public static int Run(string[] args)
     {
-        var sizes = args.Where(a => a.Contains('x', StringComparison.Ordinal) && !a.StartsWith('-')).ToArray();
+        var shots = Option(args, "--shots");
+        var sizes = args.Where(a => a.Contains('x', StringComparison.Ordinal) && !a.StartsWith('-') && a != shots).ToArray();
         if (sizes.Length == 0) sizes = DefaultSizes;
-        var seconds = SecondsOption(args);
+        var seconds = Option(args, "--seconds") ?? "20";
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             // Start again on a virtual screen large enough for the biggest window.
@@ -37,29 +40,33 @@ public static class WindowBench
         foreach (var size in sizes)
         {
             var command = SelfCommand();
-            command.AddRange(new[] { "window-run", size, seconds.ToString(CultureInfo.InvariantCulture) });
+            command.AddRange(new[] { "window-run", size, seconds });
+            if (shots != null) command.AddRange(new[] { "--shots", Path.GetFullPath(shots) });
             var code = RunChild(command[0], command.Skip(1));
             if (code != 0) status = code;
         }
         return status;
     }
 
-    /// <summary>"window-run WxH SECONDS": one size in this process.</summary>
+    /// <summary>"window-run WxH SECONDS [--shots DIR]": one size in this process.</summary>
     public static int RunOne(string[] args)
     {
         var parts = args[0].Split('x');
         int width = int.Parse(parts[0], CultureInfo.InvariantCulture), height = int.Parse(parts[1], CultureInfo.InvariantCulture);
         double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+        var shots = Option(args, "--shots");
 
         var folder = Path.Combine(Path.GetTempPath(), "bw-window-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
         GameRandom.Seed(1);
         ExtensionMethods.SeedShuffles(1);
         var timed = new TimedBackend(new RaylibBackend());
+        if (shots != null) timed.FixedStep = 1f / 60f;
         var finger = new AutoplayInputBackend(timed);
         var host = new GameHost(finger, new HostOptions { WindowWidth = width, WindowHeight = height });
         var bot = new AutoplayBot(finger, new AutoplayReport(TextWriter.Null), 1);
         var run = new PlayLoop(host, timed, bot);
+        var label = width + "x" + height;
         try
         {
             host.Start(GameScenes.All);
@@ -70,11 +77,30 @@ public static class WindowBench
             foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
                 PlayerData.SetUpgradeLevel(type, PlayerData.GetUpgradeCount(type) - 1);
             Database.Instance.SetData(LaunchHUD.BEST_ALTITUDE_KEY, 15000f, true);
+            var before = host.Engine.Scenes.ActiveScene;
             host.Engine.Scenes.ReloadActiveScene();
-            run.Until(() => run.SceneFrames > 2, 10);
+            run.Until(() => !ReferenceEquals(host.Engine.Scenes.ActiveScene, before) && run.SceneFrames > 2, 10);
             // Parts the bot can pull together, between others that never merge.
-            BenchScene.FillBoard(new[] { "engine_1", "tank_2", "nose_1", "fin_2", "engine_7", "tank_7" }, stacks: 2);
+            // Final parts, which never merge, between parts the bot can pull together: the board stays
+            // full while it plays, and nothing reaches the order's level.
+            BenchScene.FillBoard(new[] { "engine_7", "tank_2", "nose_7", "fin_2" });
             run.Seconds(2);
+
+            if (shots != null)
+            {
+                // Far enough into each stretch for the bot's taps, the flight's effects and the count-up to show.
+                run.Seconds(4);
+                run.Shot(Path.Combine(shots, label + "-board.png"));
+                OrderCompleteSignal.Raise();
+                run.Until(Climbing, 30);
+                run.Seconds(3);
+                run.Shot(Path.Combine(shots, label + "-climb.png"));
+                run.Until(() => LaunchEndPanel.Instance!.Container!.ActiveSelf, 30, botPlays: false);
+                run.Seconds(1.5, botPlays: false);
+                run.Shot(Path.Combine(shots, label + "-reward.png"));
+                Console.WriteLine("  " + label + ": pictures in " + shots);
+                return 0;
+            }
 
             var board = run.Measure("board", () => !Launching(), seconds);
             // However far the board got, the order completes now and the bot presses launch.
@@ -82,11 +108,10 @@ public static class WindowBench
             run.Until(Climbing, 30);
             run.Seconds(1);
             var climb = run.Measure("climb", Climbing, seconds);
-            run.Until(() => LaunchEndPanel.Instance!.Container!.ActiveSelf, 30);
-            // The bot waits while the panel is timed, so the stretch is the panel alone.
+            // The bot waits from the end of the climb on, so the stretch is the panel alone.
+            run.Until(() => LaunchEndPanel.Instance!.Container!.ActiveSelf, 30, botPlays: false);
             var reward = run.Measure("reward panel", () => true, Math.Min(seconds, 10), botPlays: false);
 
-            var label = width + "x" + height;
             foreach (var stretch in new[] { board, climb, reward }) Console.WriteLine("  " + label.PadRight(10) + stretch);
             return 0;
         }
@@ -109,10 +134,10 @@ public static class WindowBench
         return Launching() && rocket.IsAlive() && rocket!.currentFuelDuration > 0f;
     }
 
-    private static double SecondsOption(string[] args)
+    private static string? Option(string[] args, string name)
     {
-        int at = Array.IndexOf(args, "--seconds");
-        return at >= 0 && at + 1 < args.Length ? double.Parse(args[at + 1], CultureInfo.InvariantCulture) : 20;
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     /// <summary>How to start this bench again: its own executable, or dotnet with its assembly.</summary>
@@ -168,6 +193,10 @@ public static class WindowBench
         /// <summary>Frames the active scene has run.</summary>
         public int SceneFrames { get; private set; }
 
+        /// <summary>
+        /// One frame. Without <paramref name="botPlays"/> the bot makes no new decision, though a tap it
+        /// has begun is finished.
+        /// </summary>
         public void Step(bool botPlays = true)
         {
             bot.BeforeFrame();
@@ -182,20 +211,33 @@ public static class WindowBench
             if (botPlays) bot.AfterFrame(host.Engine.Clock.TimeAsDouble);
         }
 
-        public void Until(Func<bool> done, double limitSeconds)
+        public void Until(Func<bool> done, double limitSeconds, bool botPlays = true)
         {
             var watch = Stopwatch.StartNew();
             while (!done())
             {
                 if (watch.Elapsed.TotalSeconds > limitSeconds) throw new TimeoutException("the bench's game did not get where it should within " + limitSeconds + " s");
-                Step();
+                Step(botPlays);
             }
         }
 
-        public void Seconds(double seconds)
+        /// <summary>Plays on for <paramref name="seconds"/>: of game time with a fixed frame time, of real time otherwise.</summary>
+        public void Seconds(double seconds, bool botPlays = true)
         {
+            if (timed.FixedStep is { } step)
+            {
+                for (int i = 0; i < (int)Math.Round(seconds / step); i++) Step(botPlays);
+                return;
+            }
             var watch = Stopwatch.StartNew();
-            while (watch.Elapsed.TotalSeconds < seconds) Step();
+            while (watch.Elapsed.TotalSeconds < seconds) Step(botPlays);
+        }
+
+        public void Shot(string path)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            timed.ScreenshotPath = path;
+            Step(botPlays: false);
         }
 
         public Stretch Measure(string name, Func<bool> whileTrue, double seconds, bool botPlays = true)
