@@ -4,27 +4,35 @@ using Raylib_cs;
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// The mesh shader: colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
-/// when a material is not lit, blended into the fog colour with view depth. One material carries
-/// it; each draw sets its colour and texture.
+/// The mesh shader, drawing many instances of a mesh at once: each instance brings its own model
+/// matrix and colour. Colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
+/// when a group is not lit, blended into the fog colour with view depth.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Normals go through the cofactor of the model matrix: the inverse transpose up to a positive
+    // scale once the sign of the determinant is taken out, so stretched and mirrored models shade right.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        in mat4 instanceModel;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
         uniform vec2 texOffset;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            mat3 m = mat3(instanceModel);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(side * (cofactor * vertexNormal));
             fragTexCoord = vertexTexCoord + texOffset;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = instanceColor;
+            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -34,8 +42,8 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -47,7 +55,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             vec3 n = normalize(fragNormal);
             float wrap = 0.3;
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
@@ -60,24 +68,20 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private Raylib_cs.Material material;
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc;
+    private Shader shader;
+    private readonly int viewProjectionLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc, textureLoc;
     private bool fogEnabled;
     private float currentFog = -1f;
-    private readonly Texture2D whiteTexture;
     private float currentLit = -1f;
     private Vector2 currentOffset = new(float.NaN, float.NaN);
 
     public LitShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        material = Raylib.LoadMaterialDefault();
-        // Raylib hands back its own flat shader when ours fails: the game then runs unlit.
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            ErrorLog.Error("The mesh lighting shader did not compile on this graphics driver; meshes are drawn in flat colours.");
-        else
-            material.Shader = shader;
-        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        // Raylib hands back its own flat shader when ours fails, which cannot draw instances.
+        Usable = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Usable) ErrorLog.Error("The mesh shader did not compile on this graphics driver; the 3D scene is not drawn.");
+        viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
         lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
@@ -87,7 +91,34 @@ internal sealed unsafe class LitShader : IDisposable
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
         fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
+        textureLoc = Raylib.GetShaderLocation(shader, "texture0");
+        ModelLocation = Raylib.GetShaderLocationAttrib(shader, "instanceModel");
+        ColorLocation = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
     }
+
+    /// <summary>The shader compiled; without it nothing 3D can be drawn.</summary>
+    public bool Usable { get; }
+
+    /// <summary>The first of the four attribute slots that carry an instance's model matrix, column by column.</summary>
+    public int ModelLocation { get; }
+
+    /// <summary>The attribute slot of an instance's colour.</summary>
+    public int ColorLocation { get; }
+
+    /// <summary>Makes the shader current for a pass and sets the camera: <paramref name="viewProjection"/> in raylib's column form.</summary>
+    public void Begin(in Matrix4x4 viewProjection)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(viewProjectionLoc, viewProjection);
+        int slot = 0;
+        Rlgl.SetUniform(textureLoc, &slot, (int)ShaderUniformDataType.Int, 1);
+        // Uniforms keep their values in the program, but another pass may have changed them.
+        currentFog = -1f;
+        currentLit = -1f;
+        currentOffset = new Vector2(float.NaN, float.NaN);
+    }
+
+    public static void End() => Rlgl.DisableShader();
 
     /// <summary>Sets the frame's fog; an end not past the start turns it off.</summary>
     public void SetFog(Color color, float start, float end)
@@ -95,12 +126,9 @@ internal sealed unsafe class LitShader : IDisposable
         fogEnabled = end > start;
         var c = new Vector3(color.R, color.G, color.B);
         var range = new Vector2(start, end);
-        Raylib.SetShaderValue(material.Shader, fogColorLoc, &c, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
-        currentFog = -1f;
+        Rlgl.SetUniform(fogColorLoc, &c, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(fogRangeLoc, &range, (int)ShaderUniformDataType.Vec2, 1);
     }
-
-    public ref Raylib_cs.Material Material => ref material;
 
     /// <summary>Sets the frame's light; <paramref name="directionRaylib"/> is where the light shines, in raylib's world.</summary>
     public void SetLight(Vector3 directionRaylib, Color color, float intensity, Color ambient)
@@ -108,11 +136,11 @@ internal sealed unsafe class LitShader : IDisposable
         var dir = directionRaylib.LengthSquared() > 0f ? Vector3.Normalize(directionRaylib) : -Vector3.UnitY;
         var lightColor = new Vector3(color.R, color.G, color.B) * intensity;
         var ambientColor = new Vector3(ambient.R, ambient.G, ambient.B);
-        Raylib.SetShaderValue(material.Shader, lightDirLoc, &dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, lightColorLoc, &lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, ambientLoc, &ambientColor, ShaderUniformDataType.Vec3);
         float exposure = Exposure(ambient, color, intensity);
-        Raylib.SetShaderValue(material.Shader, exposureLoc, &exposure, ShaderUniformDataType.Float);
+        Rlgl.SetUniform(lightDirLoc, &dir, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(lightColorLoc, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(ambientLoc, &ambientColor, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(exposureLoc, &exposure, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Brightest a lit face may get, relative to its own colour.</summary>
@@ -130,36 +158,31 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
-    /// <summary>Prepares the material for one draw.</summary>
-    public void SetDraw(Color color, bool lit, Vector2 textureOffset, Texture2D? texture, bool fog)
+    /// <summary>Prepares the look of one group of instances; the texture is bound by the caller.</summary>
+    public void SetGroup(bool lit, Vector2 textureOffset, bool fog)
     {
         float fogValue = fog && fogEnabled ? 1f : 0f;
         if (fogValue != currentFog)
         {
             currentFog = fogValue;
-            Raylib.SetShaderValue(material.Shader, fogOnLoc, &fogValue, ShaderUniformDataType.Float);
+            Rlgl.SetUniform(fogOnLoc, &fogValue, (int)ShaderUniformDataType.Float, 1);
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
         float litValue = lit ? 1f : 0f;
         if (litValue != currentLit)
         {
             currentLit = litValue;
-            Raylib.SetShaderValue(material.Shader, litLoc, &litValue, ShaderUniformDataType.Float);
+            Rlgl.SetUniform(litLoc, &litValue, (int)ShaderUniformDataType.Float, 1);
         }
         if (textureOffset != currentOffset)
         {
             currentOffset = textureOffset;
-            Raylib.SetShaderValue(material.Shader, texOffsetLoc, &textureOffset, ShaderUniformDataType.Vec2);
+            Rlgl.SetUniform(texOffsetLoc, &textureOffset, (int)ShaderUniformDataType.Vec2, 1);
         }
     }
 
     public void Dispose()
     {
-        if (material.Maps == null) return;
-        // The textures belong to the texture cache; only the shader and the map array are ours.
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
-        Raylib.UnloadMaterial(material);
-        material = default;
+        if (shader.Id != 0 && Usable) Raylib.UnloadShader(shader);
+        shader = default;
     }
 }

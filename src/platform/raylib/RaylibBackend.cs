@@ -13,6 +13,7 @@ public sealed class RaylibBackend : IBackend
 
     private MeshLibrary? meshes;
     private LitShader? shader;
+    private InstancedMeshDrawer? meshDrawer;
     private readonly TextDrawer text = new();
     private readonly TextureCache textures = new();
     private readonly InterfaceDrawer interfaceDrawer;
@@ -49,6 +50,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetTargetFPS(targetFrameRate);
         shader = new LitShader();
         meshes = new MeshLibrary();
+        meshDrawer = new InstancedMeshDrawer(meshes, shader, textures);
         text.Load(FontFinder.Find());
         audio ??= RaylibAudioOutput.Open();
     }
@@ -118,31 +120,9 @@ public sealed class RaylibBackend : IBackend
         Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(camera));
         // Mirroring z turns every triangle's winding around: cull the other side instead.
         Rlgl.SetCullFace(0);
-        shader!.SetLight(RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient);
-        shader.SetFog(frame.FogColor, frame.FogStart, frame.FogEnd);
-
-        var draws = frame.Meshes.AsSpan();
-        for (int i = 0; i < draws.Length; i++)
-        {
-            if (draws[i].Color.A >= 1f) DrawMesh(in draws[i]);
-        }
-        // See-through meshes after the solid ones, without hiding what lies behind them.
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < draws.Length; i++)
-        {
-            if (draws[i].Color.A < 1f && draws[i].Color.A > 0f) DrawMesh(in draws[i]);
-        }
-        Rlgl.EnableDepthMask();
+        meshDrawer!.Draw(frame, Raylib.GetScreenHeight(), RaylibSpace.ViewProjectionMatrix(camera));
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-    }
-
-    private void DrawMesh(in MeshDraw draw)
-    {
-        var texture = draw.Texture != null ? textures.Get(draw.Texture) : null;
-        shader!.SetDraw(draw.Color, draw.Lit, draw.TextureOffset, texture, draw.Fog);
-        var model = RaylibSpace.ModelMatrix(in meshes!.Offset(draw.Mesh), draw.World);
-        Raylib.DrawMesh(meshes.Mesh(draw.Mesh), shader.Material, model);
     }
 
     public unsafe bool SaveScreenshot(string path)
@@ -212,6 +192,8 @@ public sealed class RaylibBackend : IBackend
         drawing = false;
         textures.Dispose();
         text.Dispose();
+        meshDrawer?.Dispose();
+        meshDrawer = null;
         meshes?.Dispose();
         meshes = null;
         shader?.Dispose();

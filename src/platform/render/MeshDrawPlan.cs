@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// How a frame's meshes go to the screen in few draws: every draw gets its level of detail (one per
+/// batch), then draws that share a mesh, a level and a look become one group, drawn at once with
+/// each draw as an instance. Solid draws group across the whole frame, since the depth test sorts
+/// them out; see-through ones keep their order and group only with their neighbours, after all the
+/// solid ones. Draws with no opacity are left out. Reused from frame to frame without allocating.
+/// </summary>
+public sealed class MeshDrawPlan
+{
+    /// <summary>One instanced draw: the <see cref="Count"/> draws from <see cref="Start"/> in <see cref="Order"/>.</summary>
+    public struct Group
+    {
+        public PrimitiveMesh Mesh;
+        public int Level;
+        public bool Lit;
+        public bool Fog;
+        public string? Texture;
+        public Vector2 TextureOffset;
+        /// <summary>See-through: drawn without writing depth.</summary>
+        public bool Transparent;
+        public int Start;
+        public int Count;
+    }
+
+    private readonly record struct Key(PrimitiveMesh Mesh, int Level, bool Lit, bool Fog, string? Texture, Vector2 TextureOffset);
+
+    private readonly Dictionary<Key, int> solidGroups = new();
+    private Group[] groups = new Group[64];
+    private int[] order = new int[256];
+    private int[] levels = new int[256];
+    private int[] groupOf = new int[256];
+    private int groupCount;
+    private int drawCount;
+
+    public ReadOnlySpan<Group> Groups => new(groups, 0, groupCount);
+
+    /// <summary>Indices into the frame's meshes, group after group.</summary>
+    public ReadOnlySpan<int> Order => new(order, 0, drawCount);
+
+    /// <summary>The level of detail draw <paramref name="index"/> got.</summary>
+    public int LevelOf(int index) => levels[index];
+
+    public void Build(RenderFrame frame, int screenHeight) =>
+        Build(frame.Meshes.AsSpan(), frame.MeshBatches.AsSpan(), frame.Camera, screenHeight);
+
+    public void Build(ReadOnlySpan<MeshDraw> draws, ReadOnlySpan<MeshBatch> batches, CameraProjection? camera, int screenHeight)
+    {
+        Reserve(draws.Length);
+        groupCount = 0;
+        drawCount = 0;
+        solidGroups.Clear();
+
+        for (int i = 0; i < draws.Length; i++)
+        {
+            var kind = draws[i].Mesh;
+            levels[i] = camera == null || MeshDetail.Levels(kind) == 1
+                ? 0
+                : MeshDetail.Choose(kind, MeshDetail.RadiusOnScreen(camera, draws[i].World, screenHeight));
+        }
+        // A batch takes the finest level any of its pieces needs, so it stays one draw.
+        foreach (var batch in batches)
+        {
+            int finest = int.MaxValue;
+            for (int i = batch.Start; i < batch.Start + batch.Count; i++) finest = Math.Min(finest, levels[i]);
+            for (int i = batch.Start; i < batch.Start + batch.Count; i++) levels[i] = finest;
+        }
+
+        // Solid draws: a counting sort by group, groups in the order they first appear.
+        for (int i = 0; i < draws.Length; i++)
+        {
+            groupOf[i] = -1;
+            if (!(draws[i].Color.A >= 1f)) continue;
+            var key = KeyOf(in draws[i], levels[i]);
+            if (!solidGroups.TryGetValue(key, out var g))
+            {
+                g = AddGroup(key, transparent: false);
+                solidGroups.Add(key, g);
+            }
+            groupOf[i] = g;
+            groups[g].Count++;
+        }
+        int start = 0;
+        for (int g = 0; g < groupCount; g++)
+        {
+            groups[g].Start = start;
+            start += groups[g].Count;
+            groups[g].Count = 0;
+        }
+        for (int i = 0; i < draws.Length; i++)
+        {
+            int g = groupOf[i];
+            if (g < 0) continue;
+            order[groups[g].Start + groups[g].Count++] = i;
+        }
+        drawCount = start;
+
+        // See-through draws: in their own order, a new group whenever the look changes.
+        Key last = default;
+        for (int i = 0; i < draws.Length; i++)
+        {
+            float alpha = draws[i].Color.A;
+            if (!(alpha > 0f && alpha < 1f)) continue;
+            var key = KeyOf(in draws[i], levels[i]);
+            if (groupCount == 0 || !groups[groupCount - 1].Transparent || key != last)
+            {
+                int g = AddGroup(key, transparent: true);
+                groups[g].Start = drawCount;
+                last = key;
+            }
+            groups[groupCount - 1].Count++;
+            order[drawCount++] = i;
+        }
+    }
+
+    private static Key KeyOf(in MeshDraw draw, int level) =>
+        // An offset moves nothing on an untextured mesh, so it does not split the group.
+        new(draw.Mesh, level, draw.Lit, draw.Fog, draw.Texture, draw.Texture != null ? draw.TextureOffset : Vector2.Zero);
+
+    private int AddGroup(Key key, bool transparent)
+    {
+        if (groupCount == groups.Length) Array.Resize(ref groups, groups.Length * 2);
+        groups[groupCount] = new Group
+        {
+            Mesh = key.Mesh,
+            Level = key.Level,
+            Lit = key.Lit,
+            Fog = key.Fog,
+            Texture = key.Texture,
+            TextureOffset = key.TextureOffset,
+            Transparent = transparent,
+        };
+        return groupCount++;
+    }
+
+    private void Reserve(int draws)
+    {
+        if (draws <= order.Length) return;
+        int size = Math.Max(draws, order.Length * 2);
+        order = new int[size];
+        levels = new int[size];
+        groupOf = new int[size];
+    }
+}
