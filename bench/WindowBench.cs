@@ -42,7 +42,9 @@ public static class WindowBench
             var command = SelfCommand();
             command.AddRange(new[] { "window-run", size, seconds });
             if (shots != null) command.AddRange(new[] { "--shots", Path.GetFullPath(shots) });
-            var code = RunChild(command[0], command.Skip(1));
+            // A virtual screen now and then refuses a new window; another try gets one.
+            int code = 1;
+            for (int attempt = 0; attempt < 3 && code != 0; attempt++) code = RunChild(command[0], command.Skip(1));
             if (code != 0) status = code;
         }
         return status;
