@@ -16,6 +16,7 @@ public sealed class HostOptions
     /// Game logic never depends on drawing, so the run plays the same.
     /// </summary>
     public bool SkipDrawing { get; set; }
+    public Multisampling Multisampling { get; set; } = Multisampling.Auto;
     /// <summary>Write every frame's times to this CSV file (see <see cref="FrameLog"/>).</summary>
     public string? FrameLogPath { get; set; }
 }
@@ -58,7 +59,7 @@ public sealed class GameHost : IDisposable
     public void Start(IReadOnlyList<SceneDefinition> scenes, int firstScene = 0)
     {
         if (Options.FrameLogPath != null) frameLog = new FrameLog(Options.FrameLogPath);
-        Backend.Open(new WindowOptions(Options.WindowWidth, Options.WindowHeight, Options.Title));
+        Backend.Open(new WindowOptions(Options.WindowWidth, Options.WindowHeight, Options.Title, Options.Multisampling));
         Engine.ScreenWidth = Options.WindowWidth;
         Engine.ScreenHeight = Options.WindowHeight;
         Engine.Scenes.SetSceneList(scenes);

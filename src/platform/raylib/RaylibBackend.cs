@@ -16,6 +16,7 @@ public sealed class RaylibBackend : IBackend
     private InstancedMeshDrawer? meshDrawer;
     private readonly TextDrawer text = new();
     private readonly TextureCache textures = new();
+    private readonly SmoothShapes shapes = new();
     private readonly InterfaceDrawer interfaceDrawer;
     private bool open;
     private bool drawing;
@@ -25,7 +26,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend()
     {
-        interfaceDrawer = new InterfaceDrawer(text, textures);
+        interfaceDrawer = new InterfaceDrawer(text, textures, shapes);
     }
 
     public bool IsHeadless => false;
@@ -41,9 +42,23 @@ public sealed class RaylibBackend : IBackend
         if (open) return;
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.WindowFailedMessage);
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Multisampled = options.Multisampling == Multisampling.On;
+        if (options.Multisampling == Multisampling.Auto)
+        {
+            // A hidden window first, to ask which renderer draws it: a software rasteriser pays for
+            // every sample on the CPU, so only a graphics card gets a multisampled window.
+            OpenWindow(options, flags | ConfigFlags.HiddenWindow);
+            Renderer = GraphicsDriver.RendererName();
+            Multisampled = !GraphicsDriver.IsSoftware(Renderer);
+            if (Multisampled) Raylib.CloseWindow();
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        if (options.Multisampling != Multisampling.Auto || Multisampled)
+        {
+            OpenWindow(options, Multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
+            Renderer ??= GraphicsDriver.RendererName();
+        }
         open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -51,6 +66,7 @@ public sealed class RaylibBackend : IBackend
         shader = new LitShader();
         meshes = new MeshLibrary();
         meshDrawer = new InstancedMeshDrawer(meshes, shader, textures);
+        shapes.Load();
         text.Load(FontFinder.Find());
         audio ??= RaylibAudioOutput.Open();
     }
@@ -72,6 +88,19 @@ public sealed class RaylibBackend : IBackend
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
     }
+
+    private static void OpenWindow(WindowOptions options, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.WindowFailedMessage);
+    }
+
+    /// <summary>The OpenGL renderer drawing the window, once it is open; null when the driver does not say.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>The window was opened with multisampling.</summary>
+    public bool Multisampled { get; private set; }
 
     /// <summary>F11: borderless full screen over the current monitor, and back to the size it had.</summary>
     private void ToggleFullscreen()
@@ -191,6 +220,7 @@ public sealed class RaylibBackend : IBackend
         if (drawing) Raylib.EndDrawing();
         drawing = false;
         textures.Dispose();
+        shapes.Dispose();
         text.Dispose();
         meshDrawer?.Dispose();
         meshDrawer = null;
