@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// How a frame's meshes go to the screen in few draws: every draw gets its level of detail (one per
-/// batch), then draws that share a mesh, a level and a look become one group, drawn at once with
-/// each draw as an instance. Solid draws group across the whole frame, since the depth test sorts
-/// them out; see-through ones keep their order and group only with their neighbours, after all the
-/// solid ones. Draws with no opacity are left out. Reused from frame to frame without allocating.
+/// How a frame's meshes go to the screen in few draws: draws wholly outside the camera's view and
+/// draws with no opacity are left out, every other draw gets its level of detail (one per batch),
+/// then draws that share a mesh, a level and a look become one group, drawn at once with each draw
+/// as an instance. Solid draws group across the whole frame, since the depth test sorts them out;
+/// see-through ones keep their order and group only with their neighbours, after all the solid
+/// ones. Reused from frame to frame without allocating.
 /// </summary>
 public sealed class MeshDrawPlan
 {
@@ -33,6 +34,7 @@ public sealed class MeshDrawPlan
     private int[] order = new int[256];
     private int[] levels = new int[256];
     private int[] groupOf = new int[256];
+    private bool[] seen = new bool[256];
     private int groupCount;
     private int drawCount;
 
@@ -44,6 +46,9 @@ public sealed class MeshDrawPlan
     /// <summary>The level of detail draw <paramref name="index"/> got.</summary>
     public int LevelOf(int index) => levels[index];
 
+    /// <summary>Draw <paramref name="index"/> reaches into the camera's view.</summary>
+    public bool InView(int index) => seen[index];
+
     public void Build(RenderFrame frame, int screenHeight) =>
         Build(frame.Meshes.AsSpan(), frame.MeshBatches.AsSpan(), frame.Camera, screenHeight);
 
@@ -54,10 +59,12 @@ public sealed class MeshDrawPlan
         drawCount = 0;
         solidGroups.Clear();
 
+        var view = new ViewVolume(camera);
         for (int i = 0; i < draws.Length; i++)
         {
             var kind = draws[i].Mesh;
-            levels[i] = camera == null || MeshDetail.Levels(kind) == 1
+            seen[i] = view.Reaches(kind, draws[i].World);
+            levels[i] = camera == null || MeshDetail.Levels(kind) == 1 || !seen[i]
                 ? 0
                 : MeshDetail.Choose(kind, MeshDetail.RadiusOnScreen(camera, draws[i].World, screenHeight));
         }
@@ -65,7 +72,7 @@ public sealed class MeshDrawPlan
         foreach (var batch in batches)
         {
             int finest = int.MaxValue;
-            for (int i = batch.Start; i < batch.Start + batch.Count; i++) finest = Math.Min(finest, levels[i]);
+            for (int i = batch.Start; i < batch.Start + batch.Count; i++) if (seen[i]) finest = Math.Min(finest, levels[i]);
             for (int i = batch.Start; i < batch.Start + batch.Count; i++) levels[i] = finest;
         }
 
@@ -73,7 +80,7 @@ public sealed class MeshDrawPlan
         for (int i = 0; i < draws.Length; i++)
         {
             groupOf[i] = -1;
-            if (!(draws[i].Color.A >= 1f)) continue;
+            if (!seen[i] || !(draws[i].Color.A >= 1f)) continue;
             var key = KeyOf(in draws[i], levels[i]);
             if (!solidGroups.TryGetValue(key, out var g))
             {
@@ -103,7 +110,7 @@ public sealed class MeshDrawPlan
         for (int i = 0; i < draws.Length; i++)
         {
             float alpha = draws[i].Color.A;
-            if (!(alpha > 0f && alpha < 1f)) continue;
+            if (!seen[i] || !(alpha > 0f && alpha < 1f)) continue;
             var key = KeyOf(in draws[i], levels[i]);
             if (groupCount == 0 || !groups[groupCount - 1].Transparent || key != last)
             {
@@ -143,5 +150,6 @@ public sealed class MeshDrawPlan
         order = new int[size];
         levels = new int[size];
         groupOf = new int[size];
+        seen = new bool[size];
     }
 }

@@ -51,12 +51,14 @@ public sealed class MeshDrawPlanTests
             Draw(PrimitiveMesh.Quad, new(0f, 0f, 13f), glass),
             Draw(PrimitiveMesh.Cube, new(0f, 0f, 14f), glass),
             Draw(PrimitiveMesh.Cube, new(0f, 0f, 15f), new Color(1f, 1f, 1f, 0f)),
+            Draw(PrimitiveMesh.Cube, new(0f, 0f, -15f), Color.White),
         };
         var plan = Plan(draws);
 
         Assert.Equal(new[] { (false, 1), (true, 2), (true, 1), (true, 1) }, plan.Groups.ToArray().Select(g => (g.Transparent, g.Count)));
-        // The invisible one is left out.
+        // The clear one and the one behind the camera are left out.
         Assert.Equal(new[] { 2, 0, 1, 3, 4 }, plan.Order.ToArray());
+        Assert.False(plan.InView(6));
     }
 
     [Fact]
