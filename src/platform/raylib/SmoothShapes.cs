@@ -7,7 +7,7 @@ namespace Boosterworks.Platform;
 /// Circles and rounded rectangles with soft edges, from one picture of a circle whose rim fades over
 /// a pixel: a circle is that picture, a rounded rectangle its four quarters at the corners around
 /// plain rectangles. The edges stay smooth without multisampling, at the cost of a few quads. Plain
-/// shapes draw from the circle's solid middle, so shapes and corners never switch textures.
+/// rectangles keep the one-pixel white texture, which a software rasteriser samples far faster.
 /// </summary>
 internal sealed unsafe class SmoothShapes : IDisposable
 {
@@ -36,19 +36,10 @@ internal sealed unsafe class SmoothShapes : IDisposable
         Raylib.GenTextureMipmaps(ref circle);
         Raylib.SetTextureFilter(circle, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(circle, TextureWrap.Clamp);
-        UseForShapes();
     }
 
     /// <summary>How much of a pixel whose centre lies <paramref name="distance"/> from a circle's centre the circle covers.</summary>
     public static float Coverage(float distance, float radius) => Math.Clamp(radius - distance + 0.5f, 0f, 1f);
-
-    /// <summary>Plain shapes take their colour from the circle's solid middle.</summary>
-    public void UseForShapes()
-    {
-        if (circle.Id == 0) return;
-        float inner = Size * 0.25f;
-        Raylib.SetShapesTexture(circle, new Rectangle(Size * 0.5f - inner * 0.5f, Size * 0.5f - inner * 0.5f, inner, inner));
-    }
 
     /// <summary>An ellipse filling <paramref name="rect"/> (raylib window space).</summary>
     public void Circle(Rectangle rect, Raylib_cs.Color color)
