@@ -34,44 +34,56 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
     /// <summary>The last frame's plan, for the frame-time overlay and tests of the backend.</summary>
     public MeshDrawPlan Plan => plan;
 
-    /// <summary>Draws every mesh of <paramref name="frame"/>; the 3D mode (camera, depth test) is already on.</summary>
+    /// <summary>
+    /// Draws every mesh of <paramref name="frame"/>, and the background behind the solid ones; the 3D
+    /// mode (camera, depth test) is already on.
+    /// </summary>
     public void Draw(RenderFrame frame, int screenHeight, in Matrix4x4 viewProjection)
     {
         plan.Build(frame, screenHeight);
         var draws = frame.Meshes.AsSpan();
         var order = plan.Order;
-        if (order.Length == 0) return;
         if (!shader.Usable)
         {
             DrawEachFlat(draws, order);
+            Background.Behind(frame.BackgroundTop, frame.BackgroundBottom);
             return;
         }
         Fill(draws, order);
 
-        shader.Begin(viewProjection);
-        shader.SetLight(RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient);
-        shader.SetFog(frame.FogColor, frame.FogStart, frame.FogEnd);
+        shader.Begin(viewProjection, RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient,
+            frame.FogColor, frame.FogStart, frame.FogEnd);
         Rlgl.ActiveTextureSlot(0);
-        bool depthWrites = true;
+        bool background = false;
         foreach (ref readonly var group in plan.Groups)
         {
-            if (group.Transparent == depthWrites)
+            if (group.Transparent && !background)
             {
-                // See-through meshes come after the solid ones, without hiding what lies behind them.
-                depthWrites = !group.Transparent;
-                if (depthWrites) Rlgl.EnableDepthMask();
-                else Rlgl.DisableDepthMask();
+                // The sky fills only what the solid meshes left, then see-through meshes come over
+                // both, without hiding what lies behind them.
+                background = true;
+                DrawBackground(frame);
+                Rlgl.DisableDepthMask();
             }
             var texture = group.Texture != null ? textures.Get(group.Texture) : null;
             Rlgl.EnableTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-            shader.SetGroup(group.Lit, group.TextureOffset, group.Fog);
+            shader.Use(texture != null, group.Lit, group.TextureOffset, group.Fog);
             DrawGroup(in meshes.Mesh(group.Mesh, group.Level), group.Start, group.Count);
         }
-        if (!depthWrites) Rlgl.EnableDepthMask();
+        if (background) Rlgl.EnableDepthMask();
+        else DrawBackground(frame);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableTexture();
-        LitShader.End();
+        shader.End();
+    }
+
+    private void DrawBackground(RenderFrame frame)
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        shader.End();
+        Background.Behind(frame.BackgroundTop, frame.BackgroundBottom);
     }
 
     // Model matrices in raylib's space, laid out so that each row is one column of the shader's

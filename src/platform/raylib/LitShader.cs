@@ -6,7 +6,9 @@ namespace Boosterworks.Platform;
 /// <summary>
 /// The mesh shader, drawing many instances of a mesh at once: each instance brings its own model
 /// matrix and colour. Colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
-/// when a group is not lit, blended into the fog colour with view depth.
+/// when a group is not lit, blended into the fog colour with view depth. It comes as two programs:
+/// one samples a texture, the other leaves the sampling out, which a software rasteriser would pay
+/// for at every pixel of every untextured mesh.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -55,7 +57,11 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
+        #else
+            vec4 base = fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
             float wrap = 0.3;
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
@@ -68,79 +74,63 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private Shader shader;
-    private readonly int viewProjectionLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc, textureLoc;
+    private readonly Program plain;
+    private readonly Program textured;
+    private Program? current;
     private bool fogEnabled;
-    private float currentFog = -1f;
-    private float currentLit = -1f;
-    private Vector2 currentOffset = new(float.NaN, float.NaN);
 
     public LitShader()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        plain = new Program(FragmentSource);
+        textured = new Program("#version 330\n#define TEXTURED\n" + FragmentSource["#version 330\n".Length..]);
+        Usable = plain.Usable && textured.Usable;
         // Raylib hands back its own flat shader when ours fails, which cannot draw instances.
-        Usable = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Usable) ErrorLog.Error("The mesh shader did not compile on this graphics driver; the 3D scene is not drawn.");
-        viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        litLoc = Raylib.GetShaderLocation(shader, "lit");
-        texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
-        exposureLoc = Raylib.GetShaderLocation(shader, "exposure");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
-        fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
-        textureLoc = Raylib.GetShaderLocation(shader, "texture0");
-        ModelLocation = Raylib.GetShaderLocationAttrib(shader, "instanceModel");
-        ColorLocation = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+        if (!Usable) ErrorLog.Error("The mesh shader did not compile on this graphics driver; meshes are drawn one by one in flat colours.");
     }
 
-    /// <summary>The shader compiled; without it nothing 3D can be drawn.</summary>
+    /// <summary>Both programs compiled; without them meshes take raylib's own shader, one draw each.</summary>
     public bool Usable { get; }
 
-    /// <summary>The first of the four attribute slots that carry an instance's model matrix, column by column.</summary>
-    public int ModelLocation { get; }
+    /// <summary>The first of the four attribute slots of the current program that carry an instance's model matrix, column by column.</summary>
+    public int ModelLocation => current!.ModelLocation;
 
-    /// <summary>The attribute slot of an instance's colour.</summary>
-    public int ColorLocation { get; }
+    /// <summary>The current program's attribute slot of an instance's colour.</summary>
+    public int ColorLocation => current!.ColorLocation;
 
-    /// <summary>Makes the shader current for a pass and sets the camera: <paramref name="viewProjection"/> in raylib's column form.</summary>
-    public void Begin(in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Sets the camera (<paramref name="viewProjection"/> in raylib's column form), the light and the
+    /// fog in both programs for a pass.
+    /// </summary>
+    public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirectionRaylib, Color lightColor, float intensity, Color ambient, Color fog, float fogStart, float fogEnd)
     {
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(viewProjectionLoc, viewProjection);
-        int slot = 0;
-        Rlgl.SetUniform(textureLoc, &slot, (int)ShaderUniformDataType.Int, 1);
-        // Uniforms keep their values in the program, but another pass may have changed them.
-        currentFog = -1f;
-        currentLit = -1f;
-        currentOffset = new Vector2(float.NaN, float.NaN);
-    }
-
-    public static void End() => Rlgl.DisableShader();
-
-    /// <summary>Sets the frame's fog; an end not past the start turns it off.</summary>
-    public void SetFog(Color color, float start, float end)
-    {
-        fogEnabled = end > start;
-        var c = new Vector3(color.R, color.G, color.B);
-        var range = new Vector2(start, end);
-        Rlgl.SetUniform(fogColorLoc, &c, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(fogRangeLoc, &range, (int)ShaderUniformDataType.Vec2, 1);
-    }
-
-    /// <summary>Sets the frame's light; <paramref name="directionRaylib"/> is where the light shines, in raylib's world.</summary>
-    public void SetLight(Vector3 directionRaylib, Color color, float intensity, Color ambient)
-    {
-        var dir = directionRaylib.LengthSquared() > 0f ? Vector3.Normalize(directionRaylib) : -Vector3.UnitY;
-        var lightColor = new Vector3(color.R, color.G, color.B) * intensity;
+        fogEnabled = fogEnd > fogStart;
+        var dir = lightDirectionRaylib.LengthSquared() > 0f ? Vector3.Normalize(lightDirectionRaylib) : -Vector3.UnitY;
+        var light = new Vector3(lightColor.R, lightColor.G, lightColor.B) * intensity;
         var ambientColor = new Vector3(ambient.R, ambient.G, ambient.B);
-        float exposure = Exposure(ambient, color, intensity);
-        Rlgl.SetUniform(lightDirLoc, &dir, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(lightColorLoc, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(ambientLoc, &ambientColor, (int)ShaderUniformDataType.Vec3, 1);
-        Rlgl.SetUniform(exposureLoc, &exposure, (int)ShaderUniformDataType.Float, 1);
+        float exposure = Exposure(ambient, lightColor, intensity);
+        var fogColor = new Vector3(fog.R, fog.G, fog.B);
+        var fogRange = new Vector2(fogStart, fogEnd);
+        plain.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
+        textured.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
+        current = null;
+    }
+
+    /// <summary>Makes the right program current for a group and sets its look; the texture is bound by the caller.</summary>
+    public void Use(bool withTexture, bool lit, Vector2 textureOffset, bool fog)
+    {
+        var program = withTexture ? textured : plain;
+        if (!ReferenceEquals(program, current))
+        {
+            current = program;
+            Rlgl.EnableShader(program.Id);
+        }
+        program.SetGroup(lit, textureOffset, fog && fogEnabled);
+    }
+
+    public void End()
+    {
+        current = null;
+        Rlgl.DisableShader();
     }
 
     /// <summary>Brightest a lit face may get, relative to its own colour.</summary>
@@ -158,31 +148,89 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
-    /// <summary>Prepares the look of one group of instances; the texture is bound by the caller.</summary>
-    public void SetGroup(bool lit, Vector2 textureOffset, bool fog)
-    {
-        float fogValue = fog && fogEnabled ? 1f : 0f;
-        if (fogValue != currentFog)
-        {
-            currentFog = fogValue;
-            Rlgl.SetUniform(fogOnLoc, &fogValue, (int)ShaderUniformDataType.Float, 1);
-        }
-        float litValue = lit ? 1f : 0f;
-        if (litValue != currentLit)
-        {
-            currentLit = litValue;
-            Rlgl.SetUniform(litLoc, &litValue, (int)ShaderUniformDataType.Float, 1);
-        }
-        if (textureOffset != currentOffset)
-        {
-            currentOffset = textureOffset;
-            Rlgl.SetUniform(texOffsetLoc, &textureOffset, (int)ShaderUniformDataType.Vec2, 1);
-        }
-    }
-
     public void Dispose()
     {
-        if (shader.Id != 0 && Usable) Raylib.UnloadShader(shader);
-        shader = default;
+        plain.Dispose();
+        textured.Dispose();
+    }
+
+    /// <summary>One compiled program with its uniform and attribute places and the group values last set.</summary>
+    private sealed class Program : IDisposable
+    {
+        private Shader shader;
+        private readonly int viewProjectionLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc, textureLoc;
+        private float currentFog = -1f;
+        private float currentLit = -1f;
+        private Vector2 currentOffset = new(float.NaN, float.NaN);
+
+        public Program(string fragmentSource)
+        {
+            shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            Usable = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+            viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
+            lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+            lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+            ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+            litLoc = Raylib.GetShaderLocation(shader, "lit");
+            texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
+            exposureLoc = Raylib.GetShaderLocation(shader, "exposure");
+            fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+            fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+            fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
+            textureLoc = Raylib.GetShaderLocation(shader, "texture0");
+            ModelLocation = Raylib.GetShaderLocationAttrib(shader, "instanceModel");
+            ColorLocation = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+        }
+
+        public bool Usable { get; }
+        public uint Id => shader.Id;
+        public int ModelLocation { get; }
+        public int ColorLocation { get; }
+
+        public void Begin(in Matrix4x4 viewProjection, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, float exposure, Vector3 fogColor, Vector2 fogRange)
+        {
+            if (!Usable) return;
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(viewProjectionLoc, viewProjection);
+            int slot = 0;
+            Rlgl.SetUniform(textureLoc, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.SetUniform(lightDirLoc, &lightDir, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(lightColorLoc, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(ambientLoc, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(exposureLoc, &exposure, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(fogColorLoc, &fogColor, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(fogRangeLoc, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+            // Uniforms keep their values in the program, but nothing says which a last pass left.
+            currentFog = -1f;
+            currentLit = -1f;
+            currentOffset = new Vector2(float.NaN, float.NaN);
+        }
+
+        public void SetGroup(bool lit, Vector2 textureOffset, bool fog)
+        {
+            float fogValue = fog ? 1f : 0f;
+            if (fogValue != currentFog)
+            {
+                currentFog = fogValue;
+                Rlgl.SetUniform(fogOnLoc, &fogValue, (int)ShaderUniformDataType.Float, 1);
+            }
+            float litValue = lit ? 1f : 0f;
+            if (litValue != currentLit)
+            {
+                currentLit = litValue;
+                Rlgl.SetUniform(litLoc, &litValue, (int)ShaderUniformDataType.Float, 1);
+            }
+            if (textureOffset != currentOffset)
+            {
+                currentOffset = textureOffset;
+                Rlgl.SetUniform(texOffsetLoc, &textureOffset, (int)ShaderUniformDataType.Vec2, 1);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (Usable) Raylib.UnloadShader(shader);
+            shader = default;
+        }
     }
 }

@@ -131,11 +131,10 @@ public sealed class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         drawing = true;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        var top = RaylibSpace.ToRaylib(frame.BackgroundTop);
-        var bottom = RaylibSpace.ToRaylib(frame.BackgroundBottom);
-        Raylib.ClearBackground(bottom);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+        Raylib.ClearBackground(RaylibSpace.ToRaylib(frame.BackgroundBottom));
+        // With a scene the background goes in behind its solid meshes.
         if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame);
+        else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom);
         interfaceDrawer.Draw(frame.UI.AsSpan(), height);
     }
 

@@ -6,9 +6,9 @@ namespace Boosterworks.Platform;
 /// How a frame's meshes go to the screen in few draws: draws wholly outside the camera's view and
 /// draws with no opacity are left out, every other draw gets its level of detail (one per batch),
 /// then draws that share a mesh, a level and a look become one group, drawn at once with each draw
-/// as an instance. Solid draws group across the whole frame, since the depth test sorts them out;
-/// see-through ones keep their order and group only with their neighbours, after all the solid
-/// ones. Reused from frame to frame without allocating.
+/// as an instance. Solid draws group across the whole frame, since the depth test sorts them out,
+/// and go nearest first; see-through ones keep their order and group only with their neighbours,
+/// after all the solid ones. Reused from frame to frame without allocating.
 /// </summary>
 public sealed class MeshDrawPlan
 {
@@ -35,6 +35,12 @@ public sealed class MeshDrawPlan
     private int[] levels = new int[256];
     private int[] groupOf = new int[256];
     private bool[] seen = new bool[256];
+    private float[] depths = new float[256];
+    private long[] nearness = new long[256];
+    private long[] sortKeys = new long[256];
+    private long[] groupNearest = new long[64];
+    private int[] groupRank = new int[64];
+    private Group[] ranked = new Group[64];
     private int groupCount;
     private int drawCount;
 
@@ -63,7 +69,7 @@ public sealed class MeshDrawPlan
         for (int i = 0; i < draws.Length; i++)
         {
             var kind = draws[i].Mesh;
-            seen[i] = view.Reaches(kind, draws[i].World);
+            seen[i] = view.Reaches(kind, draws[i].World, out depths[i]);
             levels[i] = camera == null || MeshDetail.Levels(kind) == 1 || !seen[i]
                 ? 0
                 : MeshDetail.Choose(kind, MeshDetail.RadiusOnScreen(camera, draws[i].World, screenHeight));
@@ -76,7 +82,9 @@ public sealed class MeshDrawPlan
             for (int i = batch.Start; i < batch.Start + batch.Count; i++) levels[i] = finest;
         }
 
-        // Solid draws: a counting sort by group, groups in the order they first appear.
+        // Solid draws: grouped, nearest first, so the depth test spares the shading of what lies
+        // behind them. A group goes where its nearest draw puts it; ties keep the frame's order.
+        int solid = 0;
         for (int i = 0; i < draws.Length; i++)
         {
             groupOf[i] = -1;
@@ -86,24 +94,36 @@ public sealed class MeshDrawPlan
             {
                 g = AddGroup(key, transparent: false);
                 solidGroups.Add(key, g);
+                groupNearest[g] = long.MaxValue;
             }
             groupOf[i] = g;
             groups[g].Count++;
+            nearness[i] = Nearness(depths[i], i);
+            groupNearest[g] = Math.Min(groupNearest[g], nearness[i]);
+            solid++;
         }
+        for (int g = 0; g < groupCount; g++) groupRank[g] = g;
+        Array.Sort(groupNearest, groupRank, 0, groupCount);
         int start = 0;
-        for (int g = 0; g < groupCount; g++)
+        for (int r = 0; r < groupCount; r++)
         {
-            groups[g].Start = start;
-            start += groups[g].Count;
-            groups[g].Count = 0;
+            ref var group = ref groups[groupRank[r]];
+            group.Start = start;
+            start += group.Count;
+            group.Count = 0;
         }
         for (int i = 0; i < draws.Length; i++)
         {
             int g = groupOf[i];
             if (g < 0) continue;
-            order[groups[g].Start + groups[g].Count++] = i;
+            int at = groups[g].Start + groups[g].Count++;
+            order[at] = i;
+            sortKeys[at] = nearness[i];
         }
-        drawCount = start;
+        for (int g = 0; g < groupCount; g++) Array.Sort(sortKeys, order, groups[g].Start, groups[g].Count);
+        for (int r = 0; r < groupCount; r++) ranked[r] = groups[groupRank[r]];
+        Array.Copy(ranked, groups, groupCount);
+        drawCount = solid;
 
         // See-through draws: in their own order, a new group whenever the look changes.
         Key last = default;
@@ -127,9 +147,20 @@ public sealed class MeshDrawPlan
         // An offset moves nothing on an untextured mesh, so it does not split the group.
         new(draw.Mesh, level, draw.Lit, draw.Fog, draw.Texture, draw.Texture != null ? draw.TextureOffset : Vector2.Zero);
 
+    // Depth first, then the draw's place in the frame, in one sortable number. Parts reaching behind
+    // the camera count as at the camera.
+    private static long Nearness(float depth, int index) =>
+        ((long)BitConverter.SingleToInt32Bits(MathF.Max(depth, 0f)) << 24) | (uint)index;
+
     private int AddGroup(Key key, bool transparent)
     {
-        if (groupCount == groups.Length) Array.Resize(ref groups, groups.Length * 2);
+        if (groupCount == groups.Length)
+        {
+            Array.Resize(ref groups, groups.Length * 2);
+            Array.Resize(ref groupNearest, groups.Length);
+            Array.Resize(ref groupRank, groups.Length);
+            Array.Resize(ref ranked, groups.Length);
+        }
         groups[groupCount] = new Group
         {
             Mesh = key.Mesh,
@@ -151,5 +182,8 @@ public sealed class MeshDrawPlan
         levels = new int[size];
         groupOf = new int[size];
         seen = new bool[size];
+        depths = new float[size];
+        nearness = new long[size];
+        sortKeys = new long[size];
     }
 }

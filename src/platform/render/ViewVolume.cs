@@ -41,14 +41,23 @@ public readonly struct ViewVolume
     }
 
     /// <summary>Whether any of <paramref name="kind"/> drawn with <paramref name="world"/> may show.</summary>
-    public bool Reaches(PrimitiveMesh kind, in Matrix4x4 world)
+    public bool Reaches(PrimitiveMesh kind, in Matrix4x4 world) => Reaches(kind, world, out _);
+
+    /// <summary>
+    /// Whether any of <paramref name="kind"/> drawn with <paramref name="world"/> may show, and how far
+    /// ahead of the camera its middle is (0 without a camera). A broken matrix shows nothing.
+    /// </summary>
+    public bool Reaches(PrimitiveMesh kind, in Matrix4x4 world, out float depth)
     {
+        depth = 0f;
         if (!any) return true;
         // The globe hangs below its origin; every other primitive fills the unit box round it.
         var local = kind == PrimitiveMesh.Globe ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
         var centre = Vector3.Transform(local, world);
         float radius = 0.5f * (Length(world.M11, world.M12, world.M13) + Length(world.M21, world.M22, world.M23) + Length(world.M31, world.M32, world.M33));
         var c = Vector3.Transform(centre, view);
+        depth = c.Z;
+        if (!float.IsFinite(depth) || !float.IsFinite(radius)) return false;
         if (c.Z < near - radius || c.Z > far + radius) return false;
         if (orthographic)
             return MathF.Abs(c.X) <= halfWidth + radius && MathF.Abs(c.Y) <= halfHeight + radius;

@@ -40,6 +40,23 @@ public sealed class MeshDrawPlanTests
     }
 
     [Fact]
+    public void Solid_groups_and_their_instances_go_nearest_first()
+    {
+        var draws = new[]
+        {
+            Draw(PrimitiveMesh.Cube, new(0f, 0f, 30f), Color.White),
+            Draw(PrimitiveMesh.Cylinder, new(0f, 0f, 18f), Color.White),
+            Draw(PrimitiveMesh.Cube, new(0f, 0f, 10f), Color.White),
+            Draw(PrimitiveMesh.Cylinder, new(0f, 0f, 12f), Color.White),
+            Draw(PrimitiveMesh.Sphere, new(0f, 0f, 50f), Color.White, size: 20f),
+        };
+        var plan = Plan(draws);
+
+        Assert.Equal(new[] { PrimitiveMesh.Cube, PrimitiveMesh.Cylinder, PrimitiveMesh.Sphere }, plan.Groups.ToArray().Select(g => g.Mesh));
+        Assert.Equal(new[] { 2, 0, 3, 1, 4 }, plan.Order.ToArray());
+    }
+
+    [Fact]
     public void See_through_draws_come_last_in_their_own_order_and_group_only_with_neighbours()
     {
         var glass = new Color(1f, 1f, 1f, 0.5f);
