@@ -6,7 +6,7 @@ namespace Boosterworks.Platform;
 /// The primitive meshes as indexed triangles, each at unit size centred on the origin: cube 1×1×1,
 /// cylinder and cone 1 high with radius 0.5 (the cone's tip up), sphere 1 across, capsule 1 high
 /// with radius 0.25, plane 1×1 in XZ facing +y, quad 1×1 in XY facing −z, torus 1 across lying in
-/// XZ, globe 1 across hanging below its flat top at the origin. Round shapes take their number of
+/// XZ, globe 1 across hanging below its flat top at the origin (its upper half). Round shapes take their number of
 /// segments, so each can be made at several levels of detail.
 /// </summary>
 public static class PrimitiveGeometry
@@ -212,9 +212,11 @@ public static class PrimitiveGeometry
     public const float GlobeCapAngle = MathF.PI / 180f;
 
     /// <summary>
-    /// A ball 1 across, divided finely near its top and coarsely towards the bottom, with the top cut
-    /// flat in a disc whose centre is the origin: a huge globe can carry a flat yard on it.
-    /// <paramref name="rings"/> run below the disc, <paramref name="slices"/> around.
+    /// The upper half of a ball 1 across, divided finely near its top and coarsely towards its
+    /// equator, with the top cut flat in a disc whose centre is the origin: a huge globe can carry a
+    /// flat yard on it. A view from anywhere above the globe sees no further than its equator, so the
+    /// lower half is left out. The rings follow those of a whole ball of <paramref name="rings"/> rings
+    /// below the disc; <paramref name="slices"/> run around.
     /// </summary>
     public static MeshData Globe(int rings, int slices)
     {
@@ -223,8 +225,9 @@ public static class PrimitiveGeometry
         // The disc lies at y = 0; the ball's centre sits below it.
         float centreY = -radius * MathF.Cos(GlobeCapAngle);
         int columns = slices + 1;
-        // Row 0 is the disc's centre, row 1 its rim, then the rings down to the bottom pole.
-        int rows = rings + 2;
+        // Row 0 is the disc's centre, row 1 its rim, then the rings down to the first at or past the equator.
+        int rows = 2;
+        while (Polar(rows - 1, rings) < MathF.PI / 2f) rows++;
         for (int row = 0; row < rows; row++)
         {
             for (int col = 0; col < columns; col++)
@@ -236,10 +239,8 @@ public static class PrimitiveGeometry
                     m.Vertex(Vector3.Zero, Vector3.UnitY, uv);
                     continue;
                 }
-                // Rings closer together near the top, where the view looks from close by.
-                float u = (row - 1) / (float)rings;
-                float polar = GlobeCapAngle + (MathF.PI - GlobeCapAngle) * MathF.Pow(u, 1.5f);
-                float ringRadius = row == rows - 1 ? 0f : radius * MathF.Sin(polar);
+                float polar = Polar(row, rings);
+                float ringRadius = radius * MathF.Sin(polar);
                 var position = new Vector3(ringRadius * sx, centreY + radius * MathF.Cos(polar), ringRadius * cz);
                 // The disc's rim shades as part of the flat top, so no seam shows round the yard.
                 var normal = row == 1 ? Vector3.UnitY : new Vector3(MathF.Sin(polar) * sx, MathF.Cos(polar), MathF.Sin(polar) * cz);
@@ -251,14 +252,21 @@ public static class PrimitiveGeometry
             for (int col = 0; col < slices; col++)
             {
                 // Rows run downwards here, so the quad turns the other way round; the disc's centre
-                // and the bottom pole are points, where one triangle of each quad is empty.
+                // is a point, where one triangle of each quad is empty.
                 ushort a = (ushort)(row * columns + col), b = (ushort)(a + 1);
                 ushort d = (ushort)(a + columns), c = (ushort)(d + 1);
-                if (row < rows - 2) m.Triangle(a, d, c);
+                m.Triangle(a, d, c);
                 if (row > 0) m.Triangle(a, c, b);
             }
         }
         return m;
+    }
+
+    // Rings closer together near the top, where the view looks from close by.
+    private static float Polar(int row, int rings)
+    {
+        float u = (row - 1) / (float)rings;
+        return GlobeCapAngle + (MathF.PI - GlobeCapAngle) * MathF.Pow(u, 1.5f);
     }
 
     /// <summary>1×1 in XZ facing +y; the picture's top edge at +z, its left edge at −x.</summary>

@@ -84,7 +84,7 @@ public sealed class PrimitiveGeometryTests
     [MemberData(nameof(EveryLevel))]
     public void Solid_shapes_are_closed_and_fill_their_unit_box(PrimitiveMesh kind, int level)
     {
-        if (kind is PrimitiveMesh.Plane or PrimitiveMesh.Quad) return;
+        if (kind is PrimitiveMesh.Plane or PrimitiveMesh.Quad or PrimitiveMesh.Globe) return;
         var mesh = MeshDetail.Build(kind, level);
         // Vertices on a seam or a rim share a place: every edge between places joins two triangles.
         var edges = new Dictionary<(Vector3, Vector3), int>();
@@ -114,9 +114,26 @@ public sealed class PrimitiveGeometryTests
             Assert.InRange(max.Y - min.Y, tube * MathF.Cos(MathF.PI / 6f), tube + Tolerance);
         }
         else Assert.Equal(1f, max.Y - min.Y, 3);
-        if (kind != PrimitiveMesh.Globe) Assert.Equal(0f, (min + max).Y, 3);
+        Assert.Equal(0f, (min + max).Y, 3);
         // Round shapes touch their box at the seam, square ones everywhere.
         Assert.Equal(kind == PrimitiveMesh.Capsule ? 0.5f : 1f, max.Z - min.Z, 2);
+    }
+
+    [Fact]
+    public void The_globe_is_the_upper_half_of_its_ball_below_a_flat_top()
+    {
+        var globe = MeshDetail.Build(PrimitiveMesh.Globe, 0);
+        float centre = -0.5f * MathF.Cos(PrimitiveGeometry.GlobeCapAngle);
+        foreach (var p in globe.Positions)
+        {
+            Assert.InRange(p.Y, centre - 0.02f, 1e-6f);
+            // On the ball, or on the flat disc of the top.
+            float off = (p - new Vector3(0f, centre, 0f)).Length() - 0.5f;
+            Assert.True(MathF.Abs(off) < Tolerance || MathF.Abs(p.Y) < Tolerance, $"{p} is off the globe");
+        }
+        // Down to the equator, all the way round.
+        Assert.Equal(1f, globe.Positions.Max(p => p.X) - globe.Positions.Min(p => p.X), 3);
+        Assert.True(globe.VertexCount < 100 * 257, "the lower half is left out");
     }
 
     private static Vector3 Snap(Vector3 p) => new(MathF.Round(p.X, 4) + 0f, MathF.Round(p.Y, 4) + 0f, MathF.Round(p.Z, 4) + 0f);
