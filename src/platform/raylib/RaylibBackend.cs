@@ -42,6 +42,9 @@ public sealed class RaylibBackend : IBackend
         if (open) return;
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Font and circle pictures need no window: they are made while the window opens.
+        text.Prepare(FontFinder.Find);
+        shapes.Prepare();
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Multisampled = options.Multisampling == Multisampling.On;
         if (options.Multisampling == Multisampling.Auto)
@@ -67,7 +70,7 @@ public sealed class RaylibBackend : IBackend
         meshes = new MeshLibrary();
         meshDrawer = new InstancedMeshDrawer(meshes, shader, textures);
         shapes.Load();
-        text.Load(FontFinder.Find());
+        text.Load();
         audio ??= RaylibAudioOutput.Open();
     }
 

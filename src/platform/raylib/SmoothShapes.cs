@@ -9,33 +9,44 @@ namespace Boosterworks.Platform;
 /// plain rectangles. The edges stay smooth without multisampling, at the cost of a few quads. Plain
 /// rectangles keep the one-pixel white texture, which a software rasteriser samples far faster.
 /// </summary>
-internal sealed unsafe class SmoothShapes : IDisposable
+internal sealed class SmoothShapes : IDisposable
 {
     /// <summary>Side of the circle picture; larger circles than half of it soften their rim a little.</summary>
     public const int Size = 512;
 
     private Texture2D circle;
+    private Task<(byte[] Pixels, int Levels)>? preparing;
+
+    /// <summary>Draws the circle picture and its smaller levels on a worker; <see cref="Load"/> uploads them.</summary>
+    public void Prepare() => preparing = Task.Run(static () => MipChain.Build(Picture(), Size, Size, 2));
 
     public void Load()
     {
-        var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
-        var pixels = (byte*)image.Data;
+        var (pixels, levels) = (preparing ?? Task.Run(static () => MipChain.Build(Picture(), Size, Size, 2))).GetAwaiter().GetResult();
+        preparing = null;
+        circle = MipChain.Upload(pixels, levels, Size, Size, PixelFormat.UncompressedGrayAlpha);
+        if (circle.Id != 0) Raylib.SetTextureWrap(circle, TextureWrap.Clamp);
+    }
+
+    // White, with the circle in the alpha.
+    private static byte[] Picture()
+    {
+        var pixels = new byte[Size * Size * 2];
         float centre = Size * 0.5f;
         // The rim fades inside the picture's last pixel, so its edge stays soft when scaled.
         float radius = centre - 1f;
         for (int y = 0; y < Size; y++)
         {
+            float dy = y + 0.5f - centre;
             for (int x = 0; x < Size; x++)
             {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(centre));
-                pixels[(y * Size + x) * 4 + 3] = (byte)MathF.Round(Coverage(d, radius) * 255f);
+                float dx = x + 0.5f - centre;
+                int at = (y * Size + x) * 2;
+                pixels[at] = 255;
+                pixels[at + 1] = (byte)MathF.Round(Coverage(MathF.Sqrt(dx * dx + dy * dy), radius) * 255f);
             }
         }
-        circle = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref circle);
-        Raylib.SetTextureFilter(circle, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(circle, TextureWrap.Clamp);
+        return pixels;
     }
 
     /// <summary>How much of a pixel whose centre lies <paramref name="distance"/> from a circle's centre the circle covers.</summary>
