@@ -30,7 +30,7 @@ public sealed class BenchScene : IDisposable
     /// <summary>Fills the normal rows with <paramref name="ids"/> in turn (final parts by default) holding <paramref name="stacks"/> each.</summary>
     public static void FillBoard(string[]? ids = null, int stacks = 1)
     {
-        ids ??= new[] { "engine_7", "tank_7", "nose_7", "fin_7" };
+        ids ??= Array.ConvertAll(BoardCatalogue.Families, f => BoardCatalogue.ItemId(f, BoardCatalogue.LEVELS));
         int n = 0;
         for (int y = 1; y < YardLayout.Rows; y++)
             for (int x = 0; x < YardLayout.Columns; x++)

@@ -53,7 +53,8 @@ public static class FlightBench
 
     private static (int Frames, double MedianMs, long Bytes) Measure(GameHost host, Func<bool> whileTrue)
     {
-        var times = new List<double>();
+        // Sized up front, so the list itself allocates nothing inside the measured frames.
+        var times = new List<double>(60 * 120);
         var sw = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
         while (whileTrue() && times.Count < 60 * 120)

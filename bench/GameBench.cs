@@ -14,7 +14,8 @@ public static class GameBench
         var backend = scene.Backend;
         var host = scene.Host;
         // Parts showing their stack counters; nothing taps them, so they never merge.
-        BenchScene.FillBoard(new[] { "engine_3", "tank_3", "nose_3", "fin_3", "engine_7" }, stacks: 2);
+        var thirdLevel = Array.ConvertAll(BoardCatalogue.Families, f => BoardCatalogue.ItemId(f, 3));
+        BenchScene.FillBoard([.. thirdLevel, BoardCatalogue.ItemId(BoardCatalogue.ENGINE, BoardCatalogue.LEVELS)], stacks: 2);
         for (int i = 0; i < 300; i++) host.Step();
 
         var times = new double[frames];
@@ -28,6 +29,8 @@ public static class GameBench
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int parts = GridManager.Instance!.GetCellInstances(true, false).Count;
+        // Nothing presses anything, so the idle hint pulses a part through the measured frames.
+        bool hinting = host.Engine.FindComponent<IdleHint>()?.Target != null;
         // Read before the reload below empties the board.
         int meshes = backend.MeshesDrawn, interfaceDraws = backend.InterfaceDrawsDrawn;
         Array.Sort(times);
@@ -45,7 +48,8 @@ public static class GameBench
         var reload = sw.Elapsed.TotalMilliseconds;
 
         Console.WriteLine($"game bench: play scene with {parts} parts on the board, " +
-                          $"{meshes} meshes and {interfaceDraws} interface draws a frame, {frames} frames");
+                          $"{meshes} meshes and {interfaceDraws} interface draws a frame, {frames} frames" +
+                          (hinting ? ", the idle hint pulsing" : ""));
         Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
         Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
         Console.WriteLine($"  save {save:F2} ms, scene reload {reload:F2} ms");

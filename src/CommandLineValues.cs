@@ -23,6 +23,13 @@ public static class CommandLineValues
         return !string.IsNullOrWhiteSpace(text);
     };
 
+    /// <summary>"yes" or "no", as true or false.</summary>
+    public static readonly OptionReader<bool> YesOrNo = (text, out value) =>
+    {
+        value = string.Equals(text, "yes", StringComparison.Ordinal);
+        return value || string.Equals(text, "no", StringComparison.Ordinal);
+    };
+
     /// <summary>WIDTHxHEIGHT in pixels, each side between 160 and 16384.</summary>
     public static readonly OptionReader<(int Width, int Height)> Size = ReadSize;
 

@@ -1,5 +1,6 @@
 using System.Runtime;
 using Boosterworks.Platform;
+using Boosterworks.Platform.Analytics;
 using Boosterworks.Platform.Storage;
 
 namespace Boosterworks;
@@ -41,6 +42,9 @@ public static class GameLauncher
         autoplay = null;
         if (!UseDataFolder(options.DataDir, stderr)) return null;
         CompileAhead();
+        UnhandledExceptions.Install();
+        GDPRPanel.PresetAnswer = options.Consent;
+        if (options.Debug) DebugConsoleStart.Request();
         if (options.Seed.HasValue)
         {
             GameRandom.Seed(options.Seed.Value);

@@ -22,6 +22,9 @@ public sealed class GameOptions
                 o => o.Autoplay = true)
             .Option("--launches", "N", "with --autoplay: stop after N launches", CommandLineValues.PositiveWholeNumber,
                 "--launches needs a positive whole number, got '{0}'", (o, n) => o.Launches = n)
+            .Option("--consent", "yes|no", "answers the consent panel, when it asks, as a click on Accept or No thanks would (scripted runs)",
+                CommandLineValues.YesOrNo, "--consent needs yes or no, got '{0}'", (o, c) => o.Consent = c)
+            .Flag("--debug", "F1 opens the debug console (Debug builds always have it)", o => o.Debug = true)
             .Rule(o => o.ScreenshotPath != null && o.Frames == 0 ? "--screenshot needs --frames N: it saves the last of those frames" : null)
             .Rule(o => o.Launches > 0 && !o.Autoplay ? "--launches goes with --autoplay: it counts the bot's launches" : null)
             .Rule(o => o.Autoplay && o.Headless && o.Launches == 0 && o.Frames == 0
@@ -47,6 +50,10 @@ public sealed class GameOptions
     public bool Autoplay { get; private set; }
     /// <summary>With <see cref="Autoplay"/>: stop after this many collected launch rewards; 0 plays on.</summary>
     public int Launches { get; private set; }
+    /// <summary>The consent panel's answer given on the command line; null leaves it to the player.</summary>
+    public bool? Consent { get; private set; }
+    /// <summary>The debug console is part of the run.</summary>
+    public bool Debug { get; private set; }
 
     /// <summary>Reads the whole command line, the save subcommand and the help included.</summary>
     public static CommandLineResult<GameOptions> Read(IReadOnlyList<string> args) => Line.Parse(args);

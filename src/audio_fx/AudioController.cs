@@ -22,6 +22,14 @@ public sealed class AudioController
     public AudioMixerGroup? BackgrundAudioMixerGroup;
     public AudioMap[] AudioClips = Array.Empty<AudioMap>();
 
+    static AudioController() => ProcessReset.Register(static () => FailOnUnknownId = false);
+
+    /// <summary>
+    /// An unknown sound id is an authoring error. The player's game plays nothing for it and goes on;
+    /// tests and the autoplay bot set this so that the call throws, naming the id.
+    /// </summary>
+    public static bool FailOnUnknownId { get; set; }
+
     private readonly Dictionary<string, AudioMap> quickAudioSearch = new(StringComparer.Ordinal);
     private readonly Queue<AudioClipPoolItem> pooledItems = new();
 
@@ -50,7 +58,7 @@ public sealed class AudioController
         return -1;
     }
 
-    /// <summary>An interface sound: full level, no position. None for an empty or unknown id.</summary>
+    /// <summary>An interface sound: full level, no position. None for an empty or unknown id (see <see cref="FailOnUnknownId"/>).</summary>
     public AudioClipPoolItem? Play2DAudioClip(string id, bool rangePitch)
     {
         var item = Play3DAudioClip(id, Vector3.Zero, rangePitch, highPrio: true);
@@ -59,19 +67,32 @@ public sealed class AudioController
         return item;
     }
 
-    /// <summary>The next variant of <paramref name="id"/> at a world point. None for an empty or unknown id.</summary>
+    /// <summary>The next variant of <paramref name="id"/> at a world point. None for an empty or unknown id (see <see cref="FailOnUnknownId"/>).</summary>
     public AudioClipPoolItem? Play3DAudioClip(string id, Vector3 worldPosition, bool rangePitch, bool highPrio)
     {
-        if (string.IsNullOrEmpty(id) || !quickAudioSearch.TryGetValue(id, out var map)) return null;
+        var clip = NextClip(id);
+        if (clip == null) return null;
+        var item = Play3DAudioClip(clip, worldPosition, rangePitch, highPrio);
+        item.id = id;
+        return item;
+    }
+
+    /// <summary>The variant of <paramref name="id"/> whose turn it is, moving the turn on; none for an empty or unknown id.</summary>
+    public AudioClip? NextClip(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return null;
+        if (!quickAudioSearch.TryGetValue(id, out var map))
+        {
+            if (FailOnUnknownId) throw new KeyNotFoundException($"No sound with id '{id}' in the audio table.");
+            return null;
+        }
         var clips = map.audioClip;
         if (clips.Length == 0) throw new InvalidOperationException($"Sound id \"{id}\" has no clips.");
         if ((uint)map.index >= (uint)clips.Length) map.index = 0;
         var clip = clips[map.index];
         map.index++;
         if (map.index >= clips.Length) map.index = 0;
-        var item = Play3DAudioClip(clip, worldPosition, rangePitch, highPrio);
-        item.id = id;
-        return item;
+        return clip;
     }
 
     /// <summary>Starts a clip on a pooled source, fully positioned, and times its return to the pool.</summary>

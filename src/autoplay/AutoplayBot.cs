@@ -7,13 +7,18 @@ namespace Boosterworks;
 /// Plays like a sensible person, one tap at a time at a person's pace: dismisses dialogs, collects
 /// the plain reward, shops for upgrades and evolves between launches, presses the launch button
 /// when it shows, pulls like items together, opens crates while the board has room and spawns
-/// crates while the crate row has room. It reads the
-/// scene to decide and acts only by pressing and releasing the pointer on screen points.
+/// crates while the crate row has room; on a first play it taps where the tutorial's hand points,
+/// when a tap there would land. It reads the scene to decide and acts only by pressing and
+/// releasing the pointer on screen points.
 /// </summary>
 public sealed class AutoplayBot
 {
     /// <summary>Game seconds from one tap to the next decision: a brisk but human pace.</summary>
     public const float TAP_INTERVAL = 0.3f;
+    /// <summary>Game seconds between two looks into the collection book.</summary>
+    public const float BOOK_INTERVAL = 90f;
+    /// <summary>Game seconds the book stays open before the bot closes it.</summary>
+    public const float BOOK_READ_TIME = 1.5f;
 
     private readonly IAutoplayPointer pointer;
     private readonly AutoplayReport report;
@@ -21,6 +26,10 @@ public sealed class AutoplayBot
     private readonly UpgradeShopping shopping;
     private readonly WorkerPlay workers;
     private readonly AdWatching ads;
+    private readonly ConsentPlay consentPlay;
+    private readonly TutorialNotes tutorial;
+    private readonly bool followPointer;
+    private readonly List<FingerPointer> fingers = new();
 
     private Vector2 tapPoint;
     private TapPhase phase;
@@ -33,14 +42,20 @@ public sealed class AutoplayBot
     private bool launchPressed;
     private double launchStartedAt;
     private double pressedAt;
+    private double now;
+    private double nextBookAt = BOOK_INTERVAL / 3f;
+    private double bookOpenedAt = -1;
 
-    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0)
+    public AutoplayBot(IAutoplayPointer pointer, AutoplayReport report, int seed = 0, bool followPointer = true)
     {
+        this.followPointer = followPointer;
         this.pointer = pointer;
         this.report = report;
         shopping = new UpgradeShopping(report);
         workers = new WorkerPlay(report);
         ads = new AdWatching(seed, report);
+        consentPlay = new ConsentPlay(report);
+        tutorial = new TutorialNotes(report);
     }
 
     private enum TapPhase { None, Press, Release }
@@ -56,6 +71,8 @@ public sealed class AutoplayBot
     public bool AwaitingReload { get; private set; }
     /// <summary>Taps the workers made in this run.</summary>
     public int WorkerTaps => workers.WorkerTaps;
+    /// <summary>Times the bot opened the collection book.</summary>
+    public int BookOpenings { get; private set; }
     /// <summary>What the bot last did, for failure reports.</summary>
     public string LastAction { get; private set; } = "nothing yet";
 
@@ -78,6 +95,7 @@ public sealed class AutoplayBot
     /// <summary>Watches what the last frame did, then decides the next tap when it is time.</summary>
     public void AfterFrame(double now)
     {
+        this.now = now;
         Observe(now);
         if (phase != TapPhase.None || now < nextDecision) return;
         if (Decide(now, out var point, out var what))
@@ -108,6 +126,7 @@ public sealed class AutoplayBot
         }
         sceneFrames++;
         if (!IsPlayScene()) return;
+        tutorial.Observe(now);
         // The scene restores the board and the order in its first frame; only then is it back.
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
@@ -148,6 +167,13 @@ public sealed class AutoplayBot
         what = "";
         if (ads.DecideCard(targets, out point, out what, out bool adOnScreen)) return true;
         if (adOnScreen) return false;
+        // A first start asks for consent; the bot agrees, as most players do.
+        var consent = GDPRPanel.Instance;
+        if (consent != null && consent.IsOpen && targets.TryButton(consent.AcceptButton, out point))
+        {
+            what = "accepted the consent panel";
+            return true;
+        }
         if (!IsPlayScene() || AwaitingReload) return false;
 
         var confirmation = ConfirmationPanel.Instance;
@@ -165,12 +191,15 @@ public sealed class AutoplayBot
             what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
             return true;
         }
+        if (!launchPressed && consentPlay.Decide(targets, Collected, out point, out what)) return true;
         var settings = SettingsPanel.Instance;
         if (settings != null && settings.IsOpen && targets.TryButton(settings.SettingsCloseButton, out point))
         {
             what = "closed the settings";
             return true;
         }
+        var book = CollectionPanel.Instance;
+        if (book != null && book.IsOpen) return DecideOnOpenBook(book, out point, out what);
 
         if (workers.Decide(targets, now, out point, out what)) return true;
 
@@ -197,7 +226,35 @@ public sealed class AutoplayBot
         // The flight runs with the pointer off; nothing to do until the reward panel.
         if (launchPressed) return false;
 
+        if (TryOpenBook(out point, out what)) return true;
+        if (TryFollowPointer(out point, out what)) return true;
         return DecideOnBoard(out point, out what);
+    }
+
+    // An open book is read a moment, then closed.
+    private bool DecideOnOpenBook(CollectionPanel book, out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        if (now - bookOpenedAt < BOOK_READ_TIME || !targets.TryButton(book.CloseButton, out point)) return false;
+        what = "closed the collection book";
+        report.Note(string.Format(System.Globalization.CultureInfo.InvariantCulture, "  looked into the collection book: {0}/{1} found  at {2:F0} s",
+            book.FoundCount, book.Slots.Length, now));
+        return true;
+    }
+
+    // Once in a while, with nothing more pressing, the bot looks into the collection book.
+    private bool TryOpenBook(out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        var book = CollectionPanel.Instance;
+        if (book == null || now < nextBookAt || !targets.TryButton(book.CollectionHUDButton, out point)) return false;
+        nextBookAt = now + BOOK_INTERVAL;
+        bookOpenedAt = now;
+        BookOpenings++;
+        what = "opened the collection book";
+        return true;
     }
 
     private bool DecideOnBoard(out Vector2 point, out string what)
@@ -210,20 +267,13 @@ public sealed class AutoplayBot
 
         if (TryMerge(grid, spawner, out point, out what)) return true;
 
-        if (grid.HasSpace(false))
+        // A locked rewarded crate wants an ad: the bot watches one now and then, else lets it go.
+        var crate = BoardMoves.CrateToOpen(grid, c => targets.TryItem(c, out _), ads.WantsToUnlock);
+        if (crate != null && targets.TryItem(crate, out point))
         {
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var crate = grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item;
-                if (!crate.IsAlive() || !crate!.CanSelect() || !crate.HasLoot) continue;
-                // A locked rewarded crate wants an ad: the bot watches one now and then, else lets it go.
-                var locked = crate as RVCrateItemInstance;
-                if (locked is { Locked: true } && !ads.WantsToUnlock(locked)) continue;
-                if (!targets.TryItem(crate, out point)) continue;
-                if (locked is { Locked: true }) ads.UnlockAsked(locked);
-                what = "opened " + crate.Item.id + " at (" + x + ", 0)";
-                return true;
-            }
+            if (crate is RVCrateItemInstance { Locked: true } locked) ads.UnlockAsked(locked);
+            what = "opened " + crate.Item.id + " at (" + crate.cellInstance!.x + ", 0)";
+            return true;
         }
 
         if (grid.HasSpace(true) && targets.TryButton(ButtonItemSpawner.Instance?.SpawnButton, out point))
@@ -234,27 +284,31 @@ public sealed class AutoplayBot
         return false;
     }
 
+    // A tutorial pointer shows: the bot taps where it points, if a tap there lands on its target.
+    private bool TryFollowPointer(out Vector2 point, out string what)
+    {
+        point = default;
+        what = "";
+        if (!followPointer) return false;
+        fingers.Clear();
+        FingerPointer.GetShown(fingers);
+        if (fingers.Count == 0) return false;
+        var target = fingers[0].Target;
+        bool lands = target.Control.IsAlive() ? targets.TryButton(target.Control, out point)
+            : target.Item.IsAlive() && targets.TryItem(target.Item!, out point);
+        if (!lands) return false;
+        what = "followed the tutorial's pointer to " + (target.Control.IsAlive() ? target.Control!.Object.Name : target.Item!.Item.id)
+            + " (\"" + target.Hint + "\")";
+        return true;
+    }
+
     /// <summary>The settled item with the most stacks that has a like item to pull in.</summary>
     private bool TryMerge(GridManager grid, ItemSpawnerManager spawner, out Vector2 point, out string what)
     {
         point = default;
         what = "";
-        ItemInstance? best = null;
-        for (int y = 1; y < grid.ySize; y++)
-            for (int x = 0; x < grid.xSize; x++)
-            {
-                var item = grid.GetCell(new Vector2Int(x, y))?.item;
-                if (!item.IsAlive() || !item!.CanSelect() || item.HasLoot) continue;
-                var def = item.Item;
-                if (def.stacks <= 0 || string.IsNullOrEmpty(def.evolveTo) || item.InternalStacks >= def.stacks) continue;
-                if (best != null && (item.Stacks < best.Stacks || (item.Stacks == best.Stacks && def.level <= best.Item.level))) continue;
-                var partner = spawner.GetFurthestItemInstance(def.id, item.Transform.Position);
-                if (partner == null || partner == item) continue;
-                if (!targets.TryItem(item, out var p)) continue;
-                best = item;
-                point = p;
-            }
-        if (best == null) return false;
+        var best = BoardMoves.BestMerge(grid, spawner, item => targets.TryItem(item, out _));
+        if (best == null || !targets.TryItem(best, out point)) return false;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;
     }

@@ -39,6 +39,6 @@ public sealed class AutoplayInputBackend : IBackend, IAutoplayPointer
     public void Draw(RenderFrame frame) => inner.Draw(frame);
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
     public void Present(int targetFrameRate) => inner.Present(targetFrameRate);
-    public Vector2 MeasureText(string text, float fontSize) => inner.MeasureText(text, fontSize);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => inner.MeasureText(text, fontSize);
     public void Dispose() => inner.Dispose();
 }

@@ -5,15 +5,19 @@ namespace Boosterworks;
 /// <summary>
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
-/// destroyed item, the player's units never drop unaccounted, the workers keep their rules, and the
-/// save on disk decodes with catalogue ids in its board and order records.
+/// destroyed item, the player's units never drop unaccounted, the workers keep their rules, at most
+/// one modal panel owns the screen, the first play's pointers keep their rules, the analytics file
+/// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
+/// order records.
 /// </summary>
 public sealed class AutoplayInvariants
 {
+    private readonly List<Graphic> hits = new();
     private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SaveFileCheck saveFile;
     private readonly UnitLedger units = new();
     private readonly WorkerInvariants workers = new();
+    private readonly TutorialInvariants tutorial = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -26,6 +30,9 @@ public sealed class AutoplayInvariants
 
     /// <summary>The ads' rules and counts.</summary>
     public AdInvariants Ads { get; } = new();
+
+    /// <summary>The analytics events file's rules.</summary>
+    public AnalyticsInvariants Analytics { get; } = new();
 
     /// <summary>Times the save file changed and was checked.</summary>
     public int SaveReads => saveFile.Reads;
@@ -47,9 +54,12 @@ public sealed class AutoplayInvariants
             CheckBoard(failures);
             units.Check(failures);
             workers.Check(failures);
+            tutorial.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
+        if (sceneRunning) CheckModals(failures);
         Ads.Check(sceneRunning, failures);
+        Analytics.Check(sceneRunning, failures, atEnd: readSave);
         saveFile.Check(Database.SavePath, failures, readSave);
     }
 
@@ -85,6 +95,55 @@ public sealed class AutoplayInvariants
         if (panel != null && panel.Container.IsAlive() && panel.Container!.ActiveInHierarchy) return;
         failures.Add($"the wallet pill shows {pill.ShownBalance} while the wallet holds {wallet}");
     }
+
+    // The open panels are shown and each draws over the one before; the top one takes the pointer at
+    // the screen's middle and corners, so no other panel and no HUD control can be pressed under it.
+    private void CheckModals(List<string> failures)
+    {
+        int count = Modals.Count;
+        if (count == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            var panel = Modals.At(i);
+            if (!panel.Object.ActiveInHierarchy) failures.Add($"the panel {PanelName(panel)} is open but not shown");
+            if (i > 0 && panel.SortOrder <= Modals.At(i - 1).SortOrder)
+                failures.Add($"the panel {PanelName(panel)}, opened last, draws under {PanelName(Modals.At(i - 1))}");
+        }
+        var top = Modals.Top!;
+        var e = Engine.Current;
+        // Every other layer that can take a press draws under the top panel; the overlay messages
+        // and the loading screen above it take none (or own the screen while they fade).
+        var roots = e.Rendering.InterfaceRoots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i] is not Canvas canvas || !canvas.IsAlive() || !canvas.IsActiveAndEnabled || canvas.Object == top.Object) continue;
+            if (canvas.SortOrder >= ContextUIController.OVERLAY_SORT_ORDER || canvas.SortOrder < top.SortOrder) continue;
+            var other = canvas.Object.GetComponent<ModalPanel>();
+            failures.Add($"with {PanelName(top)} open, {(other != null ? PanelName(other) : canvas.Object.Name)} draws over it");
+        }
+        var system = EventSystem.Current;
+        if (system == null || LoadingScreen.Instance is { Container.ActiveSelf: true }) return;
+        float w = e.ScreenWidth, h = e.ScreenHeight;
+        for (int i = 0; i < ModalProbes.Length; i++)
+        {
+            var point = new System.Numerics.Vector2(ModalProbes[i].X * w, ModalProbes[i].Y * h);
+            system.RaycastAll(point, hits);
+            var owner = hits.Count > 0 ? hits[0].Object.GetComponentInParent<ModalPanel>() : null;
+            if (owner == top) continue;
+            // The ad banner and the full-screen ads stand above every panel by design.
+            if (hits.Count > 0 && hits[0].Object.GetComponentInParent<Canvas>() is { } layer && layer.SortOrder >= ContextUIController.OVERLAY_SORT_ORDER) continue;
+            var what = owner != null ? "the panel " + PanelName(owner) : hits.Count > 0 ? hits[0].Object.Name : "nothing";
+            failures.Add($"with {PanelName(top)} open, a press at ({point.X:F0}, {point.Y:F0}) reaches {what}");
+        }
+    }
+
+    private static readonly System.Numerics.Vector2[] ModalProbes =
+    {
+        new(0.5f, 0.5f), new(0.03f, 0.03f), new(0.97f, 0.03f), new(0.03f, 0.97f), new(0.97f, 0.97f),
+    };
+
+    // A panel's container is named "Container"; the object above it names the panel.
+    private static string PanelName(ModalPanel panel) => panel.Transform.Parent?.Object.Name ?? panel.Object.Name;
 
     private static string Name(ItemInstance item) => item.Item?.id ?? item.Object.Name;
 

@@ -25,8 +25,10 @@ public sealed class AutoplayRunner
         this.host = host;
         this.settings = settings;
         report = new AutoplayReport(output);
-        bot = new AutoplayBot(pointer, report, settings.Seed);
+        bot = new AutoplayBot(pointer, report, settings.Seed, settings.FollowPointer);
         invariants = new AutoplayInvariants(ErrorLog.Entries.Count);
+        // The run is a test: a sound the content lacks is an error it reports.
+        AudioController.FailOnUnknownId = true;
     }
 
     public AutoplayReport Report => report;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Boosterworks.Platform;
 
@@ -6,7 +7,8 @@ namespace Boosterworks;
 /// <summary>
 /// The bot's visit to the upgrade panel between launches: once per scene, when the wallet covers a
 /// level or an evolution is ready, it opens the panel, evolves when it can, otherwise buys the
-/// cheapest affordable level again and again, then closes the panel.
+/// cheapest affordable level again and again, then closes the panel. Once per rocket it presses
+/// EVOLVE before the upgrades are done, as a curious player does, and reads why not.
 /// </summary>
 public sealed class UpgradeShopping
 {
@@ -16,6 +18,8 @@ public sealed class UpgradeShopping
     private int levelBefore;
     private long priceBefore;
     private int tierBefore = -1;
+    private int triedEarlyAt = -1;
+    private bool earlyPressed;
 
     public UpgradeShopping(AutoplayReport report) => this.report = report;
 
@@ -33,6 +37,12 @@ public sealed class UpgradeShopping
     /// <summary>Reports a purchase or an evolution that the last taps made.</summary>
     public void Observe(double now)
     {
+        if (earlyPressed && ConfirmationPanel.Instance is { IsOpen: true } message)
+        {
+            earlyPressed = false;
+            report.Note(string.Format(CultureInfo.InvariantCulture, "  pressed evolve early: \"{0}\" ({1})  at {2:F0} s",
+                message.Title?.Content, message.Description?.Content?.Replace('\n', ' '), now));
+        }
         if (bought != null)
         {
             if (bought.IsAlive())
@@ -75,6 +85,15 @@ public sealed class UpgradeShopping
             EvolveRequested = true;
             tierBefore = PlayerData.GetRocketStatsLevel();
             what = "asked to evolve";
+            return true;
+        }
+
+        int tier = PlayerData.GetRocketStatsLevel();
+        if (triedEarlyAt != tier && !panel.IsMaxedRocket() && !panel.IsAllMaxLevel() && targets.TryButton(panel.Evolve, out point))
+        {
+            triedEarlyAt = tier;
+            earlyPressed = true;
+            what = "pressed evolve early";
             return true;
         }
 

@@ -10,9 +10,6 @@ public static class BoardFeedback
 {
     public const string NO_SPACE = "No Space";
     public const string NEW_ITEM = "New Item";
-    public const string FLOATING_TEXT = "floating_text";
-    public const string CONFETTI = "confetti_small";
-    public const string SUCCESS = "success";
 
     private static VFXConfig? vfxConfig;
     private static AudioController? audioController;
@@ -39,14 +36,14 @@ public static class BoardFeedback
     public static void NoSpace()
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, FLOATING_TEXT);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, ContextUIContent.FLOATING_TEXT);
     }
 
     /// <summary>Confetti at the evolution and the success sound.</summary>
     public static void Evolved(Vector3 position)
     {
         Fetch();
-        vfxConfig?.Spawn(CONFETTI, position);
+        vfxConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
         PlaySuccess();
     }
 
@@ -55,7 +52,7 @@ public static class BoardFeedback
     {
         Fetch();
         if (contextUIConfiguration == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
             .SetText(NEW_ITEM);
     }
 
@@ -63,5 +60,5 @@ public static class BoardFeedback
     public static void Unlocked(Vector3 position) => Evolved(position);
 
     /// <summary>The "success" sound, 2D with a random pitch.</summary>
-    private static void PlaySuccess() => audioController?.Play2DAudioClip(SUCCESS, true);
+    private static void PlaySuccess() => audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
 }

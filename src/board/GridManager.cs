@@ -35,6 +35,9 @@ public sealed class GridManager : SceneSingleton<GridManager>
 
     public void SetVisible(bool visible) => parent?.SetActive(visible);
 
+    /// <summary>The board is shown (it hides while the rocket flies).</summary>
+    public bool IsVisible => parent.IsAlive() && parent!.ActiveSelf;
+
     public bool HasSpace(bool crateCells)
     {
         var cells = Cells(crateCells);
@@ -151,8 +154,23 @@ public sealed class GridManager : SceneSingleton<GridManager>
         }
     }
 
-    public CellInstance? GetCell(Vector2Int coord, bool crateGrid = false) =>
-        Cells(crateGrid).TryGetValue(coord, out var cell) ? cell : null;
+    public CellInstance? GetCell(Vector2Int coord, bool crateGrid = false)
+    {
+        var cells = Cells(crateGrid);
+        // Cells go in row by row and column by column, so a key names its place; the map's own
+        // lookup boxes the key, which a search of the board each frame would feel.
+        int row = crateGrid ? coord.Y : coord.Y - 1;
+        if (coord.X >= 0 && coord.X < xSize && row >= 0)
+        {
+            int i = row * xSize + coord.X;
+            if (i < cells.Count)
+            {
+                var entry = cells.GetAt(i);
+                if (entry.Key == coord) return entry.Value;
+            }
+        }
+        return cells.TryGetValue(coord, out var cell) ? cell : null;
+    }
 
     private OrderedDictionary<Vector2Int, CellInstance> Cells(bool crateCells) => crateCells ? gridCrateCells : gridCells;
 

@@ -55,6 +55,8 @@ public class ItemInstance : Component
     private int lootAmount;
     private bool hasLoot;
     internal bool canSelect = true;
+    // A tutorial freeze, kept apart from canSelect: lifting it leaves the board's own state as it was.
+    private bool frozen;
     /// <summary>Set by the spawner's destroy; the object itself goes at the end of the frame.</summary>
     internal bool destroyRequested;
     private int stacks;
@@ -77,6 +79,19 @@ public class ItemInstance : Component
     }
 
     public bool HasLoot => hasLoot;
+
+    /// <summary>Units of loot still to come; 0 for an item without loot, a spent one, or a locked rewarded crate.</summary>
+    public int LootLeft
+    {
+        get
+        {
+            if (!hasLoot || loot == null) return 0;
+            int left = 0;
+            var entries = loot.quantityDatas;
+            for (int i = lootIndex; i < entries.Length; i++) left += Math.Max(0, entries[i].amount);
+            return Math.Max(0, left - lootAmount);
+        }
+    }
     public int LootIndex => lootIndex;
     public int LootAmount => lootAmount;
     public int InternalStacks => internalStacks;
@@ -128,10 +143,24 @@ public class ItemInstance : Component
     public void SetSelection(bool canSelect)
     {
         this.canSelect = canSelect;
-        if (coll != null) coll.Enabled = canSelect;
+        if (coll != null) coll.Enabled = canSelect && !frozen;
     }
 
-    public bool CanSelect() => canSelect && cellInstance.IsAlive();
+    /// <summary>
+    /// Freezes the item for a tutorial step or frees it: a frozen item cannot be selected, stacked or
+    /// tapped (its collider is off). Freeing it gives back only what the freeze took, so an item the
+    /// board holds unselectable (sliding, merging) stays so until the board frees it.
+    /// </summary>
+    public void SetFrozen(bool frozen)
+    {
+        if (this.frozen == frozen) return;
+        this.frozen = frozen;
+        if (coll != null) coll.Enabled = canSelect && !frozen;
+    }
+
+    public bool IsFrozen => frozen;
+
+    public bool CanSelect() => canSelect && !frozen && cellInstance.IsAlive();
 
     /// <summary>Stacks ÷ stacks needed; 0 for an item that needs none (the last of its family).</summary>
     public float GetStackProgressPerc() => Item.stacks > 0 ? (float)Stacks / Item.stacks : 0f;
@@ -313,7 +342,8 @@ public class ItemInstance : Component
             PlayVFX(p, evolved);
         }
 
-        if (PlayerData.CanShowAds()) Utils.ShowInterstitialAd();
+        // Never during the first play's steps.
+        if (PlayerData.CanShowAds() && !TutorialSteps.IsChainRunning()) Utils.ShowInterstitialAd();
     }
 
     private void PlayVFX(Vector3 position, ItemInstance item)

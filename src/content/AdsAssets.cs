@@ -4,11 +4,12 @@ namespace Boosterworks;
 
 /// <summary>
 /// The ad manager and the analytics asset, made once per process so their runtime state outlives
-/// scene loads. The manager's settings come from resources/Config/Ads.json.
+/// scene loads. Their settings come from resources/Config/Ads.json and Analytics.json.
 /// </summary>
 public static class AdsAssets
 {
     public const string CONFIG_NAME = "Ads";
+    public const string ANALYTICS_CONFIG_NAME = "Analytics";
 
     private static AdMediationManager? manager;
     private static AnalyticsManager? analytics;
@@ -24,7 +25,19 @@ public static class AdsAssets
 
     public static AdMediationManager Manager => manager ??= Load();
 
-    public static AnalyticsManager Analytics => analytics ??= new AnalyticsManager();
+    public static AnalyticsManager Analytics => analytics ??= LoadAnalytics();
+
+    private static AnalyticsManager LoadAnalytics()
+    {
+        var loaded = ConfigFiles.Load<AnalyticsManager>(ANALYTICS_CONFIG_NAME);
+        var address = loaded.PrivacyAddress;
+        if (!string.IsNullOrWhiteSpace(address) && Platform.Storage.WebBrowser.ParseWebAddress(address) == null)
+        {
+            var file = ConfigFiles.PATH_FORMAT.Replace("{0}", ANALYTICS_CONFIG_NAME, StringComparison.Ordinal) + ".json";
+            ErrorLog.Error($"{file}: PrivacyAddress \"{address}\" is not an http or https address; the consent panel shows no privacy link");
+        }
+        return loaded;
+    }
 
     // Values the JSON reader cannot refuse by type are checked here, each named with its file.
     private static AdMediationManager Load()

@@ -7,6 +7,7 @@ namespace Boosterworks;
 /// Clips never change, so the same ones serve every audio controller the process makes. Each clip
 /// knows its length at once and makes its samples only when first needed; with a sound device,
 /// workers make them all from the boot on, the music first, so the first frame never waits for them.
+/// The constants are the sound ids: code and scenes name a sound through them, never as text.
 /// </summary>
 public static partial class AudioContent
 {

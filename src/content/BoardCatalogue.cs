@@ -3,8 +3,9 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// The board's authored catalogue: four families of rocket parts of seven levels each, the two
-/// crates with their loot, and one order recipe per rocket tier.
+/// The board's authored catalogue: four families of rocket parts of seven levels each and the two
+/// crates with their loot. The order recipes, one per rocket tier, and the rewarded crate's numbers
+/// are a designer's, in resources/Config/MergeGameConfig.json.
 /// </summary>
 public static class BoardCatalogue
 {
@@ -15,11 +16,16 @@ public static class BoardCatalogue
     public const string RV_CRATE_LOOT = "rv_crate_loot";
     public const int LEVELS = 7;
 
+    public const string ENGINE = "engine";
+    public const string TANK = "tank";
+    public const string NOSE = "nose";
+    public const string FIN = "fin";
+
     /// <summary>The families, in catalogue order.</summary>
-    public static readonly string[] Families = { "engine", "tank", "nose", "fin" };
+    public static readonly string[] Families = { ENGINE, TANK, NOSE, FIN };
 
     /// <summary>The family the rewarded crate fills from when there is no open order.</summary>
-    public const string RV_FALLBACK_FAMILY = "engine";
+    public const string RV_FALLBACK_FAMILY = ENGINE;
 
     // Stacks needed to reach the next level; the top level is final.
     private static readonly int[] StacksByLevel = { 3, 3, 3, 3, 4, 4, 0 };
@@ -28,22 +34,16 @@ public static class BoardCatalogue
 
     static BoardCatalogue() => ProcessReset.Register(static () => instance = null);
 
-    /// <summary>The catalogue asset, made once per process.</summary>
-    public static MergeGameConfig Instance => instance ??= Build();
+    /// <summary>The catalogue asset, made once per process: the file's recipes and numbers with the items authored here.</summary>
+    public static MergeGameConfig Instance => instance ??= ConfigFiles.Load<MergeGameConfig>(MergeGameConfig.FILE, AddItems);
 
     public static string ItemId(string family, int level) => family + "_" + level;
 
-    public static MergeGameConfig Build()
+    /// <summary>Adds the crate ids, the items and the loot tables to a catalogue read from its file.</summary>
+    public static void AddItems(MergeGameConfig config)
     {
-        var config = new MergeGameConfig
-        {
-            CrateTemplateId = CRATE,
-            RVCrateTemplateId = RV_CRATE,
-            RVCrateSpawnInterval = 14,
-            RVCrateDropCount = 5,
-            RVCrateAmountPerDrop = 3,
-            RVCrateTimer = 15f,
-        };
+        config.CrateTemplateId = CRATE;
+        config.RVCrateTemplateId = RV_CRATE;
 
         foreach (var family in Families)
             for (int level = 1; level <= LEVELS; level++)
@@ -66,26 +66,5 @@ public static class BoardCatalogue
         config.loots.Add(crateLoot);
         // Only marks the rewarded crate as a loot carrier; its content comes with the reward.
         config.loots.Add(new Loot(RV_CRATE_LOOT, new QuantityData(ItemId(RV_FALLBACK_FAMILY, 1), 1)));
-
-        // The band of levels an order may ask for rises and widens with the tier: the first rockets
-        // want parts of a crate or two, the last ones several parts a few merges deep.
-        config.orders.Add(Order(RocketTemplates.Id(1), ItemId("engine", 2), minLevel: 0, lowest: 2, highest: 2));
-        config.orders.Add(Order(RocketTemplates.Id(2), ItemId("tank", 3), minLevel: 0, lowest: 2, highest: 3));
-        config.orders.Add(Order(RocketTemplates.Id(3), ItemId("nose", 3), minLevel: 1, lowest: 3, highest: 3));
-        config.orders.Add(Order(RocketTemplates.Id(4), ItemId("fin", 4), minLevel: 1, lowest: 3, highest: 3));
-        config.orders.Add(Order(RocketTemplates.Id(5), ItemId("engine", 4), minLevel: 2, lowest: 3, highest: 4));
-        config.orders.Add(Order(RocketTemplates.Id(6), ItemId("tank", 5), minLevel: 2, lowest: 3, highest: 4));
-        config.orders.Add(Order(RocketTemplates.Id(7), ItemId("nose", 5), minLevel: 3, lowest: 4, highest: 4));
-        config.orders.Add(Order(RocketTemplates.Id(8), ItemId("fin", 6), minLevel: 3, lowest: 4, highest: 4));
-        return config;
     }
-
-    private static OrderData Order(string target, string top, int minLevel, int lowest, int highest) => new()
-    {
-        targetItemId = target,
-        highestItemIdInOrder = top,
-        minLevel = minLevel,
-        lowestCount = lowest,
-        highestCount = highest,
-    };
 }

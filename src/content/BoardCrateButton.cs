@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// <summary>The large crate button at the bottom of the screen, with a little crate drawn on it.</summary>
 public static class BoardCrateButton
 {
-    public static readonly Vector2 Size = new(560f, 190f);
+    public static readonly Vector2 Size = new(560f, PlayLayout.CrateButtonHeight);
     private static readonly Color ButtonColor = Color.FromHex("#FF9F1C");
     private static readonly Color Wood = Color.FromHex("#D39A5B");
     private static readonly Color WoodDark = Color.FromHex("#8A5A34");
@@ -14,7 +14,7 @@ public static class BoardCrateButton
     public static Button Build(Transform canvas)
     {
         var button = UIFactory.Button(canvas, "", Size, ButtonColor, anchor: UIAnchor.Bottom,
-            position: new Vector2(0f, HudLayout.BottomInset + 30f), name: "CrateButton");
+            position: new Vector2(0f, PlayLayout.CrateButtonBottom), name: "CrateButton");
         var t = button.Transform;
         // A crate icon on the left, the word on the right.
         var icon = UIFactory.Image(t, new Vector2(120f, 120f), WoodDark, UIAnchor.Left, new Vector2(40f, 0f), "CrateIcon");

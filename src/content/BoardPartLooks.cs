@@ -25,19 +25,26 @@ public static class BoardPartLooks
     /// <summary>Uniform size of a level's look: the first level about half a cell, the last nearly a whole one.</summary>
     public static float LevelScale(int level) => 0.58f + 0.055f * (Math.Clamp(level, 1, BoardCatalogue.LEVELS) - 1);
 
+    /// <summary>
+    /// Parts stand lower than they are wide: from the board camera's tilt a tall part would hide the
+    /// cell behind it, so every look is squashed to this share of its height.
+    /// </summary>
+    public const float HeightShare = 0.72f;
+
     /// <summary>Builds the look of <paramref name="family"/> at <paramref name="level"/> under <paramref name="render"/>.</summary>
     public static void Build(Transform render, string family, int level)
     {
         var body = new SceneObject("Body", render);
-        body.Transform.LocalScale = Vector3.One * LevelScale(level);
+        float s = LevelScale(level);
+        body.Transform.LocalScale = new Vector3(s, s * HeightShare, s);
         var t = body.Transform;
         var color = LevelColor(level);
         switch (family)
         {
-            case "engine": Engine(t, level, color); break;
-            case "tank": Tank(t, level, color); break;
-            case "nose": Nose(t, level, color); break;
-            case "fin": Fins(t, level, color); break;
+            case BoardCatalogue.ENGINE: Engine(t, level, color); break;
+            case BoardCatalogue.TANK: Tank(t, level, color); break;
+            case BoardCatalogue.NOSE: Nose(t, level, color); break;
+            case BoardCatalogue.FIN: Fins(t, level, color); break;
             default: Shapes.Box(t, "Part", new Vector3(0f, 0.4f, 0f), Vector3.One * 0.8f, color); break;
         }
     }

@@ -55,7 +55,14 @@ public static class BoardTemplates
         {
             instance = o.AddComponent<ItemInstance>();
             if (item.familyId == BoardCatalogue.CRATE_FAMILY) BoardCrateLooks.Crate(render.Transform);
-            else BoardPartLooks.Build(render.Transform, item.familyId, item.level);
+            else
+            {
+                BoardPartLooks.Build(render.Transform, item.familyId, item.level);
+                var mark = o.AddComponent<OrderWantedMark>();
+                mark.Item = instance;
+                mark.Mark = Shapes.Mesh(o.Transform, "OrderMark", PrimitiveMesh.Torus, new Vector3(0f, 0.075f, 0f),
+                    new Vector3(0.9f, 0.08f, 0.9f), Palette.Warning);
+            }
         }
         instance.Render = render;
 
@@ -67,13 +74,15 @@ public static class BoardTemplates
         collider.Center = new Vector3(0f, 0.42f, 0f);
         collider.Size = new Vector3(0.92f, 0.84f, 0.92f);
         AttachContext(o, item);
+        TutorialSteps.AttachTo(o, item);
         return o;
     }
 
-    // What hangs over each kind of item: the rewarded crate's countdown, a part's stack counter. The
-    // plain crate has nothing to show yet.
+    // What hangs over each kind of item: a crate's count of what it holds (and the rewarded crate's
+    // countdown besides), a part's stack counter.
     private static void AttachContext(SceneObject o, Item item)
     {
+        if (item.familyId == BoardCatalogue.CRATE_FAMILY) CrateLootLook.AttachTo(o);
         if (item.id == BoardCatalogue.RV_CRATE) ContextUIContent.Attach(o, ContextUIContent.RV_CRATE_TIMER, CrateTimerLook.Offset);
         else if (item.familyId != BoardCatalogue.CRATE_FAMILY) ContextUIContent.Attach(o, ContextUIContent.ITEM_STACK, ItemStackLook.Offset);
     }

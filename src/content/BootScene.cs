@@ -16,6 +16,7 @@ public static class BootScene
         var splash = new SceneObject("Splash") { Tag = Canvas.CanvasTag };
         splash.AddComponent<Canvas>();
         Overlays.Title(splash.Transform, "Boosterworks", 130f, new System.Numerics.Vector2(0f, 120f));
+        ConsentPanels.Add(splash.Transform);
 
         new SceneObject("BootLoader").AddComponent<BootLoader>();
     }

@@ -11,13 +11,19 @@ public static partial class ContextUIContent
     public const string RV_CRATE_TIMER = "rv_crate_timer";
     /// <summary>The fulfilled / open badge of an order platform.</summary>
     public const string ORDER_PLATFORM_STATE = "order_platform_state";
+    /// <summary>The count of what a crate still holds.</summary>
+    public const string CRATE_LOOT = "crate_loot";
+    /// <summary>The order's label with its count of filled platforms.</summary>
+    public const string ORDER_PROGRESS = "order_progress";
 
-    /// <summary>Elements that hang over board objects: item stacks, crate timers, platform badges.</summary>
+    /// <summary>Elements that hang over board objects: item stacks, crate timers and counts, platform badges, the order's label.</summary>
     private static void AddAttachedContexts(List<ContextUIMap> map)
     {
         map.Add(new ContextUIMap(ITEM_STACK, new ObjectTemplate(ITEM_STACK, ItemStackLook.Build)));
         map.Add(new ContextUIMap(RV_CRATE_TIMER, new ObjectTemplate(RV_CRATE_TIMER, CrateTimerLook.Build)));
         map.Add(new ContextUIMap(ORDER_PLATFORM_STATE, new ObjectTemplate(ORDER_PLATFORM_STATE, PlatformBadgeLook.Build)));
+        map.Add(new ContextUIMap(ORDER_PROGRESS, new ObjectTemplate(ORDER_PROGRESS, OrderLabelLook.Build)));
+        map.Add(new ContextUIMap(CRATE_LOOT, new ObjectTemplate(CRATE_LOOT, CrateLootLook.Build)));
     }
 
     /// <summary>Gives a board object's template the attacher of its element, hung at <paramref name="offset"/> from the object.</summary>

@@ -5,7 +5,8 @@ namespace Boosterworks;
 
 /// <summary>
 /// The context UI configuration: the floating texts the game shows over the board and in the
-/// middle of the screen, and the elements that hang over board objects.
+/// middle of the screen, and the elements that hang over board objects. The constants are the
+/// context ids: the code names an element through them, never as text.
 /// </summary>
 public static partial class ContextUIContent
 {

@@ -6,6 +6,7 @@ namespace Boosterworks;
 /// <summary>
 /// The effects: confetti that pops up and flutters down in bright toy colours, a small puff of it
 /// for every little success, and the speed lines that stream past the camera during the climb.
+/// The constants are the effect ids: the code names an effect through them, never as text.
 /// </summary>
 public static class EffectsContent
 {

@@ -13,7 +13,7 @@ public static partial class GameAssets
         {
             if (launchConfig == null)
             {
-                launchConfig = ConfigFiles.Load<LaunchConfig>("LaunchConfig");
+                launchConfig = ConfigFiles.Load<LaunchConfig>(LaunchConfig.FILE);
                 ProcessReset.Register(static () => launchConfig = null);
             }
             return launchConfig;

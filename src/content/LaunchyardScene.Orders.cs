@@ -12,6 +12,10 @@ public static partial class LaunchyardScene
         var manager = row.AddComponent<OrderPlatformManager>();
         manager.PlatformTemplateId = OrderTemplates.PLATFORM;
         manager.PlatformDistance = OrderTemplates.PLATFORM_DISTANCE;
+        // Any order keeps to its strip, clear of the launch pad beside it.
+        manager.MaxRowWidth = YardLayout.OrderStripSize.X;
+        manager.GroundHeight = 0f;
+        ContextUIContent.Attach(row, ContextUIContent.ORDER_PROGRESS, OrderLabelLook.Offset);
         manager.onOrderComplete += OrderCompleteSignal.Raise;
         PlayerData.OrderSaveSource = static () => OrderPlatformManager.Instance?.GetSavableOrder();
     }

@@ -5,17 +5,21 @@ namespace Boosterworks;
 
 public static partial class LaunchyardScene
 {
-    // Later siblings draw on top: the HUD first, then the panels, the dialogs over all of them.
+    // The HUD in sibling order; each panel and dialog draws on its own layer above it, the one opened
+    // last on top (see Modals).
     private static partial void AddPanels(Transform canvas)
     {
         AddWalletHUD(canvas);
         var settingsButton = AddSettingsHUDButton(canvas);
         AddWorkerHUD(canvas);
-        AddSettingsPanel(canvas, settingsButton);
+        SettingsView.Build(canvas, settingsButton);
         AddUpgradePanel(canvas);
+        CollectionBook.Add(canvas);
         AddWorkerPanel(canvas);
         AddYesNoPanel(canvas);
         AddConfirmationPanel(canvas);
+        new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
+        new SceneObject("IdleHint").AddComponent<IdleHint>();
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
@@ -46,15 +50,9 @@ public static partial class LaunchyardScene
 
     private static Button AddSettingsHUDButton(Transform canvas)
     {
-        var anchor = UIAnchor.TopLeft;
-        var rim = UIFactory.Image(canvas, new Vector2(136f, 136f), PanelViews.CardRim, anchor, new Vector2(30f, -26f), "SettingsHUDRim");
-        rim.Shape = ImageShape.Circle;
-        rim.RaycastTarget = false;
-        var button = UIFactory.Button(canvas, "", new Vector2(116f, 116f), PanelViews.HeaderBlue, anchor: anchor,
-            position: new Vector2(40f, -36f), name: "SettingsHUDButton");
-        ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
-        button.Object.AddComponent<ButtonAudio>();
-        AddCog(button.Transform);
+        var button = HudButtons.Round(canvas, "SettingsHUDButton", "Settings", PanelViews.HeaderBlue, UIAnchor.TopLeft,
+            new Vector2(30f, -26f), out var face);
+        AddCog(face.Transform);
         return button;
     }
 
@@ -77,45 +75,6 @@ public static partial class LaunchyardScene
         hole.RaycastTarget = false;
     }
 
-    private static void AddSettingsPanel(Transform canvas, Button hudButton)
-    {
-        var root = UIFactory.Container(canvas, "SettingsPanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 1000f), PanelViews.HeaderBlue, "Settings");
-        var card = view.Card.Transform;
-        var panel = root.Object.AddComponent<SettingsPanel>();
-        panel.Container = view.Container;
-        panel.SettingsHUDButton = hudButton;
-        panel.SettingsCloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
-        panel.MusicToggle = AddSwitchRow(card, "Music", new Vector2(0f, 200f));
-        panel.SoundEffectsToggle = AddSwitchRow(card, "Sound", new Vector2(0f, 10f));
-        panel.DeleteDataButton = PanelViews.BigButton(card, "Delete save", new Vector2(560f, 150f), PanelViews.No,
-            new Vector2(0f, 70f), UIAnchor.Bottom, "DeleteDataButton");
-        var note = PanelViews.BodyText(card, new Vector2(720f, 60f), new Vector2(0f, -210f), 38f, "DeleteNote");
-        note.Content = "Deleting starts the game over.";
-        note.Color = PanelViews.CardRim.WithAlpha(0.7f);
-    }
-
-    // A row with its name on the left and an on/off switch on the right.
-    private static Toggle AddSwitchRow(Transform card, string label, Vector2 position)
-    {
-        var row = UIFactory.Panel(card, new Vector2(720f, 150f), PanelViews.RowColor, position: position,
-            cornerRadius: 36f, name: label + "Row");
-        row.RaycastTarget = false;
-        var name = PanelViews.BodyText(row.Transform, new Vector2(380f, 110f), new Vector2(40f, 0f), 64f, "Name");
-        name.Rect!.Place(UIAnchor.Left, new Vector2(40f, 0f), new Vector2(380f, 110f));
-        name.Align = TextAlign.Left;
-        name.Content = label;
-        var toggle = UIFactory.Toggle(row.Transform, new Vector2(220f, 104f), true, anchor: UIAnchor.Right,
-            position: new Vector2(-30f, 0f), name: label + "Toggle");
-        var off = UIFactory.Label(toggle.Transform, "OFF", 48f, name: "Off");
-        off.Rect!.Fill(14f);
-        off.Color = Color.White.WithAlpha(0.85f);
-        var mark = toggle.Checkmark!;
-        mark.Transform.SetAsLastSibling();
-        UIFactory.Label(mark.Transform, "ON", 48f, name: "On").Rect!.Fill(4f);
-        return toggle;
-    }
-
     private static void AddYesNoPanel(Transform canvas)
     {
         var root = UIFactory.Container(canvas, "YesNoPanel");
@@ -129,6 +88,8 @@ public static partial class LaunchyardScene
             new Vector2(50f, 60f), UIAnchor.BottomLeft, "NoButton");
         panel.YesButton = PanelViews.BigButton(card, "Yes", new Vector2(330f, 150f), PanelViews.Yes,
             new Vector2(-50f, 60f), UIAnchor.BottomRight, "YesButton");
+        // Escape answers no; Enter answers nothing, so a key never confirms a question by itself.
+        ModalPanel.Add(view.Container, panel.NoButton);
     }
 
     private static void AddConfirmationPanel(Transform canvas)
@@ -142,5 +103,6 @@ public static partial class LaunchyardScene
         panel.Description = PanelViews.BodyText(card, new Vector2(740f, 300f), new Vector2(0f, 40f));
         panel.ConfirmationButton = PanelViews.BigButton(card, "OK", new Vector2(400f, 150f), PanelViews.Ok,
             new Vector2(0f, 60f), UIAnchor.Bottom, "ConfirmationButton");
+        ModalPanel.Add(view.Container, panel.ConfirmationButton, panel.ConfirmationButton);
     }
 }

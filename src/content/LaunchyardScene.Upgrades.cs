@@ -12,14 +12,14 @@ public static partial class LaunchyardScene
     private static readonly Color EvolveColor = Color.FromHex("#FF5A36");
     private static readonly Vector2 RowSize = new(860f, 300f);
 
-    private sealed record UpgradeRow(UpgradeType Type, string Title, string Description, Color Fill);
+    private sealed record UpgradeRow(UpgradeType Type, string Title, string Description, string NextDescription, Color Fill);
 
     // Display order, top to bottom.
     private static readonly UpgradeRow[] UpgradeRows =
     {
-        new(UpgradeType.Fuel, "Fuel  Lvl {0}", "+{0}% burn time", Color.FromHex("#FFB020")),
-        new(UpgradeType.Aerodynamics, "Aerodynamics  Lvl {0}", "+{0}% climb speed", Color.FromHex("#3D8FE0")),
-        new(UpgradeType.Profits, "Profits  Lvl {0}", "+{0}% flight reward", Color.FromHex("#5CC93B")),
+        new(UpgradeType.Fuel, "Fuel  Lvl {0}", "+{0}% burn time", "+{0}% \u2192 +{1}% burn time", Color.FromHex("#FFB020")),
+        new(UpgradeType.Aerodynamics, "Aerodynamics  Lvl {0}", "+{0}% climb speed", "+{0}% \u2192 +{1}% climb speed", Color.FromHex("#3D8FE0")),
+        new(UpgradeType.Profits, "Profits  Lvl {0}", "+{0}% reward", "+{0}% \u2192 +{1}% reward", Color.FromHex("#5CC93B")),
     };
 
     private static partial void AddUpgradePanel(Transform canvas)
@@ -34,6 +34,7 @@ public static partial class LaunchyardScene
         panel.RocketUpgradeHUDButton = hudButton;
         panel.Notif = notif;
         panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
+        ModalPanel.Add(view.Container, panel.CloseButton);
 
         var upgrades = UIFactory.Container(card, "UpgradeContainer");
         panel.UpgradeContainer = upgrades.Object;
@@ -60,19 +61,11 @@ public static partial class LaunchyardScene
     // The dark rim is the button's own object, so it hides with the button for the flight.
     private static Button AddUpgradeHUDButton(Transform canvas, out SceneObject notif)
     {
-        var rim = UIFactory.Image(canvas, new Vector2(156f, 156f), PanelViews.CardRim, UIAnchor.TopRight, new Vector2(-30f, -26f),
-            "RocketUpgradeHUDButton");
-        rim.Shape = ImageShape.Circle;
-        var face = UIFactory.Image(rim.Transform, new Vector2(136f, 136f), UpgradeHUDColor, name: "Face");
-        face.Shape = ImageShape.Circle;
-        var button = rim.Object.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = UIStyle.ButtonTints;
-        button.PressedScale = UIStyle.PressedScale;
-        rim.Object.AddComponent<ButtonAudio>();
+        var button = HudButtons.Round(canvas, "RocketUpgradeHUDButton", "Upgrades", UpgradeHUDColor, UIAnchor.TopRight,
+            new Vector2(-30f, -26f), out var face);
         AddUpArrow(face.Transform);
 
-        var dot = UIFactory.Image(rim.Transform, new Vector2(58f, 58f), NotifColor, UIAnchor.TopRight, new Vector2(6f, 6f), "Notif");
+        var dot = UIFactory.Image(button.Transform, new Vector2(58f, 58f), NotifColor, UIAnchor.TopRight, new Vector2(6f, 6f), "Notif");
         dot.Shape = ImageShape.Circle;
         dot.RaycastTarget = false;
         UIFactory.Label(dot.Transform, "!", 46f, name: "Mark");
@@ -105,6 +98,7 @@ public static partial class LaunchyardScene
         label.upgradeType = row.Type;
         label.Title = row.Title;
         label.Description = row.Description;
+        label.NextDescription = row.NextDescription;
 
         label.TitleText = UIFactory.Label(t, "", 60f, align: TextAlign.Left, size: new Vector2(500f, 80f),
             anchor: UIAnchor.TopLeft, position: new Vector2(30f, -26f), name: "TitleText");

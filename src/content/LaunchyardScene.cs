@@ -43,6 +43,7 @@ public static partial class LaunchyardScene
         // At the scene root: its wake puts its two containers first and last under the interface root.
         new SceneObject(ContextUIController.CONTROLLER_NAME).AddComponent<ContextUIController>();
         AddPanels(hud.Transform);
+        AddTutorial(hud.Transform);
         AddAds();
 
         // The overlay wakes before the controller, which fades it out.
@@ -65,6 +66,8 @@ public static partial class LaunchyardScene
     private static partial void AddRocket(Transform canvas);
     /// <summary>HUD, dialogs, settings and upgrade panels.</summary>
     private static partial void AddPanels(Transform canvas);
+    /// <summary>The first play's pointers over the controls and board items they teach.</summary>
+    private static partial void AddTutorial(Transform canvas);
     /// <summary>The connectivity probe of the ad flows.</summary>
     private static partial void AddAds();
 }

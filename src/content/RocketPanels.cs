@@ -16,9 +16,10 @@ public static class RocketPanels
     {
         var root = UIFactory.Container(canvas, "ShuttleLaunchButton");
         var launch = root.Object.AddComponent<ShuttleLaunchButton>();
-        // In the sky above the pad, clear of the board and its crate button.
+        // Over the order row, emptied by the completed order: clear of the rocket and the board.
         launch.button = UIFactory.Button(root.Transform, "LAUNCH!", new Vector2(440f, 160f), LaunchColor,
-            anchor: UIAnchor.Top, position: new Vector2(170f, -330f), fontSize: 84f, name: "LaunchButton");
+            fontSize: 84f, name: "LaunchButton");
+        launch.button.Object.AddComponent<WorldPointAnchor>().WorldPoint = YardLayout.LaunchButtonPoint;
         return launch;
     }
 
@@ -113,6 +114,8 @@ public static class RocketPanels
         end.CollectButton = PanelViews.BigButton(card, "Collect", new Vector2(480f, 140f), CollectColor,
             new Vector2(0f, 40f), UIAnchor.Bottom, "CollectButton");
         end.Coins = AddPayoutCoins(canvas, GameAssets.LaunchConfig.PayoutCoins);
+        // The way back to the board is through the reward: Escape does not close it, Enter collects.
+        ModalPanel.Add(view.Container, cancel: null, submit: end.CollectButton);
         return end;
     }
 

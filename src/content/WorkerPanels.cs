@@ -50,6 +50,7 @@ public static class WorkerPanels
         panel.ActiveContainer = indicator;
         panel.TimerText = timer;
         panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
+        ModalPanel.Add(view.Container, panel.CloseButton);
 
         for (int i = 0; i < Hats.Length; i++)
         {
@@ -86,25 +87,20 @@ public static class WorkerPanels
     }
 
     // Under the upgrade button on the right, in the same round style.
+    // Under the upgrades button, as the collection button stands under the settings.
+    private static readonly Vector2 ButtonPosition = new(-30f, -26f - HudButtons.RimSize - HudButtons.LabelHeight - 14f);
+
     private static void AddHUDButton(Transform canvas)
     {
-        var rim = UIFactory.Image(canvas, new Vector2(156f, 156f), PanelViews.CardRim, UIAnchor.TopRight, new Vector2(-30f, -206f), HUD_BUTTON);
-        rim.Shape = ImageShape.Circle;
-        var face = UIFactory.Image(rim.Transform, new Vector2(136f, 136f), HUDColor, name: "Face");
-        face.Shape = ImageShape.Circle;
-        var button = rim.Object.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = UIStyle.ButtonTints;
-        button.PressedScale = UIStyle.PressedScale;
-        rim.Object.AddComponent<ButtonAudio>();
-        WorkerFace(face.Transform, 1f, Hats[0]);
+        HudButtons.Round(canvas, HUD_BUTTON, TITLE, HUDColor, UIAnchor.TopRight, ButtonPosition, out var face);
+        WorkerFace(face.Transform, 0.95f, Hats[0]);
     }
 
     // A dark pill under the HUD button with the time left; shown while the boost runs.
     private static void AddIndicator(Transform canvas)
     {
         var pill = UIFactory.Panel(canvas, new Vector2(200f, 74f), PanelViews.CardRim.WithAlpha(0.85f), UIAnchor.TopRight,
-            new Vector2(-8f, -370f), 37f, INDICATOR);
+            new Vector2(-8f, ButtonPosition.Y - HudButtons.RimSize - HudButtons.LabelHeight - 8f), 37f, INDICATOR);
         pill.RaycastTarget = false;
         var dot = UIFactory.Image(pill.Transform, new Vector2(26f, 26f), HUDColor, UIAnchor.Left, new Vector2(18f, 0f), "Running");
         dot.Shape = ImageShape.Circle;

@@ -27,7 +27,8 @@ public static class YardScenery
 
         var order = new SceneObject("OrderRowArea", t);
         order.Transform.LocalPosition = YardLayout.OrderRowCenter;
-        Shapes.Box(order.Transform, "Strip", new Vector3(0f, 0.02f, 0f), new Vector3(3.6f, 0.04f, 1.1f), Palette.ConcreteDark);
+        var strip = YardLayout.OrderStripSize;
+        Shapes.Box(order.Transform, "Strip", new Vector3(0f, 0.02f, 0f), new Vector3(strip.X, 0.04f, strip.Y), Palette.ConcreteDark);
 
         var pad = new SceneObject("LaunchPad", t);
         pad.Transform.LocalPosition = YardLayout.LaunchPad;

@@ -5,21 +5,30 @@ namespace Boosterworks;
 
 /// <summary>
 /// Makes and tracks the scene's context elements: one per attached board object, kept in two
-/// containers under the interface root — the first beneath all other interface, the last above it.
-/// Floating elements are made here too but not tracked.
+/// containers under the interface root — the first beneath all other interface, the last above it
+/// (but beneath the modal panels, which draw on layers of their own). Floating elements are made
+/// here too but not tracked; the messages in the middle of the screen go on an overlay layer above
+/// every panel, one per style at a time.
 /// </summary>
 public sealed class ContextUIController : Component
 {
     public const string CONTROLLER_NAME = "_context_ui_controller";
     public const string PARENT_FIRST_NAME = "_context_ui_parent_first";
     public const string PARENT_LAST_NAME = "_context_ui_parent_last";
+    public const string PARENT_OVERLAY_NAME = "_context_ui_parent_overlay";
+    /// <summary>The overlay messages draw above every modal panel, below the loading screen.</summary>
+    public const int OVERLAY_SORT_ORDER = 800;
 
     private static ContextUIController? instance;
 
     public SceneObject? parentFirstSiblings;
     public SceneObject? parentLastSiblings;
+    /// <summary>The layer of the overlay messages, made with the first one.</summary>
+    public SceneObject? parentOverlay;
     public readonly OrderedDictionary<SceneObject, ContextUI> contextUis = new();
     public ContextUIConfiguration? contextUIConfiguration;
+    // The overlay message showing in each style.
+    private readonly Dictionary<string, ContextUI> overlays = new(StringComparer.Ordinal);
 
     static ContextUIController()
     {
@@ -151,6 +160,38 @@ public sealed class ContextUIController : Component
         return element;
     }
 
+    /// <summary>
+    /// A message at a screen point above every panel (the middle of the screen): it takes the place
+    /// of the one showing in the same style, so a repeated message never stacks on itself.
+    /// </summary>
+    public T AddOverlay<T>(Vector3 screenPoint, string contextId) where T : ContextUI
+    {
+        if (overlays.TryGetValue(contextId, out var showing) && showing.IsAlive())
+        {
+            // Hidden at once, so the two are never drawn together in this frame.
+            showing.Object.SetActive(false);
+            Objects.Destroy(showing.Object);
+        }
+        var element = AddContext<T>(null, null, contextId, firstSiblings: false);
+        element.Transform.SetParent(OverlayLayer().Transform, keepWorld: false);
+        element.PlaceAtScreenPoint(screenPoint);
+        overlays[contextId] = element;
+        return element;
+    }
+
+    private SceneObject OverlayLayer()
+    {
+        if (parentOverlay.IsAlive()) return parentOverlay!;
+        MakeContainers();
+        var root = parentLastSiblings!.Transform.Parent;
+        parentOverlay = MakeContainer(PARENT_OVERLAY_NAME, root);
+        parentOverlay.Tag = ModalPanel.LAYER_TAG;
+        // Beside the last container, which stays the last child.
+        if (root != null) parentOverlay.Transform.SetSiblingIndex(root.ChildCount - 2);
+        parentOverlay.AddComponent<Canvas>().SortOrder = OVERLAY_SORT_ORDER;
+        return parentOverlay;
+    }
+
     /// <summary>The live element of <paramref name="attached"/>, or none.</summary>
     /// <exception cref="InvalidCastException">The element is of another kind.</exception>
     public T? GetContext<T>(SceneObject? attached) where T : ContextUI
@@ -183,6 +224,7 @@ public sealed class ContextUIController : Component
     protected override void OnDestroyed()
     {
         RemoveAllContext();
+        overlays.Clear();
         if (parentFirstSiblings.IsAlive()) Objects.DestroyImmediate(parentFirstSiblings!);
     }
 

@@ -10,20 +10,21 @@ public static partial class Utils
     /// <summary>Where an icon's name is looked up under the resources.</summary>
     public const string ICONS_FOLDER = "Icons/";
 
-    /// <summary>Shows <paramref name="text"/> in the middle of the screen, above the rest of the interface.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/> in the middle of the screen, above the rest of the interface and
+    /// every panel; it replaces the message of the same style that is still showing.
+    /// </summary>
     public static FloatingTextContextUI DisplayOverlayFloatingText(string text, string contextUI)
     {
-        var element = ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(
-            ScreenCentre(ContextUICamera.Main), contextUI, firstSiblings: false);
+        var element = ContextUIController.Instance.AddOverlay<FloatingTextContextUI>(ScreenCentre(ContextUICamera.Main), contextUI);
         element.SetText(text);
         return element;
     }
 
-    /// <summary>Shows "+" and the abbreviated SC amount in the middle of the screen.</summary>
+    /// <summary>Shows "+" and the abbreviated SC amount in the middle of the screen, as <see cref="DisplayOverlayFloatingText"/>.</summary>
     public static FloatingTextContextUI DisplayOverlaySCFloatingText(long value, string contextUI)
     {
-        var element = ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(
-            ScreenCentre(ContextUICamera.Board), contextUI, firstSiblings: false);
+        var element = ContextUIController.Instance.AddOverlay<FloatingTextContextUI>(ScreenCentre(ContextUICamera.Board), contextUI);
         element.SetText("+" + ConversionUtils.ToAA(value, 2));
         return element;
     }
@@ -43,6 +44,7 @@ public static partial class Utils
         return new Dictionary<string, Picture?>(StringComparer.Ordinal);
     }
 
+    // The camera's screen point of its viewport centre at distance 1: the middle of the screen.
     private static Vector3 ScreenCentre(Camera? camera) =>
-        camera != null ? camera.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 1f)) : Vector3.Zero;
+        camera != null ? camera.WorldToScreenPoint(camera.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 1f))) : Vector3.Zero;
 }

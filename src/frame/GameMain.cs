@@ -62,6 +62,8 @@ public sealed class GameMain : Main
 
     private static void ApplyWorkerPanelRule()
     {
+        // The first play's pointers are not buried under the panel: the starts count from their end.
+        if (TutorialSteps.IsChainRunning()) return;
         RVWorkerAutopenerCounter--;
         if (RVWorkerAutopenerCounter > 0 || !PlayerData.CanEnableAds() || PlayScene.IsWorkerPanelActive()) return;
         var config = ConfigRegistry.Instance?.GetConfig<GameConfig>();

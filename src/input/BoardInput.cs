@@ -20,9 +20,15 @@ public static class BoardInput
         }
     }
 
-    /// <summary>Makes the camera's object the board's rig and adds the selection beside it.</summary>
+    /// <summary>Makes the camera's object the board's rig, fits its view to the window and adds the selection beside it.</summary>
     public static CameraController Add(Camera camera)
     {
+        var fit = camera.Object.AddComponent<BoardCameraFit>();
+        fit.Camera = camera;
+        fit.FitPoints = YardLayout.ViewPoints();
+        fit.TopMargin = PlayLayout.BoardViewTop;
+        fit.BottomMargin = PlayLayout.BoardViewBottom;
+        fit.SideMargin = PlayLayout.BoardViewSide;
         var controller = camera.Object.AddComponent<CameraController>();
         controller.Camera = camera;
         controller.worldBoundary = WorldBoundary;

@@ -7,7 +7,6 @@ namespace Boosterworks;
 public sealed class OrderPlatform : Component
 {
     public const string ADDED = "Added";
-    public const string CONFETTI_SMALL = "confetti_small";
 
     public delegate void OnItemTakenGlobal(ItemInstance item);
 
@@ -101,10 +100,10 @@ public sealed class OrderPlatform : Component
 
     private void PlayVFX(Vector3 position)
     {
-        VFXConfig?.Spawn(CONFETTI_SMALL, position);
-        audioController?.Play2DAudioClip(OrderPlatformManager.SUCCESS, true);
+        VFXConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
+        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
         if (contextUIConfiguration != null)
-            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, OrderPlatformManager.FLOATING_TEXT, firstSiblings: false)
+            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
                 .SetText(ADDED);
     }
 }

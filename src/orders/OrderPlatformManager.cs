@@ -12,15 +12,17 @@ namespace Boosterworks;
 public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
 {
     public const string ORDER_COMPLETED = "Order Completed";
-    public const string FLOATING_TEXT = "floating_text";
-    public const string CONFETTI = "confetti";
-    public const string SUCCESS = "success";
-    public const string POP = "pop";
 
     public delegate void OnOrderComplete();
 
     public string PlatformTemplateId = "";
     public float PlatformDistance = 1f;
+    /// <summary>
+    /// The widest the row may stand, in world units: a longer order shrinks the whole row about the
+    /// ground under it (<see cref="GroundHeight"/>) so it keeps clear of what stands beside it. 0 sets no limit.
+    /// </summary>
+    public float MaxRowWidth;
+    public float GroundHeight;
     public event OnOrderComplete? onOrderComplete;
 
     private TemplateMap? templateMap;
@@ -42,6 +44,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
     protected override void InitSingleton()
     {
         base.InitSingleton();
+        rowHeight = Transform.Position.Y - GroundHeight;
         var registry = ConfigRegistry.Instance;
         VFXConfig = registry?.GetConfig<VFXConfig>();
         audioController = registry?.GetConfig<AudioController>();
@@ -112,7 +115,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
     public void RefreshOrder(string targetItemId, List<OrderSave>? order)
     {
         currentTargetItemId = targetItemId;
-        audioController?.Play2DAudioClip(POP, true);
+        audioController?.Play2DAudioClip(AudioContent.POP, true);
         // A completion still running belongs to the order being replaced.
         completion?.Stop();
         completion = null;
@@ -136,6 +139,52 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
                 ?? throw new InvalidOperationException($"The platform template '{PlatformTemplateId}' has no OrderPlatform.");
             platform.Init(ids[k], this);
             orderPlatforms.Add(platform);
+        }
+        FitRow(n);
+    }
+
+    /// <summary>The row's scale for <paramref name="n"/> platforms <paramref name="distance"/> apart within <paramref name="maxWidth"/>.</summary>
+    public static float RowScale(int n, float distance, float maxWidth) =>
+        maxWidth > 0f && n * distance > maxWidth ? maxWidth / (n * distance) : 1f;
+
+    // Scaled about the ground, so the shrunk pedestals still stand on it.
+    private void FitRow(int n)
+    {
+        float s = RowScale(n, PlatformDistance, MaxRowWidth);
+        var p = Transform.Position;
+        Transform.LocalScale = new Vector3(s, s, s);
+        Transform.Position = new Vector3(p.X, GroundHeight + rowHeight * s, p.Z);
+    }
+
+    // The row's height above the ground at full size, as the scene placed it.
+    private float rowHeight;
+
+    /// <summary>
+    /// An open platform asks for <paramref name="item"/> or for a later part of its family, so merging
+    /// it leads towards the order.
+    /// </summary>
+    public bool Wants(Item item)
+    {
+        if (currentOrderFilled) return false;
+        for (int i = 0; i < orderPlatforms.Count; i++)
+        {
+            var platform = orderPlatforms[i];
+            if (platform.IsFulfilled || !platform.itemInstance.IsAlive()) continue;
+            var asked = platform.itemInstance!.Item;
+            if (string.Equals(asked.familyId, item.familyId, StringComparison.Ordinal) && item.level <= asked.level) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Platforms of the order that hold their item.</summary>
+    public int FulfilledCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < orderPlatforms.Count; i++)
+                if (orderPlatforms[i].IsFulfilled) n++;
+            return n;
         }
     }
 
@@ -299,10 +348,10 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (!this.IsAlive()) yield break;
         ClearOrders();
         var position = Transform.Position;
-        VFXConfig?.Spawn(CONFETTI, position);
-        audioController?.Play2DAudioClip(SUCCESS, true);
+        VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
+        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
         if (contextUIConfiguration != null)
-            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
                 .SetText(ORDER_COMPLETED);
         yield return new WaitForSeconds(1f);
         if (!this.IsAlive()) yield break;

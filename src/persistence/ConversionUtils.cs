@@ -1,10 +1,23 @@
 using System.Globalization;
+using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>Short texts for SC amounts ("1.23K") and timers ("01:05", "12.3s").</summary>
+/// <summary>Short texts for SC amounts ("1.23K", or "1.23e3" in the scientific notation) and timers ("01:05", "12.3s").</summary>
 public static class ConversionUtils
 {
+    /// <summary>Save key of the player's notation (an int of <see cref="NumberNotation"/>).</summary>
+    public const string NOTATION_KEY = "number_notation";
+
+    /// <summary>The notation amounts are written in; the settings choose it.</summary>
+    public static NumberNotation Notation { get; private set; }
+
+    static ConversionUtils() => ProcessReset.Register(static () => Notation = NumberNotation.Letters);
+
+    /// <summary>Writes amounts in <paramref name="notation"/> from now on; an unknown value writes letters.</summary>
+    public static void SetNotation(NumberNotation notation) =>
+        Notation = notation == NumberNotation.Scientific ? NumberNotation.Scientific : NumberNotation.Letters;
+
     public static readonly int CharA = 'a';
 
     public static readonly IReadOnlyDictionary<int, string> PredefinedSuffixes = new Dictionary<int, string>
@@ -22,10 +35,12 @@ public static class ConversionUtils
 
     /// <summary>
     /// The amount divided by its group of thousands, cut (never rounded up) to
-    /// <paramref name="maxFractionalDigits"/> decimals in the current number format, and the group's suffix.
+    /// <paramref name="maxFractionalDigits"/> decimals in the current number format, and the group's
+    /// suffix; in the scientific notation, from 1000 on, the amount's leading digits and its power of ten.
     /// </summary>
     public static string ToAA(long value, int maxFractionalDigits)
     {
+        if (Notation == NumberNotation.Scientific && value >= 1000) return ToScientific(value, maxFractionalDigits);
         var digits = Math.Clamp(maxFractionalDigits, 0, 15);
         var v = (double)value;
         var k = 0;
@@ -42,6 +57,25 @@ public static class ConversionUtils
         var s = decimal.Floor(exact / GroupFactors[k] * scale) / scale;
         var pattern = digits == 0 ? "0" : "0." + new string('#', digits);
         return s.ToString(pattern, CultureInfo.CurrentCulture) + PredefinedSuffixes[k];
+    }
+
+    /// <summary>The amount as a mantissa cut to <paramref name="maxFractionalDigits"/> decimals and a power of ten ("1.23e4").</summary>
+    public static string ToScientific(long value, int maxFractionalDigits)
+    {
+        var digits = Math.Clamp(maxFractionalDigits, 0, 15);
+        decimal exact = value;
+        bool negative = exact < 0;
+        if (negative) exact = -exact;
+        int exponent = 0;
+        while (exact >= 10m)
+        {
+            exact /= 10m;
+            exponent++;
+        }
+        var scale = Pow10(digits);
+        var mantissa = decimal.Floor(exact * scale) / scale;
+        var pattern = digits == 0 ? "0" : "0." + new string('#', digits);
+        return (negative ? "-" : "") + mantissa.ToString(pattern, CultureInfo.CurrentCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Minutes and seconds, two digits each ("02:05"); whole hours are dropped.</summary>

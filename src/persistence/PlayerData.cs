@@ -295,7 +295,18 @@ public static class PlayerData
         return gameConfig ??= ConfigRegistry.Instance?.GetConfig<GameConfig>();
     }
 
-    private static string LevelKey(UpgradeType upgradeType) => upgradeType + LEVEL_KEY_SUFFIX;
+    // Made once: the levels are read every frame while a step waits for a purchase.
+    private static readonly string FuelLevelKey = UpgradeType.Fuel + LEVEL_KEY_SUFFIX;
+    private static readonly string AerodynamicsLevelKey = UpgradeType.Aerodynamics + LEVEL_KEY_SUFFIX;
+    private static readonly string ProfitsLevelKey = UpgradeType.Profits + LEVEL_KEY_SUFFIX;
+
+    private static string LevelKey(UpgradeType upgradeType) => upgradeType switch
+    {
+        UpgradeType.Fuel => FuelLevelKey,
+        UpgradeType.Aerodynamics => AerodynamicsLevelKey,
+        UpgradeType.Profits => ProfitsLevelKey,
+        _ => upgradeType + LEVEL_KEY_SUFFIX,
+    };
 
     private static string? LadderKey(UpgradeType upgradeType) => upgradeType switch
     {

@@ -5,12 +5,37 @@ namespace Boosterworks;
 /// <summary>Heights as the flight display writes them: one world unit is 100 m, ten units 1 km.</summary>
 public static class AltitudeFormat
 {
-    public static string Format(float height) => Format(height, "{0:F1}m", "{0:F1}km");
+    private const string BEST_PREFIX = "Best ";
 
-    public static string FormatBest(float height) => Format(height, "Best {0:F1}m", "Best {0:F1}km");
+    /// <summary>Room for any height's text, "Best " included.</summary>
+    public const int MAX_LENGTH = 64;
 
-    private static string Format(float height, string metres, string kilometres) =>
-        height / 10f < 1f
-            ? string.Format(CultureInfo.CurrentCulture, metres, height * 100f)
-            : string.Format(CultureInfo.CurrentCulture, kilometres, height / 10f);
+    public static string Format(float height) => ToText(height, best: false);
+
+    public static string FormatBest(float height) => ToText(height, best: true);
+
+    /// <summary>
+    /// Writes the altitude text ("Best " first when <paramref name="best"/>) into
+    /// <paramref name="destination"/> without allocating; false when it does not fit.
+    /// </summary>
+    public static bool TryFormat(Span<char> destination, float height, bool best, out int written)
+    {
+        written = 0;
+        var prefix = best ? BEST_PREFIX : "";
+        bool metres = height / 10f < 1f;
+        var unit = metres ? "m" : "km";
+        if (!prefix.AsSpan().TryCopyTo(destination)) return false;
+        if (!(metres ? height * 100f : height / 10f).TryFormat(destination[prefix.Length..], out int digits, "F1", CultureInfo.CurrentCulture))
+            return false;
+        int end = prefix.Length + digits;
+        if (!unit.AsSpan().TryCopyTo(destination[end..])) return false;
+        written = end + unit.Length;
+        return true;
+    }
+
+    private static string ToText(float height, bool best)
+    {
+        Span<char> text = stackalloc char[MAX_LENGTH];
+        return TryFormat(text, height, best, out int written) ? new string(text[..written]) : "";
+    }
 }

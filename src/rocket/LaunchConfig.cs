@@ -1,11 +1,35 @@
+using System.Numerics;
+
 namespace Boosterworks;
 
 /// <summary>
-/// Tuning of a launch's look and of its payout, read from resources/Config/LaunchConfig.json. Heights
-/// are world units (one is 100 m); times are seconds.
+/// Tuning of a launch (its timings, its rates and the camera's seats), its look and its payout,
+/// read from resources/Config/LaunchConfig.json. Heights are world units (one is 100 m); times are
+/// seconds; angles are degrees.
 /// </summary>
-public sealed class LaunchConfig
+public sealed class LaunchConfig : IConfigCheck
 {
+    public const string FILE = "LaunchConfig";
+
+    /// <summary>Where the board camera stands over the yard, and the point it looks at.</summary>
+    public Vector3 BoardCameraPosition = new(0f, 9.5f, -6.4f);
+    public Vector3 BoardCameraTarget = new(0f, 0f, 4.3f);
+    /// <summary>The board camera's vertical field of view.</summary>
+    public float BoardCameraFieldOfView = 55f;
+    /// <summary>The camera's move from the board to the launch view.</summary>
+    public float StartCameraMovementTime = 1.5f;
+    /// <summary>Countdown steps before lift-off, one second each.</summary>
+    public int Countdown = 3;
+    /// <summary>Height of the point the camera follows during the climb, above the pad.</summary>
+    public float StartPosYOffset = 1.5f;
+    /// <summary>Where the camera sits from that point (front right of the rocket), for the smallest rocket.</summary>
+    public Vector3 CameraViewOffset = new(2.5f, 0.6f, -6.5f);
+    /// <summary>The field of view widens up to this during the climb.</summary>
+    public float CameraMaxFieldOfView = 75f;
+    /// <summary>Degrees a second the field of view widens; half of it is the rocket's roll rate.</summary>
+    public float CameraMaxFieldOfViewLerpAmount = 6f;
+    /// <summary>How fast, per second, the climb speed approaches the rocket's.</summary>
+    public float AccelerationLerpAmount = 0.8f;
     /// <summary>The reward panel's amounts count up from 0 over this long.</summary>
     public float RewardCountUpSeconds = 0.9f;
     /// <summary>Coins that fly from the reward panel into the wallet on Collect.</summary>
@@ -33,4 +57,28 @@ public sealed class LaunchConfig
     /// <summary>Stars come out from this camera height and shine fully from the next.</summary>
     public float StarsFromHeight = 120f;
     public float StarsFullHeight = 700f;
+
+    public (string Member, string Problem)? Check()
+    {
+        if (!Finite(BoardCameraPosition)) return (nameof(BoardCameraPosition), "must be a point of finite numbers");
+        if (!Finite(BoardCameraTarget) || BoardCameraTarget == BoardCameraPosition)
+            return (nameof(BoardCameraTarget), "must be a point of finite numbers away from the camera");
+        if (!IsFieldOfView(BoardCameraFieldOfView)) return (nameof(BoardCameraFieldOfView), "must be above 0 and below 180 degrees");
+        if (!(StartCameraMovementTime > 0f) || float.IsInfinity(StartCameraMovementTime))
+            return (nameof(StartCameraMovementTime), "must be a number of seconds above 0");
+        if (Countdown < 0) return (nameof(Countdown), "must not be below 0");
+        if (!float.IsFinite(StartPosYOffset)) return (nameof(StartPosYOffset), "must be a finite number");
+        if (!Finite(CameraViewOffset)) return (nameof(CameraViewOffset), "must be an offset of finite numbers");
+        if (!IsFieldOfView(CameraMaxFieldOfView)) return (nameof(CameraMaxFieldOfView), "must be above 0 and below 180 degrees");
+        if (!(CameraMaxFieldOfViewLerpAmount >= 0f) || float.IsInfinity(CameraMaxFieldOfViewLerpAmount))
+            return (nameof(CameraMaxFieldOfViewLerpAmount), "must be a finite number of degrees a second, not below 0");
+        if (!(AccelerationLerpAmount > 0f) || float.IsInfinity(AccelerationLerpAmount))
+            return (nameof(AccelerationLerpAmount), "must be above 0, or the rocket never leaves the pad");
+        if (MilestoneHeights == null) return (nameof(MilestoneHeights), "the list of heights is missing");
+        return null;
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFieldOfView(float degrees) => degrees > 0f && degrees < 180f;
 }

@@ -86,6 +86,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         ShowAmounts();
         // The amount lifts off the card as the big "+" text and turns into the flying coins.
         if (CollectRewardText.IsAlive()) CollectRewardText!.Object.SetActive(false);
+        Utils.SendLevelEndEvent();
         Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG);
         OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();

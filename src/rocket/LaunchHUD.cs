@@ -17,8 +17,11 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
     public bool HasBeatenBest;
     private AudioController? audioController;
 
-    // The height written last, so a frozen display formats nothing.
+    // The heights written last, so a frozen display formats nothing; the texts are written from this
+    // buffer, so a climb makes no strings.
     private float shownAltitude = float.NaN;
+    private float shownBest = float.NaN;
+    private readonly char[] textBuffer = new char[AltitudeFormat.MAX_LENGTH];
 
     /// <summary>The rocket followed, or none.</summary>
     public ShuttleManager? Shuttle => shuttleManager;
@@ -36,13 +39,20 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
         this.shuttleManager = shuttleManager;
         Container?.SetActive(true);
         BestAltitude = Database.Instance.GetData(BEST_ALTITUDE_KEY, 0f);
-        if (BestAltitudeText.IsAlive()) BestAltitudeText!.Content = AltitudeFormat.FormatBest(BestAltitude);
+        ShowBest();
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(true);
         Step();
     }
 
     public void DisableShuttle()
     {
+        // The height the fuel ran out at, which this frame's display step may not have read yet.
+        if (shuttleManager.IsAlive() && Container.IsAlive() && Container!.ActiveSelf)
+        {
+            CurrentAltitude = shuttleManager!.Transform.Position.Y;
+            ShowAltitude();
+            FollowBest();
+        }
         shuttleManager = null;
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(false);
         if (HasBeatenBest)
@@ -72,19 +82,37 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
             if (FuelSlider.IsAlive()) FuelSlider!.Value = shuttleManager.GetFuelPercentage();
         }
         ShowAltitude();
-        if (CurrentAltitude > BestAltitude + 0.1f)
-        {
-            BestAltitude = CurrentAltitude;
-            HasBeatenBest = true;
-            if (BestAltitudeText.IsAlive()) BestAltitudeText!.Content = AltitudeFormat.FormatBest(BestAltitude);
-        }
+        FollowBest();
+    }
+
+    // A flight counts as a new best once it is more than a tenth above the stored one; from then on
+    // the best is the flight's own height, not the height it had a tenth ago.
+    private void FollowBest()
+    {
+        if (!(CurrentAltitude > BestAltitude + (HasBeatenBest ? 0f : 0.1f))) return;
+        BestAltitude = CurrentAltitude;
+        HasBeatenBest = true;
+        ShowBest();
     }
 
     private void ShowAltitude()
     {
-        if (!AltitudeText.IsAlive()) return;
         if (CurrentAltitude == shownAltitude) return;
         shownAltitude = CurrentAltitude;
-        AltitudeText!.Content = AltitudeFormat.Format(CurrentAltitude);
+        Write(AltitudeText, CurrentAltitude, best: false);
+    }
+
+    private void ShowBest()
+    {
+        if (BestAltitude == shownBest) return;
+        shownBest = BestAltitude;
+        Write(BestAltitudeText, BestAltitude, best: true);
+    }
+
+    // The label changes only when the shown digits do.
+    private void Write(Text? label, float height, bool best)
+    {
+        if (!label.IsAlive()) return;
+        if (AltitudeFormat.TryFormat(textBuffer, height, best, out int written)) label!.SetContent(textBuffer.AsSpan(0, written));
     }
 }

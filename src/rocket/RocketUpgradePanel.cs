@@ -13,6 +13,8 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
 {
     public const string CANT_EVOLVE_TITLE = "Can't evolve yet";
     public const string CANT_EVOLVE_DESCRIPTION = "Complete all upgrades before evolving";
+    /// <summary>{0} the upgrades short of their last level, each with the levels it lacks.</summary>
+    public const string STILL_TO_GO = "Still to go: {0}.";
     public const string EVOLVE_TITLE = "Evolve your rocket?";
     public const string EVOLVE_DESCRIPTION = "You will get a stronger rocket to upgrade!";
     /// <summary>{0} the next rocket's number, {1} its first launch's pay, {2} a launch's pay now.</summary>
@@ -21,9 +23,6 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public const string TOP_ROCKET_TITLE = "Top rocket";
     public const string TOP_ROCKET_DESCRIPTION = "Your rocket is the strongest there is!";
     public const string NEW_ROCKET = "New Rocket";
-    public const string CONFETTI = "confetti";
-    public const string TRUMPET = "trumpet";
-    public const string FLOATING_TEXT = "floating_text";
 
     public SceneObject? Container;
     public SceneObject? UpgradeContainer;
@@ -39,10 +38,18 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public SceneObject? LastTierNote;
     private AudioController? audioController;
     private VFXConfig? VFXConfig;
+    private ColorTints readyLook;
+    private bool readyLookKept;
 
     private PlayerData.OnSCWalletChange? walletListener;
 
     public bool IsOpen => Container.IsAlive() && Container!.ActiveSelf;
+
+    /// <summary>
+    /// The evolve button looks ready: every upgrade was at its last level when it was last brought up
+    /// to date. Short of that it is greyed, yet still answers a press with what is missing.
+    /// </summary>
+    public bool EvolveReady { get; private set; }
 
     protected override void InitSingleton()
     {
@@ -79,7 +86,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         Container?.SetActive(true);
         foreach (var label in upgradeLabels) label.OnPresent();
         ShowAreas();
-        if (Evolve != null) Evolve.Interactable = IsAllMaxLevel();
+        ShowEvolveReady(IsAllMaxLevel());
     }
 
     /// <summary>The last tier with every upgrade at its last level: nothing is left to buy.</summary>
@@ -122,8 +129,31 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         {
             Notif?.SetActive(false);
         }
-        if (Evolve != null) Evolve.Interactable = allMax;
+        ShowEvolveReady(allMax);
     }
+
+    // The button stays pressable either way, so an early press can say what is missing.
+    private void ShowEvolveReady(bool ready)
+    {
+        EvolveReady = ready;
+        if (Evolve == null) return;
+        if (!readyLookKept)
+        {
+            readyLook = Evolve.Colors;
+            readyLookKept = true;
+        }
+        Evolve.Interactable = true;
+        Evolve.Colors = ready ? readyLook : WaitingLook(readyLook);
+    }
+
+    // The disabled look, greyed and faded, yet darkening under the pointer as a live button does.
+    private static ColorTints WaitingLook(ColorTints ready) => new()
+    {
+        Normal = ready.Disabled,
+        Highlighted = ready.Disabled * ready.Highlighted,
+        Pressed = ready.Disabled * ready.Pressed,
+        Disabled = ready.Disabled,
+    };
 
     // The first row in display order, below its last level, whose price the wallet covers.
     private bool HasAffordableLevel()
@@ -153,9 +183,22 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         if (IsMaxedRocket())
             ConfirmationPanel.Instance?.Show(TOP_ROCKET_TITLE, TOP_ROCKET_DESCRIPTION, null);
         else if (!IsAllMaxLevel())
-            ConfirmationPanel.Instance?.Show(CANT_EVOLVE_TITLE, CANT_EVOLVE_DESCRIPTION, null);
+            ConfirmationPanel.Instance?.Show(CANT_EVOLVE_TITLE, CANT_EVOLVE_DESCRIPTION + "\n" + StillToGo(), null);
         else
             YesNoPanel.Instance?.Show(EVOLVE_TITLE, EvolveDescription(), OnEvolutioncomfirmed, null);
+    }
+
+    /// <summary>The rows short of their last level, in display order, with the levels each lacks.</summary>
+    public string StillToGo()
+    {
+        var parts = new List<string>(upgradeLabels.Length);
+        foreach (var label in upgradeLabels)
+        {
+            if (!label.IsAlive() || label.IsMaxed()) continue;
+            int left = PlayerData.GetUpgradeCount(label.upgradeType) - 1 - PlayerData.GetUpgradeLevel(label.upgradeType);
+            parts.Add(string.Format(CultureInfo.InvariantCulture, left == 1 ? "{0} 1 level" : "{0} {1} levels", label.upgradeType, left));
+        }
+        return string.Format(CultureInfo.InvariantCulture, STILL_TO_GO, string.Join(", ", parts));
     }
 
     /// <summary>What the player gets: the next rocket, its first launch's pay against today's, and the reset.</summary>
@@ -197,10 +240,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     {
         var pad = ShuttleLaunchAnimationSequence.Instance;
         Vector3 position = pad != null ? pad.Transform.Position : Vector3.Zero;
-        if (pad != null) VFXConfig?.Spawn(CONFETTI, position);
-        audioController?.Play2DAudioClip(TRUMPET, true);
+        if (pad != null) VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
+        audioController?.Play2DAudioClip(AudioContent.TRUMPET, true);
         if (pad == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
             .SetText(NEW_ROCKET);
     }
 }

@@ -29,6 +29,7 @@ public sealed class ShuttleLaunchButton : Component
     {
         button?.Object.SetActive(false);
         PlayerData.Save();
+        Utils.SendLevelStartEvent();
         Utils.SetInputState(false);
         var sequence = ShuttleLaunchAnimationSequence.Instance;
         if (sequence != null) SceneAttachment.AttachRoutine(sequence.StartLaunchAnimation());

@@ -4,14 +4,14 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// One row of the upgrade panel: the upgrade's level and bonus, its SC price with the buy button,
+/// One row of the upgrade panel: the upgrade's level and bonus (with the next level's beside it), its
+/// SC price with the buy button,
 /// the rewarded "lvl +N" button, the level bar, and the maxed look at the last level.
 /// </summary>
 public sealed class UpgradeLabel : Component
 {
     public const string RV_TEXT = "lvl +{0}";
     public const string RV_REWARD_TEXT = "+{0} lvl";
-    public const string FLOATING_TEXT = "floating_text";
     private const int DEFAULT_RV_LEVEL_ADDED = 10;
 
     public UpgradeType upgradeType;
@@ -19,6 +19,9 @@ public sealed class UpgradeLabel : Component
     public string Title = "";
     /// <summary>Format text; {0} is the current bonus in whole percent.</summary>
     public string Description = "";
+    /// <summary>Format text below the last level; {0} is the current bonus and {1} the next level's, in whole
+    /// percent. Empty shows <see cref="Description"/> there too.</summary>
+    public string NextDescription = "";
     public SceneObject? UpgradeContainer;
     public SceneObject? MaxedContainer;
     public Text? TitleText;
@@ -67,7 +70,9 @@ public sealed class UpgradeLabel : Component
         MaxedContainer?.SetActive(maxed);
         if (TitleText != null) TitleText.Content = string.Format(CultureInfo.InvariantCulture, Title, level + 1);
         if (RVText != null) RVText.Content = string.Format(CultureInfo.InvariantCulture, RV_TEXT, RVLevelAdded);
-        if (DescriptionText != null) DescriptionText.Content = string.Format(CultureInfo.InvariantCulture, Description, BonusPercent(level));
+        if (DescriptionText != null) DescriptionText.Content = maxed || NextDescription.Length == 0
+            ? string.Format(CultureInfo.InvariantCulture, Description, BonusPercent(level))
+            : string.Format(CultureInfo.InvariantCulture, NextDescription, BonusPercent(level), BonusPercent(level + 1));
         if (CostText != null) CostText.Content = ConversionUtils.ToAA(Price, 2);
         UpdateUpgradeButton(PlayerData.SCWallet);
         // A one-row ladder starts at its last level: a full bar, not a division by zero.
@@ -113,7 +118,7 @@ public sealed class UpgradeLabel : Component
     {
         int added = RVLevelAdded;
         Upgrade(added);
-        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), FLOATING_TEXT);
+        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), ContextUIContent.FLOATING_TEXT);
     }
 
     // The float product is truncated as it stands: 1.15 is held just below and shows 14.

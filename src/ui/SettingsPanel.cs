@@ -1,16 +1,20 @@
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
 
 namespace Boosterworks;
 
 /// <summary>
-/// The settings panel: music and sound switches, and the delete flow that wipes the save and quits.
-/// Opened from its button on the HUD.
+/// The settings panel: music and sound, each a switch with a volume slider; the notation amounts are
+/// written in; the button that shows the save folder; and the delete flow that wipes the save and
+/// quits. Opened from its button on the HUD.
 /// </summary>
 public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 {
     public const string DELETE_TITLE = "Are you sure?";
     public const string DELETE_DESCRIPTION = "Your save file will be deleted and the progress reset!";
+    public const string FOLDER_TITLE = "Save folder";
+    public const string FOLDER_FAILED = "The folder could not be shown. Your save is in:\n{0}";
 
     public SceneObject? Container;
     public Button? SettingsHUDButton;
@@ -18,6 +22,15 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     public Button? DeleteDataButton;
     public Toggle? MusicToggle;
     public Toggle? SoundEffectsToggle;
+    public Slider? MusicSlider;
+    public Slider? SoundEffectsSlider;
+    public Button? LettersButton;
+    public Button? ScientificButton;
+    /// <summary>Shown on the notation in use.</summary>
+    public SceneObject? LettersMark;
+    public SceneObject? ScientificMark;
+    public Button? OpenSaveFolderButton;
+    public Text? HelpText;
 
     private AudioController? audioController;
     // x: sound effects, y: music.
@@ -34,35 +47,102 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
         if (audioController != null) audioVolumes = audioController.GetAudioVolumes();
         // Set before the listeners, so reading the saved state changes nothing.
-        SoundEffectsToggle?.SetIsOnWithoutNotify(audioVolumes.X > float.Epsilon);
-        MusicToggle?.SetIsOnWithoutNotify(audioVolumes.Y > float.Epsilon);
+        ShowVolumes();
         MusicToggle?.onValueChanged.AddListener(OnMusicChange);
         SoundEffectsToggle?.onValueChanged.AddListener(OnSFXChange);
+        MusicSlider?.onValueChanged.AddListener(OnMusicVolume);
+        SoundEffectsSlider?.onValueChanged.AddListener(OnSFXVolume);
         SettingsHUDButton?.onClick.AddListener(Open);
         SettingsCloseButton?.onClick.AddListener(Close);
         DeleteDataButton?.onClick.AddListener(OnDeleteData);
+        OpenSaveFolderButton?.onClick.AddListener(OnOpenSaveFolder);
+        LettersButton?.onClick.AddListener(OnLetters);
+        ScientificButton?.onClick.AddListener(OnScientific);
+        ConversionUtils.SetNotation((NumberNotation)Database.Instance.GetData(ConversionUtils.NOTATION_KEY, (int)NumberNotation.Letters));
+        ShowNotation();
+        WireConsentToggle();
         Close();
     }
 
     protected override void OnFirstFrame() => audioController?.InitAudioVolumes();
 
-    public void Open() => Container?.SetActive(true);
+    public void Open()
+    {
+        ShowConsentChoice();
+        Container?.SetActive(true);
+    }
 
     public void Close() => Container?.SetActive(false);
+
+    /// <summary>Shows or hides the HUD button; the launch hides it for the flight.</summary>
+    public void SetVisible(bool visible) => SettingsHUDButton?.Object.SetActive(visible);
 
     private void OnMusicChange(bool value)
     {
         audioVolumes.Y = value ? 1f : 0f;
-        audioController?.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+        ApplyVolumes();
     }
 
     private void OnSFXChange(bool value)
     {
         audioVolumes.X = value ? 1f : 0f;
-        audioController?.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+        ApplyVolumes();
     }
 
-    private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null);
+    private void OnMusicVolume(float value)
+    {
+        audioVolumes.Y = Math.Clamp(value, 0f, 1f);
+        ApplyVolumes();
+    }
+
+    private void OnSFXVolume(float value)
+    {
+        audioVolumes.X = Math.Clamp(value, 0f, 1f);
+        ApplyVolumes();
+    }
+
+    private void ApplyVolumes()
+    {
+        audioController?.SetAudioVolume(audioVolumes.X, audioVolumes.Y);
+        ShowVolumes();
+    }
+
+    // A switch is on while its volume is above silence; the slider shows the volume itself.
+    private void ShowVolumes()
+    {
+        SoundEffectsToggle?.SetIsOnWithoutNotify(audioVolumes.X > float.Epsilon);
+        MusicToggle?.SetIsOnWithoutNotify(audioVolumes.Y > float.Epsilon);
+        SoundEffectsSlider?.SetValueWithoutNotify(audioVolumes.X);
+        MusicSlider?.SetValueWithoutNotify(audioVolumes.Y);
+    }
+
+    private void OnLetters() => SetNotation(NumberNotation.Letters);
+
+    private void OnScientific() => SetNotation(NumberNotation.Scientific);
+
+    private void SetNotation(NumberNotation notation)
+    {
+        ConversionUtils.SetNotation(notation);
+        Database.Instance.SetData(ConversionUtils.NOTATION_KEY, (int)ConversionUtils.Notation, true);
+        ShowNotation();
+    }
+
+    private void ShowNotation()
+    {
+        bool scientific = ConversionUtils.Notation == NumberNotation.Scientific;
+        LettersMark?.SetActive(!scientific);
+        ScientificMark?.SetActive(scientific);
+    }
+
+    // The system's file manager shows the folder; when it cannot, the player is told where it is.
+    private void OnOpenSaveFolder()
+    {
+        var folder = DataFolder.Path;
+        if (FolderOpener.Open(folder)) return;
+        ConfirmationPanel.Instance?.Show(FOLDER_TITLE, string.Format(System.Globalization.CultureInfo.InvariantCulture, FOLDER_FAILED, folder), null);
+    }
+
+    private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null, destructive: true);
 
     private void OnDeleteComfirm()
     {

@@ -24,6 +24,7 @@ public sealed class WalletHUD : Component
 
     /// <summary>The balance the pill shows; −1 before its first frame.</summary>
     public long ShownBalance => shown;
+    private NumberNotation shownNotation;
 
     protected override void OnWake()
     {
@@ -72,6 +73,8 @@ public sealed class WalletHUD : Component
     protected override void OnFrame()
     {
         if (count.Step(GameTime.DeltaTime)) Show(count.Value);
+        // The settings may change how amounts are written.
+        else if (ConversionUtils.Notation != shownNotation) Format(shown);
         if (pulse > 0f && Coin.IsAlive())
         {
             pulse = MathF.Max(0f, pulse - GameTime.DeltaTime * 5f);
@@ -80,11 +83,17 @@ public sealed class WalletHUD : Component
         }
     }
 
-    // Formats only when the shown amount changes.
+    // Formats only when the shown amount (or the notation) changes.
     private void Show(long wallet)
     {
-        if (wallet == shown) return;
+        if (wallet == shown && ConversionUtils.Notation == shownNotation) return;
         shown = wallet;
+        Format(wallet);
+    }
+
+    private void Format(long wallet)
+    {
+        shownNotation = ConversionUtils.Notation;
         if (SCText != null) SCText.Content = ConversionUtils.ToAA(wallet, 2);
     }
 }

@@ -14,6 +14,9 @@ public sealed class YesNoPanel : SceneSingleton<YesNoPanel>
     private float descriptionFontSize;
     private Action? yesCallback;
     private Action? noCallback;
+    // The authored faces: yes in the go-ahead colour, no in the warning one.
+    private Color yesColor;
+    private Color noColor;
 
     public bool IsOpen => Container.IsAlive() && Container!.ActiveSelf;
 
@@ -21,15 +24,25 @@ public sealed class YesNoPanel : SceneSingleton<YesNoPanel>
     {
         base.OnWake();
         descriptionFontSize = Description?.FontSize ?? 0f;
+        yesColor = Face(YesButton)?.Color ?? Color.White;
+        noColor = Face(NoButton)?.Color ?? Color.White;
         Close();
         YesButton?.onClick.AddListener(OnYes);
         NoButton?.onClick.AddListener(OnNo);
     }
 
-    public void Show(string title, string description, Action? yesCallback, Action? noCallback)
+    /// <summary>
+    /// Asks the question. With <paramref name="destructive"/> yes destroys something (the save): it
+    /// takes the warning colour and no the go-ahead one, so the safe answer is the green one.
+    /// </summary>
+    public void Show(string title, string description, Action? yesCallback, Action? noCallback, bool destructive = false)
     {
         this.yesCallback = yesCallback;
         this.noCallback = noCallback;
+        var yes = Face(YesButton);
+        var no = Face(NoButton);
+        if (yes != null) yes.Color = destructive ? noColor : yesColor;
+        if (no != null) no.Color = destructive ? yesColor : noColor;
         if (Title != null) Title.Content = title;
         // Callers pass long lines; broken at spaces they fit the card, a long text at a smaller size.
         if (Description != null) Utils.FitText(Description, description, descriptionFontSize);
@@ -50,6 +63,14 @@ public sealed class YesNoPanel : SceneSingleton<YesNoPanel>
         noCallback = null;
         Close();
     }
+
+    /// <summary>The colour the yes button shows now.</summary>
+    public Color YesColor => Face(YesButton)?.Color ?? Color.White;
+
+    /// <summary>The colour the no button shows now.</summary>
+    public Color NoColor => Face(NoButton)?.Color ?? Color.White;
+
+    private static Graphic? Face(Button? button) => button.IsAlive() ? button!.TargetGraphic : null;
 
     private void Open() => Container?.SetActive(true);
 

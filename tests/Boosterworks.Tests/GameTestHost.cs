@@ -1,28 +1,59 @@
 using System.Numerics;
 using Boosterworks.Platform;
+using Boosterworks.Platform.Ads;
+using Boosterworks.Platform.Analytics;
 using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Tests;
 
 /// <summary>
 /// The real game on the headless backend, as a fresh process would start it: process-wide state
-/// reset, a temporary data folder, a seeded generator and a fixed frame time.
+/// reset, a temporary data folder, a seeded generator and a fixed frame time. With
+/// <c>consent</c> (the default) the data folder holds the player's consent before the start, as
+/// after an earlier run, so the boot goes on without the consent panel; without it a fresh folder
+/// waits at the panel as a first start does. With <c>tutorialDone</c> (the default) the save store
+/// holds the first play's steps as finished when the host starts, so the game plays as it does after
+/// the first play; without it the chain of pointers runs as on a first start.
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false)
+    public GameTestHost(int seed = 1, float frameSeconds = 1f / 60f, string? dataDir = null, bool keepData = false, bool consent = true,
+        bool tutorialDone = true)
     {
         ProcessReset.ResetAll();
+        AudioController.FailOnUnknownId = true;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);
+        if (consent) StoreConsent(DataDir);
+        TutorialDone = tutorialDone;
+        // The analytics' dependency check answers at once, so no test waits on a task; a test that
+        // drives the check sets a backend of its own.
+        AdsAssets.Analytics.Backend = new LocalAnalytics(DataDir, "test", AnsweredCheck(DependencyStatus.Available));
         GameRandom.Seed(seed);
         ExtensionMethods.SeedShuffles(seed);
         Backend = new HeadlessBackend(540, 960, frameSeconds);
         Host = new GameHost(Backend, new HostOptions());
     }
 
+    /// <summary>Writes the ad network's consent flags as an accepted consent panel leaves them.</summary>
+    public static void StoreConsent(string dataDir)
+    {
+        var flags = new HouseAdConsent(Path.Combine(dataDir, HouseAdNetwork.ConsentFileName));
+        flags.SetUserConsent(true);
+        flags.SetAgeRestricted(false);
+        flags.SetDoNotSell(false);
+    }
+
+    /// <summary>A dependency check that has answered <paramref name="status"/> already.</summary>
+    public static Func<Task<DependencyResult>> AnsweredCheck(DependencyStatus status, string detail = "") =>
+        () => Task.FromResult(new DependencyResult(status, detail));
+
+    /// <summary>The analytics backend the test host installed.</summary>
+    public LocalAnalytics Analytics => (LocalAnalytics)AdsAssets.Analytics.Backend;
+
     public string DataDir { get; }
+    public bool TutorialDone { get; }
     public bool KeepData { get; }
     public HeadlessBackend Backend { get; }
     public GameHost Host { get; }
@@ -31,6 +62,8 @@ internal sealed class GameTestHost : IDisposable
     /// <summary>Starts in the boot scene, as the app does.</summary>
     public GameTestHost Start(int scene = 0)
     {
+        // At the start, not before: a save the test writes into the folder first is read as it stands.
+        if (TutorialDone) TutorialSteps.MarkAllCompleted();
         Host.Start(GameScenes.All, scene);
         return this;
     }

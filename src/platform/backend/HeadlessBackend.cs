@@ -3,13 +3,15 @@ using System.Numerics;
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// No window: a fixed frame time, a scripted pointer and a record of what the last frame drew.
+/// No window: a fixed frame time, a scripted pointer and keys, and a record of what the last frame drew.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     private Vector2 pointer;
     private readonly bool[] buttons = new bool[3];
-    private readonly List<Key> keys = new();
+    private readonly HashSet<Key> keysHeld = new();
+    private readonly List<Key> keyTaps = new();
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     public HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60f)
     {
@@ -36,8 +38,16 @@ public sealed class HeadlessBackend : IBackend
 
     public void SetPointer(Vector2 screenPosition) => pointer = screenPosition;
     public void SetButton(int button, bool down) => buttons[button] = down;
-    /// <summary>A key press that the next frame's poll reports.</summary>
-    public void PressKey(Key key) => keys.Add(key);
+
+    /// <summary>Holds a key down (or lets it go) from the next poll on.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (down) keysHeld.Add(key);
+        else keysHeld.Remove(key);
+    }
+
+    /// <summary>A tap of the key: pressed at the next poll and released by it, as a quick press between two frames.</summary>
+    public void PressKey(Key key) => keyTaps.Add(key);
 
     public void Open(WindowOptions options)
     {
@@ -49,8 +59,9 @@ public sealed class HeadlessBackend : IBackend
     {
         input.SetPointer(pointer);
         for (int i = 0; i < buttons.Length; i++) input.SetButton(i, buttons[i]);
-        foreach (var key in keys) input.SetKeyPressed(key);
-        keys.Clear();
+        for (int i = 0; i < AllKeys.Length; i++) input.SetKey(AllKeys[i], keysHeld.Contains(AllKeys[i]));
+        for (int i = 0; i < keyTaps.Count; i++) input.SetKey(keyTaps[i], keysHeld.Contains(keyTaps[i]), pressed: true);
+        keyTaps.Clear();
         events.QuitRequested = QuitRequested;
         events.Minimized = Minimized;
         events.Focused = Focused;
@@ -71,7 +82,7 @@ public sealed class HeadlessBackend : IBackend
     public void Present(int targetFrameRate) { }
 
     /// <summary>A fixed-width estimate, close to a bold sans font.</summary>
-    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
 
     public void Dispose() { }
 }

@@ -35,7 +35,10 @@ public interface IBackend : IDisposable
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> without a display.</summary>
     void Open(WindowOptions options);
 
-    /// <summary>Reads window events and the pointer for this frame (screen origin bottom-left).</summary>
+    /// <summary>
+    /// Reads window events, the pointer (screen origin bottom-left) and the keys of <see cref="Key"/>
+    /// (held, and pressed since the last poll) into <paramref name="input"/> for this frame.
+    /// </summary>
     void Poll(InputState input, ref WindowEvents events);
 
     /// <summary>Seconds since the previous frame (real time, or the fixed step when headless).</summary>
@@ -51,7 +54,7 @@ public interface IBackend : IDisposable
     void Present(int targetFrameRate);
 
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
-    Vector2 MeasureText(string text, float fontSize);
+    Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize);
 
     /// <summary>The sound device; a silent one when there is none.</summary>
     IAudioOutput Audio { get; }

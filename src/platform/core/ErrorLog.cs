@@ -20,6 +20,7 @@ public static class ErrorLog
             logFilePath = null;
             EchoToConsole = true;
             onError = null;
+            onException = null;
         });
     }
 
@@ -31,6 +32,12 @@ public static class ErrorLog
 
     /// <summary>Raised after an entry was recorded.</summary>
     public static event Action<string>? onError;
+
+    /// <summary>
+    /// Raised after an exception was recorded: the exception, where it was caught, and whether the
+    /// process ends with it (false where the engine caught it and goes on). The crash reporter listens.
+    /// </summary>
+    public static event Action<Exception, string, bool>? onException;
 
     /// <summary>The process's error stream, for command-line usage and failure lines that are not log entries.</summary>
     public static TextWriter Stderr
@@ -65,9 +72,11 @@ public static class ErrorLog
     }
 
     /// <summary>Records an exception with its type, message and stack.</summary>
-    public static void Exception(Exception e, string context)
+    /// <param name="fatal">True for an exception nothing caught, which ends the process.</param>
+    public static void Exception(Exception e, string context, bool fatal = false)
     {
         Error(context + ": " + e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
+        onException?.Invoke(e, context, fatal);
     }
 
     /// <summary>Forgets the kept entries.</summary>

@@ -1,8 +1,17 @@
 namespace Boosterworks.Platform;
 
-/// <summary>The keyboard keys the engine reads.</summary>
+/// <summary>The keyboard keys the engine reports; a backend maps its own key codes onto these.</summary>
 public enum Key
 {
+    None,
+    Space,
+    /// <summary>Return, or the keypad's Enter.</summary>
+    Enter,
+    Escape,
+    U,
+    C,
+    F1,
+    F11,
     /// <summary>Shows or hides the frame-time overlay.</summary>
     F3,
 }

@@ -61,8 +61,8 @@ internal sealed class InterfaceDrawer
                 shapes.Circle(rect, color);
                 break;
             case UIDrawKind.Text:
-                if (string.IsNullOrEmpty(d.Text)) break;
-                text.Draw(d.Text, rect, d.FontSize, d.Align, color, RaylibSpace.ToRaylib(d.OutlineColor), d.OutlineWidth);
+                if (d.TextChars.IsEmpty) break;
+                text.Draw(d.TextChars, rect, d.FontSize, d.Align, color, RaylibSpace.ToRaylib(d.OutlineColor), d.OutlineWidth);
                 break;
             case UIDrawKind.Texture:
                 if (d.Texture == null) break;

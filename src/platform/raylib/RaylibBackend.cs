@@ -78,8 +78,6 @@ public sealed class RaylibBackend : IBackend
     {
         if (!open) return;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) input.F1Pressed = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) input.SetKeyPressed(Key.F3);
         events.QuitRequested = Raylib.WindowShouldClose();
         events.Minimized = Raylib.IsWindowMinimized();
         events.Focused = Raylib.IsWindowFocused();
@@ -90,6 +88,32 @@ public sealed class RaylibBackend : IBackend
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        PollKeys(input);
+    }
+
+    // The game's keys and raylib's codes for each; Enter is either Return or the keypad's.
+    private static readonly (Key key, KeyboardKey code)[] KeyCodes =
+    {
+        (Key.Space, KeyboardKey.Space),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.U, KeyboardKey.U),
+        (Key.C, KeyboardKey.C),
+        (Key.F1, KeyboardKey.F1),
+        (Key.F11, KeyboardKey.F11),
+        (Key.F3, KeyboardKey.F3),
+    };
+
+    private static void PollKeys(InputState input)
+    {
+        for (int i = 0; i < KeyCodes.Length; i++)
+        {
+            var (key, code) = KeyCodes[i];
+            // A second code of the same key adds to the first rather than overwriting it.
+            bool held = Raylib.IsKeyDown(code) || (i > 0 && KeyCodes[i - 1].key == key && input.GetKey(key));
+            input.SetKey(key, held, Raylib.IsKeyPressed(code));
+        }
     }
 
     private static void OpenWindow(WindowOptions options, ConfigFlags flags)
@@ -206,9 +230,9 @@ public sealed class RaylibBackend : IBackend
         drawing = false;
     }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, MathF.Max(0f, fontSize));
+        if (text.IsEmpty || fontSize <= 0f) return new Vector2(0f, MathF.Max(0f, fontSize));
         // Before the window opens there is no font: the same estimate as without a window.
         if (!this.text.Loaded) return new(text.Length * fontSize * 0.56f, fontSize);
         return this.text.Measure(text, fontSize);

@@ -116,15 +116,15 @@ internal sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
-    public Vector2 Measure(string text, float fontSize)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         float width = 0f;
         int lines = 0;
         int start = 0;
         while (true)
         {
-            int end = text.IndexOf('\n', start);
-            width = MathF.Max(width, LineWidth(text.AsSpan(start, LineLength(text, start, end)), fontSize));
+            int end = LineEnd(text, start);
+            width = MathF.Max(width, LineWidth(text.Slice(start, LineLength(text, start, end)), fontSize));
             lines++;
             if (end < 0) break;
             start = end + 1;
@@ -136,7 +136,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     /// Draws <paramref name="text"/> aligned inside <paramref name="rect"/> (raylib window space, top-left
     /// origin), with an outline of <paramref name="outlineWidth"/> pixels under it when that is above 0.
     /// </summary>
-    public void Draw(string text, Rectangle rect, float fontSize, TextAlign align, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
+    public void Draw(ReadOnlySpan<char> text, Rectangle rect, float fontSize, TextAlign align, Raylib_cs.Color color, Raylib_cs.Color outline, float outlineWidth)
     {
         if (text.Length == 0 || fontSize <= 0f) return;
         int lines = 1;
@@ -145,9 +145,9 @@ internal sealed unsafe class TextDrawer : IDisposable
         int start = 0;
         while (true)
         {
-            int end = text.IndexOf('\n', start);
+            int end = LineEnd(text, start);
             int length = LineLength(text, start, end);
-            var line = text.AsSpan(start, length);
+            var line = text.Slice(start, length);
             if (length > 0)
             {
                 Encode(line);
@@ -167,8 +167,15 @@ internal sealed unsafe class TextDrawer : IDisposable
         }
     }
 
+    /// <summary>Index of the first '\n' from <paramref name="start"/> on, or −1.</summary>
+    private static int LineEnd(ReadOnlySpan<char> text, int start)
+    {
+        int i = text[start..].IndexOf('\n');
+        return i < 0 ? -1 : start + i;
+    }
+
     /// <summary>Length of the line from <paramref name="start"/> to the break at <paramref name="end"/> (−1: the end), without a trailing '\r'.</summary>
-    private static int LineLength(string text, int start, int end)
+    private static int LineLength(ReadOnlySpan<char> text, int start, int end)
     {
         int stop = end < 0 ? text.Length : end;
         if (stop > start && text[stop - 1] == '\r') stop--;

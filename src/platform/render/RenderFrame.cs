@@ -29,6 +29,8 @@ public struct UIDraw
     public Color Color;
     public float Radius;
     public string? Text;
+    /// <summary>The characters of a text drawn from a label's buffer, when <see cref="Text"/> is null; valid for the frame.</summary>
+    public ReadOnlyMemory<char> Chars;
     public float FontSize;
     public TextAlign Align;
     public Color OutlineColor;
@@ -39,6 +41,9 @@ public struct UIDraw
     public float Rotation;
     /// <summary>Clip rectangle; width 0 means none.</summary>
     public Rect Clip;
+
+    /// <summary>The characters of a text draw, from <see cref="Text"/> or <see cref="Chars"/>.</summary>
+    public readonly ReadOnlySpan<char> TextChars => Text != null ? Text.AsSpan() : Chars.Span;
 }
 
 /// <summary>

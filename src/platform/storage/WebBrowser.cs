@@ -8,14 +8,6 @@ namespace Boosterworks.Platform.Storage;
 /// </summary>
 public static class WebBrowser
 {
-    /// <summary>Starts the opener; tests replace it so no browser starts. Answers whether it started.</summary>
-    internal static Func<ProcessStartInfo, bool> launcher = DefaultLaunch;
-
-    static WebBrowser()
-    {
-        ProcessReset.Register(static () => launcher = DefaultLaunch);
-    }
-
     /// <summary>The address as an absolute http or https address, or null when it is anything else.</summary>
     public static Uri? ParseWebAddress(string? address)
     {
@@ -26,21 +18,9 @@ public static class WebBrowser
         return uri;
     }
 
-    /// <summary>The opener program of this platform with the address as its single argument.</summary>
-    public static ProcessStartInfo StartInfoFor(Uri address)
-    {
-        var info = new ProcessStartInfo { UseShellExecute = false, CreateNoWindow = true };
-        if (OperatingSystem.IsWindows())
-        {
-            info.FileName = "rundll32.exe";
-            info.ArgumentList.Add("url.dll,FileProtocolHandler");
-        }
-        else if (OperatingSystem.IsMacOS()) info.FileName = "open";
-        else info.FileName = "xdg-open";
-        // The escaped form: no spaces or control characters reach the opener.
-        info.ArgumentList.Add(address.AbsoluteUri);
-        return info;
-    }
+    /// <summary>The opener program of this platform with the address, escaped, as its single argument.</summary>
+    public static ProcessStartInfo StartInfoFor(Uri address) =>
+        SystemOpener.StartInfo("rundll32.exe", "url.dll,FileProtocolHandler", address.AbsoluteUri);
 
     /// <summary>
     /// Opens <paramref name="address"/> when it is an http or https address; anything else is refused
@@ -54,20 +34,6 @@ public static class WebBrowser
             ErrorLog.Error($"Not opened: \"{address}\" is not an http or https address.");
             return false;
         }
-        return launcher(StartInfoFor(uri));
-    }
-
-    private static bool DefaultLaunch(ProcessStartInfo info)
-    {
-        try
-        {
-            using var process = Process.Start(info);
-            return process != null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            ErrorLog.Error($"The browser could not be started ({info.FileName}): {e.Message}");
-            return false;
-        }
+        return SystemOpener.Launch(StartInfoFor(uri));
     }
 }

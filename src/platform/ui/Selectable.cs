@@ -55,6 +55,9 @@ public abstract class Selectable : Component
     /// <summary>Scale about the pivot while the Pressed look shows; 1 leaves the size alone.</summary>
     public float PressedScale { get; set; } = 1f;
 
+    /// <summary>Scale about the pivot while the Highlighted look shows (the pointer over it); 1 leaves the size alone.</summary>
+    public float HighlightedScale { get; set; } = 1f;
+
     /// <summary>The pointer went down on this control and has not been released.</summary>
     public bool IsPressed { get; private set; }
 
@@ -137,6 +140,7 @@ public abstract class Selectable : Component
         var g = TargetGraphic;
         if (g != null) g.Tint = colors.For(look);
         var rect = Object?.GetComponent<UIRect>();
-        if (rect != null) rect.StateScale = look == SelectionState.Pressed ? PressedScale : 1f;
+        if (rect != null)
+            rect.StateScale = look == SelectionState.Pressed ? PressedScale : look == SelectionState.Highlighted ? HighlightedScale : 1f;
     }
 }

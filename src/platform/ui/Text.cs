@@ -8,15 +8,36 @@ namespace Boosterworks.Platform;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string? measuredText;
+    private string? content = "";
+    // Characters shown from a reused buffer (SetContent of a span), and the string made of them once
+    // somebody reads Content.
+    private char[] chars = Array.Empty<char>();
+    private int charCount;
+    private bool buffered;
+    private string? charsString;
+    // Counts changes of the shown text, so the fit is measured again only when the text changed.
+    private int version;
+    private int measuredVersion = -1;
     private float measuredFontPx;
     private float measuredWidth;
     private float fittedFontPx;
 
     public Text() { RaycastTarget = false; }
 
-    /// <summary>The text shown; null shows nothing.</summary>
-    public string? Content { get; set; } = "";
+    /// <summary>The text shown; null shows nothing. After <see cref="SetContent(ReadOnlySpan{char})"/> this
+    /// makes a string of the shown characters when it is read.</summary>
+    public string? Content
+    {
+        get => buffered ? charsString ??= new string(chars, 0, charCount) : content;
+        set
+        {
+            if (!buffered && ReferenceEquals(value, content)) return;
+            content = value;
+            buffered = false;
+            charsString = null;
+            version++;
+        }
+    }
 
     public float FontSize { get; set; } = 48f;
     public TextAlign Align { get; set; } = TextAlign.Center;
@@ -30,14 +51,34 @@ public sealed class Text : Graphic
 
     public void SetText(string? text) => Content = text;
 
+    /// <summary>
+    /// Shows <paramref name="text"/> from a buffer the label keeps, without making a string of it: a
+    /// readout that changes every frame allocates nothing. Showing the same characters again changes
+    /// nothing.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> text)
+    {
+        if (buffered && text.SequenceEqual(chars.AsSpan(0, charCount))) return;
+        // Room for a readout's longer values at once, rather than a new buffer per extra digit.
+        if (text.Length > chars.Length) chars = new char[Math.Max(Math.Max(text.Length, 32), chars.Length * 2)];
+        text.CopyTo(chars);
+        charCount = text.Length;
+        buffered = true;
+        content = null;
+        charsString = null;
+        version++;
+    }
+
+    /// <summary>The characters shown: the string's, or the buffer's.</summary>
+    public ReadOnlySpan<char> Shown => buffered ? chars.AsSpan(0, charCount) : content.AsSpan();
+
     internal override void AddDraws(DrawList<UIDraw> list, Rect screenRect, float alpha, float pixelScale)
     {
-        var text = Content;
-        if (string.IsNullOrEmpty(text)) return;
+        if (Shown.IsEmpty) return;
         var color = EffectiveColor(alpha);
         if (color.A <= 0f) return;
         float fontPx = FontSize * pixelScale;
-        float fitted = AutoShrink ? Fit(text, fontPx, MathF.Abs(screenRect.Width), MinFontSize * pixelScale) : fontPx;
+        float fitted = AutoShrink ? Fit(fontPx, MathF.Abs(screenRect.Width), MinFontSize * pixelScale) : fontPx;
         float ratio = fontPx > 0f ? fitted / fontPx : 1f;
         var outline = OutlineColor * Tint;
         list.Add(new UIDraw
@@ -45,7 +86,8 @@ public sealed class Text : Graphic
             Kind = UIDrawKind.Text,
             Rect = screenRect,
             Color = color,
-            Text = text,
+            Text = buffered ? null : content,
+            Chars = buffered ? chars.AsMemory(0, charCount) : default,
             FontSize = fitted,
             Align = Align,
             OutlineColor = outline.WithAlpha(outline.A * alpha),
@@ -54,16 +96,16 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The font size in pixels at which the text fits; measured only when text, size or width change.</summary>
-    private float Fit(string text, float fontPx, float widthPx, float minPx)
+    private float Fit(float fontPx, float widthPx, float minPx)
     {
-        if (ReferenceEquals(text, measuredText) && fontPx == measuredFontPx && widthPx == measuredWidth) return fittedFontPx;
-        measuredText = text;
+        if (version == measuredVersion && fontPx == measuredFontPx && widthPx == measuredWidth) return fittedFontPx;
+        measuredVersion = version;
         measuredFontPx = fontPx;
         measuredWidth = widthPx;
         fittedFontPx = fontPx;
         if (fontPx > 0f && widthPx > 0f && Engine.HasCurrent)
         {
-            var size = Engine.Current.Backend.MeasureText(text, fontPx);
+            var size = Engine.Current.Backend.MeasureText(Shown, fontPx);
             if (size.X > widthPx) fittedFontPx = MathF.Max(MathF.Min(minPx, fontPx), fontPx * widthPx / size.X);
         }
         return fittedFontPx;

@@ -96,8 +96,8 @@ public static class UIFactory
     }
 
     /// <summary>
-    /// A rounded button with an outlined label (its child "Label"); it darkens and shrinks slightly
-    /// while pressed. <paramref name="onClick"/>, when given, is its first click listener.
+    /// A rounded button with an outlined label (its child "Label"); it grows a little under the
+    /// pointer, and darkens and shrinks slightly while pressed. <paramref name="onClick"/>, when given, is its first click listener.
     /// </summary>
     public static Button Button(Transform parent, string label, Vector2 size, Color? color = null, Action? onClick = null,
         Vector2? anchor = null, Vector2 position = default, float? fontSize = null, string name = "Button")
@@ -114,6 +114,7 @@ public static class UIFactory
         b.TargetGraphic = img;
         b.Colors = UIStyle.ButtonTints;
         b.PressedScale = UIStyle.PressedScale;
+        b.HighlightedScale = UIStyle.HighlightedScale;
         if (label.Length > 0) Label(img.Transform, label, fontSize, name: "Label").Rect!.Fill(size.Y * 0.12f);
         if (onClick != null) b.onClick.AddListener(onClick);
         return b;

@@ -21,11 +21,13 @@ public static class UIStyle
     public static readonly float FontSize = 56f;
     public static readonly float OutlineWidth = 5f;
     public static readonly float PressedScale = 0.94f;
+    /// <summary>A button under the pointer grows a little, so the hover reads at a glance.</summary>
+    public static readonly float HighlightedScale = 1.06f;
 
     public static ColorTints ButtonTints => new()
     {
         Normal = Color.White,
-        Highlighted = new Color(0.95f, 0.95f, 0.95f, 1f),
+        Highlighted = new Color(0.9f, 0.9f, 0.9f, 1f),
         Pressed = new Color(0.75f, 0.75f, 0.75f, 1f),
         Disabled = new Color(0.6f, 0.6f, 0.6f, 0.8f),
     };

@@ -10,6 +10,17 @@ public sealed class GameOptionsTests
         Assert.Equal((90, "/tmp/a=b", -5, 800, 1200, "f.csv"), (o!.Frames, o.DataDir, o.Seed, o.WindowWidth, o.WindowHeight, o.FrameLogPath));
     }
 
+    [Theory]
+    [InlineData("--headless", null, false)]
+    [InlineData("--consent yes --debug", true, true)]
+    [InlineData("--consent=no", false, false)]
+    public void Consent_answers_yes_or_no_or_is_left_to_the_player_and_debug_is_a_switch(string line, bool? consent, bool debug)
+    {
+        var o = GameOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((consent, debug), (o!.Consent, o.Debug));
+    }
+
     // The messages that existed before the options became declarations, word for word.
     [Theory]
     [InlineData("--frames", "--frames needs a positive whole number, got ''")]
@@ -22,6 +33,9 @@ public sealed class GameOptionsTests
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--headless=yes", "unknown option '--headless=yes'")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N: it saves the last of those frames")]
+    [InlineData("--consent", "--consent needs yes or no, got ''")]
+    [InlineData("--consent Yes", "--consent needs yes or no, got 'Yes'")]
+    [InlineData("--debug=1", "unknown option '--debug=1'")]
     public void A_bad_line_stops_on_its_first_problem_with_the_usage_and_exit_code_2(string line, string message)
     {
         var result = GameOptions.Read(line.Split(' '));
@@ -39,7 +53,7 @@ public sealed class GameOptionsTests
     {
         var help = GameOptions.Help;
         Assert.StartsWith(GameOptions.Usage, help, StringComparison.Ordinal);
-        foreach (var shown in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--seed N", "--window WxH", "--frame-log PATH", "--autoplay", "--launches N" })
+        foreach (var shown in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--seed N", "--window WxH", "--autoplay", "--launches N", "--frame-log PATH", "--consent yes|no", "--debug" })
         {
             Assert.Contains("[" + shown + "]", GameOptions.Usage, StringComparison.Ordinal);
             Assert.Contains("\n  " + shown + " ", help, StringComparison.Ordinal);

@@ -243,7 +243,7 @@ public sealed class AdMediationManagerTests
         var dir = Path.Combine(Path.GetTempPath(), "bw-consent-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var scene = new AdsScene(dataDir: dir))
+            using (var scene = new AdsScene(dataDir: dir, consent: false))
             {
                 Assert.False(scene.Network.IsUserConsentSet);
                 scene.Manager.SetConsent(true);
@@ -251,7 +251,7 @@ public sealed class AdMediationManagerTests
                 Assert.False(scene.Network.IsAgeRestrictedUser);
                 Assert.False(scene.Network.IsDoNotSell);
             }
-            using (var scene = new AdsScene(dataDir: dir))
+            using (var scene = new AdsScene(dataDir: dir, consent: false))
             {
                 Assert.True(scene.Network.IsUserConsentSet);
                 Assert.True(scene.Network.HasUserConsent);

@@ -4,15 +4,16 @@ namespace Boosterworks.Tests.Game.Ads;
 
 /// <summary>
 /// The real play scene, headless, with the ad pieces at hand. <c>configure</c> changes the ad
-/// settings before the scene wakes and starts the manager.
+/// settings before the scene wakes and starts the manager; <c>tutorialDone</c> false plays it as a
+/// first play, with the tutorial's chain running.
 /// </summary>
 internal sealed class AdsScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AdsScene(Action<AdMediationManager>? configure = null, string? dataDir = null)
+    public AdsScene(Action<AdMediationManager>? configure = null, string? dataDir = null, bool consent = true, bool tutorialDone = true)
     {
-        Game = new GameTestHost(dataDir: dataDir);
+        Game = new GameTestHost(dataDir: dataDir, consent: consent, tutorialDone: tutorialDone);
         configure?.Invoke(AdsAssets.Manager);
         Game.Start(1);
         Game.RunUntil(() => LoadingScreen.Instance is { IsFading: false } screen && !screen.Container!.ActiveSelf,

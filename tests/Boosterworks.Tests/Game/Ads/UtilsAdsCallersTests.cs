@@ -9,8 +9,9 @@ namespace Boosterworks.Tests.Game.Ads;
 public sealed class UtilsAdsCallersTests
 {
     // A fulfilled order leaves none open, so parts on the board stay where they are put.
-    private static AdsScene BoardScene() => new(_ =>
-        Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_7", isFulfilled = true } }, true));
+    private static AdsScene BoardScene(bool tutorialDone = true) => new(_ =>
+        Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_7", isFulfilled = true } }, true),
+        tutorialDone: tutorialDone);
 
     private static ItemInstance Place(string id, int x, int y)
     {
@@ -65,9 +66,9 @@ public sealed class UtilsAdsCallersTests
         WatchRewarded(scene);
         Assert.True(panel.Collected);
         Assert.Equal(wallet + reward * GameAssets.GameConfig.RVLaunchMult, PlayerData.SCWallet);
-        Assert.Equal(reward * 3, panel.Reward);
+        Assert.Equal(reward * 2, panel.Reward);
         scene.RunUntil(() => LaunchEndPanel.Instance != panel && LaunchEndPanel.Instance != null, "the reload");
-        Assert.Equal(wallet + reward * 3, PlayerData.SCWallet);
+        Assert.Equal(wallet + reward * 2, PlayerData.SCWallet);
     }
 
     [Fact]
@@ -78,20 +79,22 @@ public sealed class UtilsAdsCallersTests
         var upgrades = RocketUpgradePanel.Instance!;
         scene.Game.ClickUI(upgrades.RocketUpgradeHUDButton!);
         var fuel = upgrades.upgradeLabels.Single(l => l.upgradeType == UpgradeType.Fuel);
-        Assert.Equal("lvl +10", fuel.RVText!.Content);
+        Assert.Equal("lvl +2", fuel.RVText!.Content);
         scene.Game.ClickUI(fuel.RVButton!);
         WatchRewarded(scene);
-        Assert.Equal(Math.Min(10, PlayerData.GetUpgradeCount(UpgradeType.Fuel) - 1), PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
-        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.GetComponent<FloatingTextContextUI>()?.text?.Content == "+10 lvl");
+        Assert.Equal(Math.Min(2, PlayerData.GetUpgradeCount(UpgradeType.Fuel) - 1), PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.GetComponent<FloatingTextContextUI>()?.text?.Content == "+2 lvl");
         Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Profits));
     }
 
     [Theory]
-    [InlineData(400f, true)]
-    [InlineData(200f, false)]
-    public void An_evolution_shows_an_interstitial_only_when_the_ad_gates_allow(float played, bool shown)
+    [InlineData(400f, true, true)]
+    [InlineData(200f, true, false)]
+    // Never during the first play's tutorial, whatever the gates say.
+    [InlineData(400f, false, false)]
+    public void An_evolution_shows_an_interstitial_only_when_the_ad_gates_allow(float played, bool tutorialDone, bool shown)
     {
-        using var scene = BoardScene();
+        using var scene = BoardScene(tutorialDone);
         scene.WaitForAds();
         PlayerData.AddToAdFreeGameTime(played);
         var target = Place("engine_1", 0, 1);

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.AudioFX;
 public sealed class AudioControllerPoolTests
 {
     [Fact]
-    public void VariantsPlayInTurnFromTheirStartingVariant()
+    public void Variants_play_in_turn_from_their_starting_variant()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("chime", 1f, 1f, 1f) });
         host.Controller.AudioClips[0].index = 2;
@@ -20,7 +20,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void RebuildingTheTablesPicksAStartingVariantInRangeAndForgetsThePool()
+    public void Rebuilding_the_tables_picks_a_starting_variant_in_range_and_forgets_the_pool()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("one", 1f), AudioHost.Map("three", 1f, 1f, 1f) });
         var seen = new HashSet<int>();
@@ -40,7 +40,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void SourcesStartedTogetherAreReusedInTheOrderTheyCameBack()
+    public void Sources_started_together_are_reused_in_the_order_they_came_back()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("short", 0.5f), AudioHost.Map("long", 1f) });
         var first = host.Controller.Play2DAudioClip("long", false)!;
@@ -65,7 +65,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void APooledSourceStaysOutForTwiceItsClipAtItsPitch()
+    public void A_pooled_source_stays_out_for_twice_its_clip_at_its_pitch()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("beep", 1f) });
         var item = host.Controller.Play2DAudioClip("beep", false)!;
@@ -91,7 +91,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void TwoDimensionalSoundsAreCentredAndFirstThreeDimensionalOnesArePlacedAndLast()
+    public void Two_dimensional_sounds_are_centred_and_first_three_dimensional_ones_are_placed_and_last()
     {
         Camera? camera = null;
         using var host = new AudioHost(new[] { AudioHost.Map("tick", 1f) }, build: () =>
@@ -127,9 +127,11 @@ public sealed class AudioControllerPoolTests
     [InlineData(null)]
     [InlineData("Tick")]
     [InlineData("missing")]
-    public void AnEmptyOrUnknownIdPlaysNothing(string? id)
+    public void An_empty_or_unknown_id_plays_nothing(string? id)
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tick", 1f) });
+        // As the player's game meets it.
+        AudioController.FailOnUnknownId = false;
         Assert.Null(host.Controller.Play2DAudioClip(id!, true));
         Assert.Null(host.Controller.Play3DAudioClip(id!, Vector3.One, true, true));
         Assert.Empty(host.Audio.Played);
@@ -137,7 +139,24 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void ATableWithAnIdTwiceFailsNamingIt()
+    public void Under_test_an_unknown_id_throws_naming_it_while_an_empty_one_stays_silent()
+    {
+        using (var host = new AudioHost(new[] { AudioHost.Map("tick", 1f) }))
+        {
+            Assert.True(AudioController.FailOnUnknownId);
+            var e = Assert.Throws<KeyNotFoundException>(() => host.Controller.Play2DAudioClip("Tick", true));
+            Assert.Contains("'Tick'", e.Message, StringComparison.Ordinal);
+            Assert.Throws<KeyNotFoundException>(() => host.Controller.Play3DAudioClip("missing", Vector3.One, true, true));
+            Assert.Null(host.Controller.Play2DAudioClip("", true));
+            Assert.Empty(host.Audio.Played);
+        }
+        // The player's game, a fresh process, goes on without the sound.
+        ProcessReset.ResetAll();
+        Assert.False(AudioController.FailOnUnknownId);
+    }
+
+    [Fact]
+    public void A_table_with_an_id_twice_fails_naming_it()
     {
         var controller = AudioHost.MakeController(new[] { AudioHost.Map("pop", 1f), AudioHost.Map("tick", 1f), AudioHost.Map("pop", 1f) });
         var e = Assert.Throws<InvalidOperationException>(controller.UpdateQuickSearchTables);
@@ -145,7 +164,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void AnAttachedSoundFollowsItsObjectAndComesBackWithoutIt()
+    public void An_attached_sound_follows_its_object_and_comes_back_without_it()
     {
         SceneObject? cart = null;
         using var host = new AudioHost(new[] { AudioHost.Map("hum", 1f) }, build: () => cart = new SceneObject("Cart"));
@@ -155,6 +174,7 @@ public sealed class AudioControllerPoolTests
         cart.Transform.Position = new Vector3(5f, 0f, 0f);
         host.Step();
         Assert.Equal(new Vector3(5f, 0f, 0f), item.audioSource.Transform.Position);
+        AudioController.FailOnUnknownId = false;
         Assert.Null(host.Controller.Attach3DAudipClip("nothing", cart, false, false));
 
         host.Step(10);
@@ -163,7 +183,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void SourcesLeftFromAnEndedSceneAreNotHandedOut()
+    public void Sources_left_from_an_ended_scene_are_not_handed_out()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tick", 0.25f) });
         var old = host.Controller.Play2DAudioClip("tick", false)!;
@@ -179,7 +199,7 @@ public sealed class AudioControllerPoolTests
     }
 
     [Fact]
-    public void PlayingAndReplayingPooledSoundsAllocatesNothing()
+    public void Playing_and_replaying_pooled_sounds_allocates_nothing()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tick", 0.25f, 0.5f) }, frameSeconds: 0.1f,
             build: () => new SceneObject("Camera").AddComponent<Camera>());

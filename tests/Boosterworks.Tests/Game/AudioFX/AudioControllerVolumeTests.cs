@@ -14,7 +14,7 @@ public sealed class AudioControllerVolumeTests
     [InlineData(-0.5f, -80f)]
     [InlineData(float.NaN, -80f)]
     [InlineData(1.4e-45f, -897.07f)]
-    public void VolumesBecomeDecibels(float volume, float decibels)
+    public void Volumes_become_decibels(float volume, float decibels)
     {
         Assert.Equal(decibels, AudioController.VolumeToDecibels(volume), 1);
     }
@@ -25,7 +25,7 @@ public sealed class AudioControllerVolumeTests
     [InlineData(-80f, 0f)]
     [InlineData(-200f, 0f)]
     [InlineData(6.0206f, 2f)]
-    public void MixerLevelsScaleTheirGroupsAndTheGroupsBelow(float decibels, float gain)
+    public void Mixer_levels_scale_their_groups_and_the_groups_below(float decibels, float gain)
     {
         var mixer = new AudioMixer("m");
         var parent = mixer.AddGroup("Parent");
@@ -41,7 +41,7 @@ public sealed class AudioControllerVolumeTests
     }
 
     [Fact]
-    public void StoredVolumesPersistWithTheNextSaveAndDriveTheMixer()
+    public void Stored_volumes_persist_with_the_next_save_and_drive_the_mixer()
     {
         using var sandbox = new SaveSandbox();
         var controller = AudioHost.MakeController(Array.Empty<AudioMap>());
@@ -66,7 +66,7 @@ public sealed class AudioControllerVolumeTests
     }
 
     [Fact]
-    public void APlayingSoundFollowsTheMixerAsItChanges()
+    public void A_playing_sound_follows_the_mixer_as_it_changes()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("long", 5f) });
         var source = host.Controller.Play2DAudioClip("long", false)!.audioSource;

@@ -11,6 +11,7 @@ internal sealed class AudioHost : IDisposable
     public AudioHost(AudioMap[] table, float frameSeconds = 0.25f, Action? build = null, int seed = 7)
     {
         ProcessReset.ResetAll();
+        AudioController.FailOnUnknownId = true;
         GameRandom.Seed(seed);
         Controller = MakeController(table);
         Backend = new HeadlessBackend(540, 960, frameSeconds);

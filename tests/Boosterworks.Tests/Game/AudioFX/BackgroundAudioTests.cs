@@ -6,7 +6,7 @@ namespace Boosterworks.Tests.Game.AudioFX;
 public sealed class BackgroundAudioTests
 {
     [Fact]
-    public void MusicStartsAfterItsDelayAndPlaysItsVariantsBackToBackInTheMusicGroup()
+    public void Music_starts_after_its_delay_and_plays_its_variants_back_to_back_in_the_music_group()
     {
         BackgroundAudio? music = null;
         using var host = new AudioHost(new[] { AudioHost.Map("tune", 1f, 1.5f) }, build: () =>
@@ -22,7 +22,10 @@ public sealed class BackgroundAudioTests
         Assert.Empty(host.Audio.Played);
         host.Step();
         Assert.Equal("tune_0", Assert.Single(host.Audio.Played).Name);
-        var first = host.Engine.AllObjects().Single(o => o.Name == AudioHost.PooledSource).GetComponent<AudioSource>()!;
+        // The music plays on a source of its own, not on the pool the sound effects share.
+        var first = music!.Source!;
+        Assert.Same(music.Object, first.Object);
+        Assert.Equal(0, host.Engine.AllObjects().Count(o => o.Name == AudioHost.PooledSource));
         Assert.Same(host.Controller.BackgrundAudioMixerGroup, first.Output);
         Assert.Equal(0f, first.SpatialBlend);
         Assert.Equal(1f, first.Pitch);
@@ -38,10 +41,12 @@ public sealed class BackgroundAudioTests
     }
 
     [Fact]
-    public void MusicWithAnUnknownIdStaysSilent()
+    public void Music_with_an_unknown_id_stays_silent()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("tune", 1f) }, build: () =>
             new SceneObject("Music").AddComponent<BackgroundAudio>().SFX = "no_such_tune");
+        // As the player's game meets it.
+        AudioController.FailOnUnknownId = false;
         host.Step(40);
         Assert.Empty(host.Audio.Played);
     }

@@ -6,7 +6,7 @@ namespace Boosterworks.Tests.Game.AudioFX;
 public sealed class EnableAudioTests
 {
     [Fact]
-    public void AShownObjectPlaysItsSoundOnceAfterTheFrameEachTimeItIsShown()
+    public void A_shown_object_plays_its_sound_once_after_the_frame_each_time_it_is_shown()
     {
         SceneObject? banner = null;
         using var host = new AudioHost(new[] { AudioHost.Map("fanfare", 0.5f) }, build: () =>
@@ -31,7 +31,7 @@ public sealed class EnableAudioTests
     }
 
     [Fact]
-    public void AnObjectWithNoSoundIdStaysQuiet()
+    public void An_object_with_no_sound_id_stays_quiet()
     {
         using var host = new AudioHost(new[] { AudioHost.Map("fanfare", 0.5f) }, build: () =>
             new SceneObject("Banner").AddComponent<EnableAudio>());

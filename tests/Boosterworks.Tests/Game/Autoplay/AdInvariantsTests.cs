@@ -12,7 +12,7 @@ public sealed class AdInvariantsTests
         { "answered twice", "an ad request was answered again (1 time(s))" },
         { "paid without its event", "1 rewarded ads paid but only 0 reward events came" },
         { "overlay left up", "the ad overlay has been up for" },
-        { "plain pay after the ad", "instead of 405" },
+        { "plain pay after the ad", "instead of 270" },
     };
 
     private static (GameTestHost Game, AdInvariants Ads) Start()
@@ -86,7 +86,7 @@ public sealed class AdInvariantsTests
         var network = (HouseAdNetwork)AdsAssets.Manager.Network;
         Check(game, ads, failures, 8f);
         Assert.True(panel.Collected);
-        Assert.Equal(405, panel.Reward);
+        Assert.Equal(270, panel.Reward);
         game.ClickUI(network.Screen!.Card.CloseButton);
         Check(game, ads, failures, 4f);
         Assert.Empty(failures);

@@ -14,6 +14,7 @@ public sealed class AutoplayInvariantsTests
         { "save bytes", "the save file does not decode" },
         { "board id", "the saved \"grid_save\" record 0 names \"engine_99\", which is not in the catalogue" },
         { "order id", "the saved \"platform_orders\" record 1 names \"nose_0\", which is not in the catalogue" },
+        { "modal", "with SettingsPanel open, Canvas draws over it" },
     };
 
     [Theory]
@@ -83,6 +84,14 @@ public sealed class AutoplayInvariantsTests
                 var item = spawner.SpawnItem("engine_1")!;
                 grid.GetCell(new Vector2Int(0, 1))!.SetItem(item, snapPosition: true);
                 grid.GetCell(new Vector2Int(3, 4))!.item = item;
+                break;
+            }
+            case "modal":
+            {
+                // The settings' layer drawn under the HUD: its backdrop no longer holds the screen.
+                game.RunUntil(() => LoadingScreen.Instance is { Container.ActiveSelf: false }, 600, "the overlay gone");
+                SettingsPanel.Instance!.Open();
+                SettingsPanel.Instance!.Container!.GetComponent<Canvas>()!.SortOrder = -1;
                 break;
             }
             case "save bytes":

@@ -6,7 +6,7 @@ namespace Boosterworks.Tests.Game.Autoplay;
 public sealed class AutoplayInvariantsWalletTests
 {
     [Fact]
-    public void AWalletPillLeftBehindTheBalanceOutsideAPayoutIsNamed()
+    public void A_wallet_pill_left_behind_the_balance_outside_a_payout_is_named()
     {
         using var game = new GameTestHost().Start(1);
         game.Step(5);

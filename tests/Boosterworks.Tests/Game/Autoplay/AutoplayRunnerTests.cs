@@ -11,9 +11,10 @@ public sealed partial class AutoplayRunnerTests
     private static partial Regex SummaryLine();
 
     [Fact]
-    public void Two_launches_headless_play_clean_from_boot_to_quit()
+    public void Two_launches_headless_play_clean_from_a_first_start_s_consent_panel_to_quit()
     {
-        using var game = new GameTestHost(seed: 1);
+        // A fresh folder: the bot must answer the consent panel to get anywhere.
+        using var game = new GameTestHost(seed: 1, consent: false);
         var output = new StringWriter();
         var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
         game.Start(0);
@@ -27,6 +28,8 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(AutoplayReport.Summary(result), lines[^1]);
         Assert.Matches(SummaryLine(), lines[^1]);
         Assert.Equal(2, lines.Count(l => l.StartsWith("launch ", StringComparison.Ordinal)));
+        // The bot looked into the collection book on its way, and closed it again.
+        Assert.Contains(lines, l => l.StartsWith("  looked into the collection book: ", StringComparison.Ordinal));
         Assert.False(game.Host.Running);
 
         // Each launch paid something, and the wallet reported is the one the quit saved.
@@ -34,6 +37,9 @@ public sealed partial class AutoplayRunnerTests
         ProcessReset.ResetAll();
         DataFolder.Use(game.DataDir);
         Assert.Equal(result.Wallet, Database.Instance.GetData(PlayerData.SC_WALLET_KEY, -1L));
+        Assert.True(new Boosterworks.Platform.Ads.HouseAdConsent(Path.Combine(game.DataDir, Boosterworks.Platform.Ads.HouseAdNetwork.ConsentFileName)).UserConsent);
+        var events = File.ReadAllText(Path.Combine(game.DataDir, Boosterworks.Platform.Analytics.LocalAnalytics.EventsFileName));
+        Assert.Equal(2, events.Split("\"event\":\"level_end_").Length - 1);
     }
 
     [Fact]
@@ -72,6 +78,31 @@ public sealed partial class AutoplayRunnerTests
         var failure = Assert.Single(Lines(output), l => l.StartsWith("FAILED", StringComparison.Ordinal));
         Assert.Contains("stuck: no launch collected in 3 s of play", failure);
         Assert.Contains("board:", failure);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_a_fresh_folder_the_bot_plays_through_the_tutorial_whether_it_follows_the_pointer_or_plays_its_own_way(bool follow)
+    {
+        using var game = new GameTestHost(seed: 1, consent: false, tutorialDone: false);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2, FollowPointer = follow }, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.True(result.Errors == 0, string.Join("\n", lines));
+        Assert.Equal(2, result.Launches);
+        foreach (var id in TutorialSteps.All) Assert.Single(lines, l => l.StartsWith("  tutorial: " + id + " done", StringComparison.Ordinal));
+        // Following the hand, the steps end in their order, the board's before the first reward.
+        if (follow)
+        {
+            var order = TutorialSteps.All.Select(id => lines.FindIndex(l => l.StartsWith("  tutorial: " + id + " ", StringComparison.Ordinal))).ToList();
+            Assert.Equal(order.Order().ToList(), order);
+            Assert.True(order[3] < lines.FindIndex(l => l.StartsWith("launch   1", StringComparison.Ordinal)));
+        }
     }
 
     private static List<string> Lines(StringWriter output) =>

@@ -6,7 +6,7 @@ public sealed class AutoplayTierTableTests
         new(n, tier, started, started + 5, collected, height, reward, 0);
 
     [Fact]
-    public void EachTierSumsItsLaunchesFromTheCollectBeforeItToTheNextTier()
+    public void Each_tier_sums_its_launches_from_the_collect_before_it_to_the_next_tier()
     {
         var table = AutoplayTierTable.From(new[]
         {
@@ -36,7 +36,7 @@ public sealed class AutoplayTierTableTests
     }
 
     [Fact]
-    public void ARunWithoutLaunchesWritesNoTable()
+    public void A_run_without_launches_writes_no_table()
     {
         var text = new StringWriter();
         AutoplayTierTable.From(Array.Empty<LaunchRecord>()).Write(text);

@@ -23,7 +23,7 @@ public sealed class AudioContentTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void EverySoundHasVariantsOfTheRightLengthThatNeverClip(string id, float shortest, float longest)
+    public void Every_sound_has_variants_of_the_right_length_that_never_clip(string id, float shortest, float longest)
     {
         var clips = Variants(id);
         Assert.True(clips.Length >= 2, $"{id} has {clips.Length} variant(s)");
@@ -41,7 +41,7 @@ public sealed class AudioContentTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void OneShotsStartAndEndAtSilence(string id, float shortest, float longest)
+    public void One_shots_start_and_end_at_silence(string id, float shortest, float longest)
     {
         _ = (shortest, longest);
         if (id == AudioContent.ENGINE_ON) return;
@@ -53,7 +53,7 @@ public sealed class AudioContentTests
     }
 
     [Fact]
-    public void TheEngineLoopsWithoutAJumpAtItsSeam()
+    public void The_engine_loops_without_a_jump_at_its_seam()
     {
         foreach (var clip in Variants(AudioContent.ENGINE_ON))
         {
@@ -69,7 +69,7 @@ public sealed class AudioContentTests
     }
 
     [Fact]
-    public void TheTableListsEachSoundOnceOverTheSharedClips()
+    public void The_table_lists_each_sound_once_over_the_shared_clips()
     {
         var table = AudioContent.BuildTable();
         Assert.Equal(Sounds.Select(row => (string)row[0]), table.Select(m => m.id));
@@ -78,7 +78,7 @@ public sealed class AudioContentTests
     }
 
     [Fact]
-    public void ALoopCrossfadesItsTailIntoItsStart()
+    public void A_loop_crossfades_its_tail_into_its_start()
     {
         var b = Synth.Silence(1f);
         Synth.Noise(b, 0f, 1f, 0.5f, new Envelope(0.001f, 1f, 1f, 0.001f), seed: 3);

@@ -1,8 +1,10 @@
+using Boosterworks.Tests.Game.Persistence;
+
 namespace Boosterworks.Tests.Game.Content;
 
 public sealed class BoardCatalogueTests
 {
-    private static readonly MergeGameConfig Catalogue = BoardCatalogue.Build();
+    private static readonly MergeGameConfig Catalogue = ShippedConfig.Catalogue();
 
     [Fact]
     public void Order_recipes_and_loot_copies_follow_the_lookup_rules()

@@ -10,7 +10,7 @@ namespace Boosterworks.Tests.Game.Content;
 public sealed class LaunchyardSceneAudioTests
 {
     [Fact]
-    public void TheMusicStartsInThePlaySceneInTheMusicGroup()
+    public void The_music_starts_in_the_play_scene_in_the_music_group()
     {
         using var game = new GameTestHost().Start(1);
         var audio = game.Backend.RecordedAudio;
@@ -27,7 +27,30 @@ public sealed class LaunchyardSceneAudioTests
     }
 
     [Fact]
-    public void MusicSwitchedOffIsSilentButKeepsItsTime()
+    public void The_music_plays_on_across_the_reload_after_a_launch()
+    {
+        using var game = new GameTestHost().Start(1);
+        var audio = game.Backend.RecordedAudio;
+        game.RunUntil(() => audio.Played.Any(p => p.Name.StartsWith("music_", StringComparison.Ordinal)), 120, "music started");
+        var music = game.Find<BackgroundAudio>()!;
+        int voice = music.Source!.Voice;
+        int plays = audio.Played.Count(p => p.Name.StartsWith("music_", StringComparison.Ordinal));
+
+        // The reload the collected reward makes.
+        var manager = OrderPlatformManager.Instance!;
+        game.Engine.Scenes.LoadScene(game.Engine.Scenes.ActiveScene.BuildIndex);
+        game.RunUntil(() => !manager.IsAlive(), 10, "the reload");
+        game.Step(60);
+
+        var again = game.Engine.AllObjects().Select(o => o.GetComponent<BackgroundAudio>()).Where(b => b != null).ToList();
+        Assert.Same(music, Assert.Single(again));
+        Assert.Equal(voice, music.Source!.Voice);
+        Assert.True(music.Source.IsPlaying);
+        Assert.Equal(plays, audio.Played.Count(p => p.Name.StartsWith("music_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Music_switched_off_is_silent_but_keeps_its_time()
     {
         using var game = new GameTestHost().Start(1);
         GameAssets.AudioController.SetAudioVolume(1f, 0f);
@@ -41,7 +64,7 @@ public sealed class LaunchyardSceneAudioTests
     }
 
     [Fact]
-    public void BothScenesRebuildTheSoundTableAtTheirStart()
+    public void Both_scenes_rebuild_the_sound_table_at_their_start()
     {
         using var game = new GameTestHost().Start(0);
         game.Step(3);

@@ -44,7 +44,9 @@ public class LaunchyardSceneContextUITests
             ? Utils.DisplayOverlayFloatingText(text, style)
             : Utils.DisplayOverlaySCFloatingText(1234, style);
         Assert.Equal(text ?? "+1.23K", element.text!.Content);
-        Assert.Same(ContextUIController.Instance.parentLastSiblings, element.Object.Transform.Parent!.Object);
+        // On the overlay layer, above every panel.
+        Assert.Same(ContextUIController.Instance.parentOverlay, element.Object.Transform.Parent!.Object);
+        Assert.True(element.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder > Modals.BASE_SORT_ORDER + Modals.MAX_DEPTH * Modals.SORT_STEP);
         ContextUIControllerAttachTests.Near(centre, ContextScene.ScreenOf(element));
 
         var motion = element.GetComponent<FloatingTextMotion>()!;

@@ -10,7 +10,7 @@ public sealed class ConfigRegistryTests
     private sealed class DerivedAsset : BaseAsset { }
 
     [Fact]
-    public void GetConfigReturnsTheFirstAssetOfTheTypeOrOfADerivedType()
+    public void Get_config_returns_the_first_asset_of_the_type_or_of_a_derived_type()
     {
         using var e = new TestEngine();
         var registry = new SceneObject("R").AddComponent<ConfigRegistry>();

@@ -8,7 +8,7 @@ namespace Boosterworks.Tests.Game.Frame;
 public sealed class GameMainSaveTimingTests
 {
     [Fact]
-    public void AQuitBetweenASceneLoadAndItsFirstFrameKeepsTheBoard()
+    public void A_quit_between_a_scene_load_and_its_first_frame_keeps_the_board()
     {
         string dir;
         using (var game = new GameTestHost(keepData: true).Start(1))
@@ -31,7 +31,7 @@ public sealed class GameMainSaveTimingTests
     }
 
     [Fact]
-    public void APauseDuringTheFadeAfterCollectDoesNotSaveTheSpentOrderAgain()
+    public void A_pause_during_the_fade_after_collect_does_not_save_the_spent_order_again()
     {
         string dir;
         using (var game = new GameTestHost(keepData: true))

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.Frame;
 public sealed class GameMainTests
 {
     [Fact]
-    public void WithConsentGivenTheBootSceneLoadsThePlaySceneAtTheEndOfItsSecondFrame()
+    public void With_consent_given_the_boot_scene_loads_the_play_scene_at_the_end_of_its_second_frame()
     {
         using var game = new GameTestHost().Start();
         Assert.True(game.InScene(GameScenes.BOOT));
@@ -19,7 +19,7 @@ public sealed class GameMainTests
     }
 
     [Fact]
-    public void ASavedSceneNameIsLoadedByNameAndAnUnknownOneFallsBackToThePlayScene()
+    public void A_saved_scene_name_is_loaded_by_name_and_an_unknown_one_falls_back_to_the_play_scene()
     {
         using (var first = new GameTestHost(keepData: true).Start())
         {
@@ -44,7 +44,7 @@ public sealed class GameMainTests
     }
 
     [Fact]
-    public void PauseNotificationsBeforeTheHubsFirstFrameEndsReachNoListener()
+    public void Pause_notifications_before_the_hubs_first_frame_ends_reach_no_listener()
     {
         using var e = new TestEngine();
         var calls = new List<bool>();
@@ -64,7 +64,7 @@ public sealed class GameMainTests
     }
 
     [Fact]
-    public void HubRoutinesOutliveTheSceneAndTheControllerLeavesNoListenerBehind()
+    public void Hub_routines_outlive_the_scene_and_the_controller_leaves_no_listener_behind()
     {
         using var game = new GameTestHost().Start(1);
         game.Step();
@@ -87,7 +87,7 @@ public sealed class GameMainTests
     }
 
     [Fact]
-    public void PauseAndQuitSaveThePlayerData()
+    public void Pause_and_quit_save_the_player_data()
     {
         using var game = new GameTestHost().Start(1);
         game.Step(3);
@@ -106,7 +106,7 @@ public sealed class GameMainTests
     [InlineData(3, new[] { 1, 4, 7 })]
     [InlineData(1, new[] { 1, 2, 3, 4, 5, 6, 7 })]
     [InlineData(0, new[] { 1, 2, 3, 4, 5, 6, 7 })]
-    public void TheWorkerPanelOpensByItselfEveryNthStartOnceAdsAreEnabled(int n, int[] expected)
+    public void The_worker_panel_opens_by_itself_every_nth_start_once_ads_are_enabled(int n, int[] expected)
     {
         using var game = new GameTestHost().Start(1);
         GameAssets.GameConfig.WorkerPopupAutoOpenCount = n;
@@ -124,7 +124,7 @@ public sealed class GameMainTests
     }
 
     [Fact]
-    public void StartsBeforeAdsAreEnabledLetTheCounterFallSoTheFirstEnabledStartOpens()
+    public void Starts_before_ads_are_enabled_let_the_counter_fall_so_the_first_enabled_start_opens()
     {
         using var game = new GameTestHost().Start(1);
         GameAssets.GameConfig.WorkerPopupAutoOpenCount = 3;
@@ -139,5 +139,24 @@ public sealed class GameMainTests
         game.Step(2);
         Assert.Equal(1, opens);
         Assert.Equal(3, GameMain.RVWorkerAutopenerCounter);
+    }
+
+    [Fact]
+    public void On_a_first_play_the_worker_panel_waits_for_the_tutorial_chain_to_end_before_it_opens_by_itself()
+    {
+        using var game = new GameTestHost(tutorialDone: false).Start(1);
+        GameAssets.GameConfig.WorkerPopupAutoOpenCount = 1;
+        PlayerData.AddToAdFreeGameTime(301f);
+        int opens = 0;
+        GameMain.onWorkerPanelAutoOpened += () => opens++;
+        game.Step();
+        for (int i = 0; i < 3; i++) { game.Engine.Scenes.ReloadActiveScene(); game.Step(2); }
+        Assert.Equal(0, opens);
+        Assert.False(WorkerRVPanel.Instance!.IsOpen);
+
+        TutorialSteps.MarkAllCompleted();
+        game.Engine.Scenes.ReloadActiveScene();
+        game.Step(2);
+        Assert.Equal(1, opens);
     }
 }

@@ -19,7 +19,7 @@ public sealed class LoadingScreenTests
     private static void Step(GameHost host, int n) { for (int i = 0; i < n; i++) host.Step(); }
 
     [Fact]
-    public void StartsHiddenAndAFadeInHoldsBeforeItsCallback()
+    public void Starts_hidden_and_a_fade_in_holds_before_its_callback()
     {
         var (host, screen) = Make();
         using var _ = host;
@@ -41,7 +41,7 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
-    public void AFadeOutHidesTheOverlayAfterItsTime()
+    public void A_fade_out_hides_the_overlay_after_its_time()
     {
         var (host, screen) = Make();
         using var _ = host;
@@ -54,7 +54,7 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
-    public void FadeAdDuringAFadeIsDroppedAndAReplacedFadeNeverCallsBack()
+    public void Fade_ad_during_a_fade_is_dropped_and_a_replaced_fade_never_calls_back()
     {
         var (host, screen) = Make();
         using var _ = host;
@@ -68,7 +68,7 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
-    public void ACallbackThatStartsAFadeOutKeepsThatFadesCallback()
+    public void A_callback_that_starts_a_fade_out_keeps_that_fades_callback()
     {
         var (host, screen) = Make();
         using var _ = host;

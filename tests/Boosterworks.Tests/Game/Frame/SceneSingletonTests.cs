@@ -19,7 +19,7 @@ public sealed class SceneSingletonTests
     }
 
     [Fact]
-    public void ALookupBeforeTheSingletonWakesInitialisesItOnce()
+    public void A_lookup_before_the_singleton_wakes_initialises_it_once()
     {
         AsksEarly? asker = null;
         Counted? singleton = null;

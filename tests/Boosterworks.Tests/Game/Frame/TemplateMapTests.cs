@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.Frame;
 public sealed class TemplateMapTests
 {
     [Fact]
-    public void GetTemplatePicksEachVariantWithEqualChance()
+    public void Get_template_picks_each_variant_with_equal_chance()
     {
         using var e = new TestEngine();
         GameRandom.Seed(7);

@@ -1,4 +1,5 @@
 using Boosterworks.Platform;
+using Boosterworks.Tests.Game.Persistence;
 
 namespace Boosterworks.Tests.Game.Orders;
 
@@ -86,7 +87,7 @@ public sealed class OrderPlatformManagerGenerationTests
     [Fact]
     public void Every_authored_tier_has_a_recipe_that_makes_orders_of_catalogue_parts()
     {
-        var config = BoardCatalogue.Build();
+        var config = ShippedConfig.Catalogue();
         GameRandom.Seed(1);
         foreach (var recipe in config.orders)
         {

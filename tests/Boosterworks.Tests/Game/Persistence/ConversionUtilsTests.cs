@@ -2,6 +2,8 @@ using System.Globalization;
 
 namespace Boosterworks.Tests.Game.Persistence;
 
+// The notation amounts are written in is process-wide.
+[Collection("Engine")]
 public sealed class ConversionUtilsTests
 {
     private static T InCulture<T>(string name, Func<T> action)
@@ -39,13 +41,13 @@ public sealed class ConversionUtilsTests
     [InlineData(9223372036854775807L, "9.22ab")]
     [InlineData(-5L, "-5")]
     [InlineData(-123456L, "-123456")]
-    public void AmountsShortenToTheirGroup(long value, string expected)
+    public void Amounts_shorten_to_their_group(long value, string expected)
     {
         Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToAA(value, 2)));
     }
 
     [Fact]
-    public void TheDecimalSeparatorIsTheDevices()
+    public void The_decimal_separator_is_the_devices()
     {
         Assert.Equal("1,23K", InCulture("de-DE", () => ConversionUtils.ToAA(1234, 2)));
         Assert.Equal("1.2K", InCulture("en-US", () => ConversionUtils.ToAA(1299, 1)));
@@ -57,7 +59,7 @@ public sealed class ConversionUtilsTests
     [InlineData(65, "01:05")]
     [InlineData(3725, "02:05")]
     [InlineData(599, "09:59")]
-    public void ShortTimersShowMinutesAndSeconds(int seconds, string expected)
+    public void Short_timers_show_minutes_and_seconds(int seconds, string expected)
     {
         Assert.Equal(expected, ConversionUtils.ToShortTimer(seconds));
     }
@@ -68,16 +70,41 @@ public sealed class ConversionUtilsTests
     [InlineData(0.35f, "0.4s")]
     [InlineData(0f, "0.0s")]
     [InlineData(9.96f, "10.0s")]
-    public void SecondTimersRoundToOneDecimalHalvesAway(float seconds, string expected)
+    public void Second_timers_round_to_one_decimal_halves_away(float seconds, string expected)
     {
         Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToSecondsTimer(seconds)));
         Assert.Equal(expected.Replace('.', ','), InCulture("de-DE", () => ConversionUtils.ToSecondsTimer(seconds)));
     }
 
     [Fact]
-    public void TheSuffixTableCoversEveryAmount()
+    public void The_suffix_table_covers_every_amount()
     {
         Assert.Equal(new[] { "", "K", "M", "B", "T", "aa", "ab" }, Enumerable.Range(0, 7).Select(k => ConversionUtils.PredefinedSuffixes[k]));
         Assert.Equal(97, ConversionUtils.CharA);
+    }
+
+    [Theory]
+    [InlineData(0L, 2, "0")]
+    [InlineData(999L, 2, "999")]
+    [InlineData(1000L, 2, "1e3")]
+    [InlineData(1299L, 1, "1.2e3")]
+    [InlineData(12345L, 2, "1.23e4")]
+    [InlineData(987654321L, 2, "9.87e8")]
+    [InlineData(long.MaxValue, 2, "9.22e18")]
+    [InlineData(19999L, 0, "1e4")]
+    public void The_scientific_notation_writes_the_leading_digits_cut_and_the_power_of_ten(long value, int digits, string expected)
+    {
+        Boosterworks.Platform.ProcessReset.ResetAll();
+        try
+        {
+            ConversionUtils.SetNotation(NumberNotation.Scientific);
+            Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToAA(value, digits)));
+            ConversionUtils.SetNotation((NumberNotation)7);
+            Assert.Equal(NumberNotation.Letters, ConversionUtils.Notation);
+        }
+        finally
+        {
+            Boosterworks.Platform.ProcessReset.ResetAll();
+        }
     }
 }

@@ -44,7 +44,7 @@ public sealed class DatabaseDamagedSaveTests : IDisposable
     public void Dispose() => sandbox.Dispose();
 
     [Fact]
-    public void DamagedSaveFilesFallBackToTheMirror()
+    public void Damaged_save_files_fall_back_to_the_mirror()
     {
         var random = new Random(Seed);
         var cases = new List<byte[]>();
@@ -73,7 +73,7 @@ public sealed class DatabaseDamagedSaveTests : IDisposable
     }
 
     [Fact]
-    public void DamagedMirrorsWithoutAFileEndOnTheMirrorOrAnEmptyStore()
+    public void Damaged_mirrors_without_a_file_end_on_the_mirror_or_an_empty_store()
     {
         File.Delete(sandbox.SavePath);
         var random = new Random(Seed + 1);

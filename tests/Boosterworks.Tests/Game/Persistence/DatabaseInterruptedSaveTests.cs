@@ -32,7 +32,7 @@ public sealed class DatabaseInterruptedSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryStep))]
-    public void AKillAtAnyStepLeavesTheOldOrTheNewSave(bool inMirror, AtomicFile.Step step)
+    public void A_kill_at_any_step_leaves_the_old_or_the_new_save(bool inMirror, AtomicFile.Step step)
     {
         SaveWallet(1);
         var target = Target(inMirror);
@@ -55,7 +55,7 @@ public sealed class DatabaseInterruptedSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryStep))]
-    public void AFailedWriteIsLoggedKeepsThePreviousFileAndTheGameGoesOn(bool inMirror, AtomicFile.Step step)
+    public void A_failed_write_is_logged_keeps_the_previous_file_and_the_game_goes_on(bool inMirror, AtomicFile.Step step)
     {
         SaveWallet(1);
         var target = Target(inMirror);
@@ -78,7 +78,7 @@ public sealed class DatabaseInterruptedSaveTests : IDisposable
     }
 
     [Fact]
-    public void AReadOnlyFolderIsLoggedAndTheStoreKeepsWorking()
+    public void A_read_only_folder_is_logged_and_the_store_keeps_working()
     {
         AtomicFile.StepHook = (_, _) => throw new UnauthorizedAccessException("Access to the path is denied.");
         SaveWallet(2);
@@ -89,7 +89,7 @@ public sealed class DatabaseInterruptedSaveTests : IDisposable
     }
 
     [Fact]
-    public void TheSweepOnlyTakesTheWritesOwnTemporaryFiles()
+    public void The_sweep_only_takes_the_writes_own_temporary_files()
     {
         var save = sandbox.SavePath;
         File.WriteAllText(save + ".0123456789ab.tmp", "left by a kill");

@@ -18,7 +18,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void ALoadedIntegerIsConvertedOnceAndThenReadDirectly()
+    public void A_loaded_integer_is_converted_once_and_then_read_directly()
     {
         LoadFromMirror(/*lang=json,strict*/ "{\"rocket_level\":{\"value\":3}}");
         var db = Database.Instance;
@@ -33,7 +33,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void LoadedValuesConvertToEveryStoredType()
+    public void Loaded_values_convert_to_every_stored_type()
     {
         LoadFromMirror("{\"w\":{\"value\":9000000000},\"t\":{\"value\":300.5},\"s\":{\"value\":\"Launchyard\"}," +
                        "\"b\":{\"value\":true},\"g\":{\"value\":[{\"coord\":{\"x\":1,\"y\":2},\"objectId\":\"gear\",\"stackCount\":2,\"extra\":1}]}}");
@@ -55,7 +55,7 @@ public sealed class DatabaseRulesTests : IDisposable
     [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":9000000000}}")]
     [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":1.5}}")]
     [InlineData(/*lang=json,strict*/ "{\"k\":{\"value\":[1]}}")]
-    public void AValueThatDoesNotConvertLogsAndAnswersTheDefaultChangingNothing(string json)
+    public void A_value_that_does_not_convert_logs_and_answers_the_default_changing_nothing(string json)
     {
         LoadFromMirror(json);
         var db = Database.Instance;
@@ -69,7 +69,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void AStringStoredInTheRunIsNotReadAsAnInteger()
+    public void A_string_stored_in_the_run_is_not_read_as_an_integer()
     {
         var db = Database.Instance;
         db.SetData("k", "abc", true);
@@ -79,7 +79,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void AMissingKeyAnswersTheDefaultWithoutStoringIt()
+    public void A_missing_key_answers_the_default_without_storing_it()
     {
         var db = Database.Instance;
         Assert.Equal(5, db.GetData("nothing", 5));
@@ -88,7 +88,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void AKeyMarkedLaterIsSavedFromThenOnWithEachNewValue()
+    public void A_key_marked_later_is_saved_from_then_on_with_each_new_value()
     {
         var db = Database.Instance;
         db.SetData("best_altitude", 1f, false);
@@ -102,7 +102,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void AfterALoadBothMapsHoldEqualSeparateWrappersThatEveryWriteUpdates()
+    public void After_a_load_both_maps_hold_equal_separate_wrappers_that_every_write_updates()
     {
         LoadFromMirror(/*lang=json,strict*/ "{\"sc_wallet\":{\"value\":10}}");
         var db = Database.Instance;
@@ -118,7 +118,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void ASharedWrapperStaysSharedWhenTheTypeChanges()
+    public void A_shared_wrapper_stays_shared_when_the_type_changes()
     {
         var db = Database.Instance;
         db.SetData("k", 1L, true);
@@ -128,7 +128,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void StructuredValuesAreStoredAndReturnedAsTheSameObject()
+    public void Structured_values_are_stored_and_returned_as_the_same_object()
     {
         var db = Database.Instance;
         var orders = new List<OrderSave> { new() { id = "rocket_1" } };
@@ -140,7 +140,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void RemoveDataTakesTheKeyOutOfBothMaps()
+    public void Remove_data_takes_the_key_out_of_both_maps()
     {
         var db = Database.Instance;
         db.SetData("a", 1, true);
@@ -153,7 +153,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void SavedKeysKeepTheOrderTheyWereMarkedIn()
+    public void Saved_keys_keep_the_order_they_were_marked_in()
     {
         var db = Database.Instance;
         db.SetData("z", 1, true);
@@ -165,7 +165,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void JsonResourcesLoadIntoANewRecord()
+    public void Json_resources_load_into_a_new_record()
     {
         var root = Path.Combine(sandbox.Folder, "res");
         Directory.CreateDirectory(Path.Combine(root, "Data"));
@@ -181,7 +181,7 @@ public sealed class DatabaseRulesTests : IDisposable
     }
 
     [Fact]
-    public void ConversionIgnoresTheDeviceNumberFormat()
+    public void Conversion_ignores_the_device_number_format()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         try

@@ -16,7 +16,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void FirstUseReadsWalletTimeAndSceneFromTheSave()
+    public void First_use_reads_wallet_time_and_scene_from_the_save()
     {
         Preferences.SetString(Database.MIRROR_KEY,
                                  /*lang=json,strict*/
@@ -32,7 +32,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void SpendingChecksTheBalanceAndRaisesTheEventOnlyOnSuccess()
+    public void Spending_checks_the_balance_and_raises_the_event_only_on_success()
     {
         var events = new List<long>();
         PlayerData.onSCWalletChange += v => events.Add(v);
@@ -49,7 +49,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreHoldsTheNewBalanceBeforeTheEventIsRaised()
+    public void The_store_holds_the_new_balance_before_the_event_is_raised()
     {
         long seen = -1;
         PlayerData.onSCWalletChange += _ => seen = Database.Instance.GetData(PlayerData.SC_WALLET_KEY, -1L);
@@ -58,7 +58,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void TheWalletSaturatesInsteadOfWrappingNegative()
+    public void The_wallet_saturates_instead_of_wrapping_negative()
     {
         PlayerData.EarnSC(long.MaxValue - 5);
         PlayerData.EarnSC(100);
@@ -68,7 +68,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void UpgradeLevelsAreSavedUnderTheTypeName()
+    public void Upgrade_levels_are_saved_under_the_type_name()
     {
         PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, 4);
         PlayerData.SetRocketStatsLevel(2);
@@ -78,7 +78,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void UpgradeLaddersAnswerByTypeAndLevel()
+    public void Upgrade_ladders_answer_by_type_and_level()
     {
         PlayerData.SetUpgradeData(UpgradeType.Fuel, new[] { new FuelUpgrade { Cost = 10, Multiplier = 1f }, new FuelUpgrade { Cost = 0, Multiplier = 1.5f } });
         PlayerData.SetUpgradeData(UpgradeType.Profits, new[] { new ProfitUpgrade { Cost = 7, Multiplier = 2f } });
@@ -100,7 +100,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void ASavedLevelPastTheTableReadsTheLastRowOnceLogged()
+    public void A_saved_level_past_the_table_reads_the_last_row_once_logged()
     {
         PlayerData.SetRocketStats(new[] { new RocketStat { templateId = "rocket_1" }, new RocketStat { templateId = "rocket_2" } });
         PlayerData.SetUpgradeData(UpgradeType.Fuel, new[] { new FuelUpgrade { Multiplier = 1f }, new FuelUpgrade { Multiplier = 2f } });
@@ -116,7 +116,7 @@ public sealed class PlayerDataTests : IDisposable
     [Theory]
     [InlineData(300f, false)]
     [InlineData(300.01f, true)]
-    public void AdsEnableOnlyAfterMoreThanTheStartTime(float played, bool enabled)
+    public void Ads_enable_only_after_more_than_the_start_time(float played, bool enabled)
     {
         PlayerData.gameConfigOverride = new GameConfig();
         PlayerData.AddToAdFreeGameTime(played);
@@ -124,7 +124,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void InterstitialsWaitMoreThanTheIntervalAfterEachAd()
+    public void Interstitials_wait_more_than_the_interval_after_each_ad()
     {
         PlayerData.gameConfigOverride = new GameConfig { StartAdFreeGameplayTime = 300f, AdFreeGameplayInterval = 60f };
         PlayerData.AddToAdFreeGameTime(400f);
@@ -139,7 +139,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void TheIntervalStartsAtZeroInEveryRunWhileTheTotalIsSaved()
+    public void The_interval_starts_at_zero_in_every_run_while_the_total_is_saved()
     {
         PlayerData.gameConfigOverride = new GameConfig();
         PlayerData.AddToAdFreeGameTime(500f);
@@ -153,14 +153,14 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGameConfigBothGatesAreOpen()
+    public void Without_a_game_config_both_gates_are_open()
     {
         Assert.True(PlayerData.CanEnableAds());
         Assert.True(PlayerData.CanShowAds());
     }
 
     [Fact]
-    public void SaveStoresBoardAndOrderThenWritesTheFile()
+    public void Save_stores_board_and_order_then_writes_the_file()
     {
         var grid = new List<GridData> { new() { coord = new Vector2Int(0, 1), objectId = "gear_1", stackCount = 1 } };
         PlayerData.GridSaveSource = () => grid;
@@ -175,7 +175,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void WithSavingOffOnlyTheSettersChangeTheStore()
+    public void With_saving_off_only_the_setters_change_the_store()
     {
         PlayerData.SetLevelId("Launchyard");
         var written = File.ReadAllBytes(sandbox.SavePath);
@@ -196,7 +196,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void SetLevelIdRecordsTheSceneAndWritesAtOnce()
+    public void Set_level_id_records_the_scene_and_writes_at_once()
     {
         PlayerData.SetLevelId("Launchyard");
         sandbox.Restart();

@@ -21,7 +21,7 @@ public sealed class SaveCommandTests : IDisposable
         .ToDictionary(f => f, f => (new FileInfo(f).Length, File.GetLastWriteTimeUtc(f)));
 
     [Fact]
-    public void ShowsTheSavedKeysFromTheFileAndThatTheMirrorAgrees()
+    public void Shows_the_saved_keys_from_the_file_and_that_the_mirror_agrees()
     {
         PlayerData.EarnSC(1500);
         PlayerData.SetLevelId("Launchyard ロケット");
@@ -38,7 +38,7 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
-    public void ReadsTheMirrorWhenTheFileIsUnreadableAndSaysTheyDiffer()
+    public void Reads_the_mirror_when_the_file_is_unreadable_and_says_they_differ()
     {
         PlayerData.EarnSC(7);
         Database.Instance.ForceWriteSave();
@@ -53,7 +53,7 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
-    public void SaysWhenFileAndMirrorDiffer()
+    public void Says_when_file_and_mirror_differ()
     {
         PlayerData.EarnSC(7);
         Database.Instance.ForceWriteSave();
@@ -67,7 +67,7 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWithoutASaveIsNoError()
+    public void A_folder_without_a_save_is_no_error()
     {
         var empty = Path.Combine(sandbox.Folder, "new");
         var (code, output, _) = Run("save", "--data-dir", empty);
@@ -77,7 +77,7 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableSaveWithoutFallbackFails()
+    public void An_unreadable_save_without_fallback_fails()
     {
         File.WriteAllBytes(sandbox.SavePath, new byte[] { 0 });
         var (code, output, _) = Run("save", "--data-dir", sandbox.Folder);
@@ -86,7 +86,7 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
-    public void UnknownArgumentsShowTheUsage()
+    public void Unknown_arguments_show_the_usage()
     {
         var (code, _, errors) = Run("save", "--wipe");
         Assert.Equal(2, code);

@@ -27,14 +27,14 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void TheRecordClassIsTheStoresNestedClass()
+    public void The_record_class_is_the_stores_nested_class()
     {
         Assert.Equal("Boosterworks." + SaveFileFormat.ClassName, typeof(Database.SaveRuntimeData).FullName);
         Assert.NotNull(typeof(Database.SaveRuntimeData).GetField(SaveFileFormat.MemberName));
     }
 
     [Fact]
-    public void TheFileHoldsTheRecordsByteForByte()
+    public void The_file_holds_the_records_byte_for_byte()
     {
         var bytes = SaveFileFormat.Encode(new Database.SaveRuntimeData { jsonValue = "{}" }, "Boosterworks");
         var expected = new List<byte> { 0x00, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0 };
@@ -56,7 +56,7 @@ public sealed class SaveFileFormatTests : IDisposable
     [InlineData(200, new byte[] { 0xC8, 0x01 })]
     [InlineData(20000, new byte[] { 0xA0, 0x9C, 0x01 })]
     [InlineData(127, new byte[] { 0x7F })]
-    public void LongTextsGetAVariableLengthPrefix(int length, byte[] prefix)
+    public void Long_texts_get_a_variable_length_prefix(int length, byte[] prefix)
     {
         var bytes = SaveFileFormat.Encode(new Database.SaveRuntimeData { jsonValue = new string('a', length) }, "Boosterworks");
         var start = bytes.Length - 1 - length - prefix.Length;
@@ -64,7 +64,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void ASaveWrittenByTheGameDecodesWithTheNrbfReaderToTheSameJson()
+    public void A_save_written_by_the_game_decodes_with_the_nrbf_reader_to_the_same_json()
     {
         var db = Database.Instance;
         db.SetData("sc_wallet", 1500L, true);
@@ -92,7 +92,7 @@ public sealed class SaveFileFormatTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HandBuiltFiles))]
-    public void AHandBuiltFileLoads(string variant, byte[] file)
+    public void A_hand_built_file_loads(string variant, byte[] file)
     {
         File.WriteAllBytes(sandbox.SavePath, file);
         WriteMirror(MirrorJson);
@@ -101,7 +101,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void WithoutFileOrMirrorTheStoreStartsEmptyAndQuiet()
+    public void Without_file_or_mirror_the_store_starts_empty_and_quiet()
     {
         Assert.Equal(-1, LoadWallet());
         Assert.Empty(Database.Instance.runtimeData);
@@ -109,7 +109,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAFileTheMirrorIsRead()
+    public void Without_a_file_the_mirror_is_read()
     {
         WriteMirror(MirrorJson);
         Assert.Equal(222, LoadWallet());
@@ -117,7 +117,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void TheFileWinsOverTheMirror()
+    public void The_file_wins_over_the_mirror()
     {
         File.WriteAllBytes(sandbox.SavePath, HandBuiltSave.Build(FileJson));
         WriteMirror(MirrorJson);
@@ -138,7 +138,7 @@ public sealed class SaveFileFormatTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void AnUnreadableFileIsLoggedAndTheMirrorIsRead(string variant, byte[] file)
+    public void An_unreadable_file_is_logged_and_the_mirror_is_read(string variant, byte[] file)
     {
         File.WriteAllBytes(sandbox.SavePath, file);
         WriteMirror(MirrorJson);
@@ -152,7 +152,7 @@ public sealed class SaveFileFormatTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData(null)]
-    public void AFileWithAnEmptyJsonValueStartsEmptyWithoutTheMirror(string? json)
+    public void A_file_with_an_empty_json_value_starts_empty_without_the_mirror(string? json)
     {
         File.WriteAllBytes(sandbox.SavePath, HandBuiltSave.Build(json));
         WriteMirror(MirrorJson);
@@ -161,7 +161,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableMirrorAfterAnUnreadableFileLeavesAnEmptyStore()
+    public void An_unreadable_mirror_after_an_unreadable_file_leaves_an_empty_store()
     {
         File.WriteAllBytes(sandbox.SavePath, new byte[] { 0, 1, 2 });
         WriteMirror("{\"sc_wallet\":");
@@ -171,7 +171,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void ForceReadSaveLoadsAgainOverTheCurrentMaps()
+    public void Force_read_save_loads_again_over_the_current_maps()
     {
         var db = Database.Instance;
         db.SetData("sc_wallet", 5L, true);
@@ -185,7 +185,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void TablesNeverReachTheSave()
+    public void Tables_never_reach_the_save()
     {
         TableReaders.LoadLevelTables("Data/{0}/{1}", "Launchyard");
         PlayerData.EarnSC(10);
@@ -203,7 +203,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void TheResetFlowLeavesAnEmptySaveAndSavesNothingMore()
+    public void The_reset_flow_leaves_an_empty_save_and_saves_nothing_more()
     {
         PlayerData.EarnSC(500);
         PlayerData.SetLevelId("Launchyard");
@@ -237,7 +237,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void TheMirrorIsTheOnlyPreferencesEntry()
+    public void The_mirror_is_the_only_preferences_entry()
     {
         Database.Instance.SetData("volume", 0.5f, true);
         Database.Instance.ForceWriteSave();

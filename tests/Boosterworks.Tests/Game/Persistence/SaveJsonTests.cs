@@ -11,7 +11,7 @@ public sealed class SaveJsonTests : IDisposable
     public void Dispose() => sandbox.Dispose();
 
     [Fact]
-    public void TheWalletAndTimeExampleEncodesByteForByte()
+    public void The_wallet_and_time_example_encodes_byte_for_byte()
     {
         var db = Database.Instance;
         db.SetData("sc_wallet", 1500L, true);
@@ -32,7 +32,7 @@ public sealed class SaveJsonTests : IDisposable
     [InlineData(1.5e-7f, "1.5E-07")]
     [InlineData(3.4028235e38f, "3.4028235E+38")]
     [InlineData(-0f, "-0.0")]
-    public void FloatsUseTheShortestFormWithAFractionPart(float value, string expected)
+    public void Floats_use_the_shortest_form_with_a_fraction_part(float value, string expected)
     {
         var text = SaveJson.EncodeValue(value);
         Assert.Equal(expected, text);
@@ -40,7 +40,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void DoublesAndIntegersKeepTheirForms()
+    public void Doubles_and_integers_keep_their_forms()
     {
         Assert.Equal("0.1", SaveJson.EncodeValue(0.1));
         Assert.Equal("300.0", SaveJson.EncodeValue(300.0));
@@ -57,20 +57,20 @@ public sealed class SaveJsonTests : IDisposable
     [InlineData("a\nb\tc\rd\be\ff", "\"a\\nb\\tc\\rd\\be\\ff\"")]
     [InlineData("\u0001\u001f", "\"\\u0001\\u001f\"")]
     [InlineData("Grüße, ロケット 🚀 </script> +&'", "\"Grüße, ロケット 🚀 </script> +&'\"")]
-    public void StringsEscapeOnlyQuotesBackslashesAndControlCharacters(string value, string expected)
+    public void Strings_escape_only_quotes_backslashes_and_control_characters(string value, string expected)
     {
         Assert.Equal(expected, SaveJson.EncodeValue(value));
     }
 
     [Fact]
-    public void ALoneSurrogateBecomesTheReplacementCharacterSoTheSaveStaysReadable()
+    public void A_lone_surrogate_becomes_the_replacement_character_so_the_save_stays_readable()
     {
         var broken = "lone " + (char)0xD800 + " surrogate " + (char)0xDC00;
         Assert.Equal("\"lone \uFFFD surrogate \uFFFD\"", SaveJson.EncodeValue(broken));
     }
 
     [Fact]
-    public void StringsSurviveASaveAndARestart()
+    public void Strings_survive_a_save_and_a_restart()
     {
         string[] texts = { "say \"hi\"", "C:\\saves\\", "line\nbreak\u0000nul", "Grüße ロケット 🚀", "" };
         for (var i = 0; i < texts.Length; i++) Database.Instance.SetData("text_" + i, texts[i], true);
@@ -82,7 +82,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void BoardAndOrderRecordsUseTheirFieldNamesInOrder()
+    public void Board_and_order_records_use_their_field_names_in_order()
     {
         var grid = new List<GridData> { new() { coord = new Vector2Int(2, 3), objectId = "gear_1", stackCount = 4 } };
         var orders = new List<OrderSave> { new() { id = "rocket_1", isFulfilled = true }, new() { id = "fin_2" } };
@@ -109,14 +109,14 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void RecordsWritePublicFieldsAndPropertiesBaseFirstInDeclarationOrder()
+    public void Records_write_public_fields_and_properties_base_first_in_declaration_order()
     {
         Assert.Equal(/*lang=json,strict*/ "{\"first\":1,\"Second\":\"two\",\"third\":3.0,\"Fourth\":4,\"fifth\":true,\"Computed\":5}",
             SaveJson.EncodeValue(new MixedRecord()));
     }
 
     [Fact]
-    public void DecodingGivesGenericValuesInTextOrder()
+    public void Decoding_gives_generic_values_in_text_order()
     {
         var values = SaveJson.Decode(
             "{\"b\":{\"value\":12},\"a\":{\"value\":1.5},\"e\":{\"value\":2E3},\"s\":{\"value\":\"x\"}," +
@@ -134,7 +134,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void ALoadedSaveIsWrittenBackUnchanged()
+    public void A_loaded_save_is_written_back_unchanged()
     {
         const string text = "{\"sc_wallet\":{\"value\":1500},\"ad_free_time\":{\"value\":300.0},\"grid_save\":{\"value\":" +
                             "[{\"coord\":{\"x\":1,\"y\":2},\"objectId\":\"crate \\\"big\\\"\",\"stackCount\":1}]},\"volume\":{\"value\":0.35}}";
@@ -146,7 +146,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void NonFiniteFloatsAreSavedAsNoneAndLogged()
+    public void Non_finite_floats_are_saved_as_none_and_logged()
     {
         Database.Instance.SetData("volume", float.NaN, true);
         Database.Instance.SetData("music", 0.5f, true);
@@ -164,7 +164,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void TheDeepestValueTheWriterAcceptsLoadsAgain()
+    public void The_deepest_value_the_writer_accepts_loads_again()
     {
         var head = new Loop();
         var node = head;
@@ -180,7 +180,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void ARecordThatRefersToItselfFailsTheWriteAndKeepsThePreviousSave()
+    public void A_record_that_refers_to_itself_fails_the_write_and_keeps_the_previous_save()
     {
         Database.Instance.SetData("sc_wallet", 10L, true);
         Database.Instance.ForceWriteSave();

@@ -22,7 +22,7 @@ public sealed class TableReadersLevelTablesTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedTablesLoadIntoTheStore()
+    public void The_shipped_tables_load_into_the_store()
     {
         TableReaders.LoadLevelTables("Data/{0}/{1}", "Launchyard");
 
@@ -34,7 +34,7 @@ public sealed class TableReadersLevelTablesTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedNumbersMakeEachTierStrongerAndEachLadderClimb()
+    public void The_shipped_numbers_make_each_tier_stronger_and_each_ladder_climb()
     {
         TableReaders.LoadLevelTables("Data/{0}/{1}", "Launchyard");
         var tiers = PlayerData.GetRocketStats()!;
@@ -54,9 +54,10 @@ public sealed class TableReadersLevelTablesTests : IDisposable
             for (var level = 1; level < count; level++)
             {
                 Assert.True(PlayerData.GetUpgradeMultiplier(type, level) > PlayerData.GetUpgradeMultiplier(type, level - 1));
-                // Every shown percentage is exact (no 1.15 shown as 14 %).
+                // Every shown percentage is exact (no 1.15 shown as 14 %): the float holds the written
+                // decimal itself, as steps of 1/32 do.
                 var m = PlayerData.GetUpgradeMultiplier(type, level);
-                Assert.Equal((double)m, Math.Round((double)m, 4));
+                Assert.Equal((double)m, Math.Round((double)m, 6));
             }
             for (var level = 0; level < count - 1; level++) Assert.True(PlayerData.GetUpgradeCost(type, level) > 0);
         }
@@ -66,7 +67,7 @@ public sealed class TableReadersLevelTablesTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTableNamesItsFileAndStoresNothing()
+    public void A_missing_table_names_its_file_and_stores_nothing()
     {
         var level = CopyShippedTables();
         File.Delete(Path.Combine(level, "PROFIT_UPGRADES.csv"));
@@ -79,7 +80,7 @@ public sealed class TableReadersLevelTablesTests : IDisposable
     }
 
     [Fact]
-    public void AMalformedLastTableStoresNoneOfTheOthers()
+    public void A_malformed_last_table_stores_none_of_the_others()
     {
         var level = CopyShippedTables();
         File.AppendAllText(Path.Combine(level, "PROFIT_UPGRADES.csv"), "\n10,2x");
@@ -93,7 +94,7 @@ public sealed class TableReadersLevelTablesTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyTableIsRefused()
+    public void An_empty_table_is_refused()
     {
         var level = CopyShippedTables();
         File.WriteAllText(Path.Combine(level, "ROCKET_STATS.csv"),

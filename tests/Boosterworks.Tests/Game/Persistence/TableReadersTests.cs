@@ -3,7 +3,7 @@ namespace Boosterworks.Tests.Game.Persistence;
 public sealed class TableReadersTests
 {
     [Fact]
-    public void RocketTiersReadEveryColumnInAnyOrderAndIgnoreUnknownOnes()
+    public void Rocket_tiers_read_every_column_in_any_order_and_ignore_unknown_ones()
     {
         var stats = TableReaders.ParseRocketStats(
             "note,baseAcceleration,prefabId,upgradeCostScaler,baseRewardPerHeightMeter,baseFuelDuration\n" +
@@ -14,7 +14,7 @@ public sealed class TableReadersTests
     }
 
     [Fact]
-    public void UpgradeLaddersKeepTheirLineOrder()
+    public void Upgrade_ladders_keep_their_line_order()
     {
         var rows = TableReaders.ParseUpgrades<ProfitUpgrade>("Multiplier,Cost\n1,10\n2,+20\n3,0", "P.csv");
         Assert.Equal(new[] { (10L, 1f), (20L, 2f), (0L, 3f) }, rows.Select(r => (r.Cost, r.Multiplier)));
@@ -31,7 +31,7 @@ public sealed class TableReadersTests
     [InlineData("Cost,Multiplier\n99999999999999999999,1", 2, 1, "Cost")]
     [InlineData("Cost,Multiplier\n10", 2, 2, "Multiplier")]
     [InlineData("Cost\n10", 1, 0, "Multiplier")]
-    public void BadValuesStopTheTableAtTheirLineAndColumn(string text, int line, int column, string columnName)
+    public void Bad_values_stop_the_table_at_their_line_and_column(string text, int line, int column, string columnName)
     {
         if (line == 0)
         {
@@ -46,7 +46,7 @@ public sealed class TableReadersTests
     }
 
     [Fact]
-    public void NumbersReadTheSameWhateverTheDeviceNumberFormat()
+    public void Numbers_read_the_same_whatever_the_device_number_format()
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         try
@@ -64,7 +64,7 @@ public sealed class TableReadersTests
     }
 
     [Fact]
-    public void ATierWithoutAnIdIsRefused()
+    public void A_tier_without_an_id_is_refused()
     {
         var e = Assert.Throws<DataTableException>(() => TableReaders.ParseRocketStats(
             "prefabId,baseAcceleration,baseFuelDuration,baseRewardPerHeightMeter,upgradeCostScaler\n,1,1,1,1", "R.csv"));

@@ -23,7 +23,7 @@ public sealed class FlightForecastSceneTests : IDisposable
     }
 
     [Fact]
-    public void AFlownLaunchReachesTheForecastHeightAndPaysTheForecastReward()
+    public void A_flown_launch_reaches_the_forecast_height_and_pays_the_forecast_reward()
     {
         PlayerData.SetRocketStatsLevel(2);
         SetLevels(3, 5, 4);
@@ -42,7 +42,7 @@ public sealed class FlightForecastSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheEvolveQuestionQuotesTheNextRocketsFirstLaunchAgainstTodaysLaunch()
+    public void The_evolve_question_quotes_the_next_rockets_first_launch_against_todays_launch()
     {
         PlayerData.SetRocketStatsLevel(3);
         int last = PlayerData.GetUpgradeCount(UpgradeType.Fuel) - 1;

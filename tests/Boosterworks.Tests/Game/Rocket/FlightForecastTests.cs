@@ -1,3 +1,5 @@
+using Boosterworks.Tests.Game.Persistence;
+
 namespace Boosterworks.Tests.Game.Rocket;
 
 /// <summary>
@@ -13,15 +15,16 @@ public sealed class FlightForecastTests
     private static readonly FuelUpgrade[] Fuel = TableReaders.ParseUpgrades<FuelUpgrade>(Table("FUEL_UPGRADES"), "FUEL_UPGRADES.csv");
     private static readonly AereodinamicUpgrade[] Aero = TableReaders.ParseUpgrades<AereodinamicUpgrade>(Table("AEREODMS_UPGRADES"), "AEREODMS_UPGRADES.csv");
     private static readonly ProfitUpgrade[] Profit = TableReaders.ParseUpgrades<ProfitUpgrade>(Table("PROFIT_UPGRADES"), "PROFIT_UPGRADES.csv");
+    private static readonly FlightTuning Tuning = LaunchTuning.Flight(ShippedConfig.Read<LaunchConfig>(LaunchConfig.FILE));
 
     private static FlightForecast.Flight First(int tier) =>
-        FlightForecast.Forecast(Tiers[tier], Fuel[0].Multiplier, Aero[0].Multiplier, Profit[0].Multiplier, LaunchTuning.Flight);
+        FlightForecast.Forecast(Tiers[tier], Fuel[0].Multiplier, Aero[0].Multiplier, Profit[0].Multiplier, Tuning);
 
     private static FlightForecast.Flight Maxed(int tier) =>
-        FlightForecast.Forecast(Tiers[tier], Fuel[^1].Multiplier, Aero[^1].Multiplier, Profit[^1].Multiplier, LaunchTuning.Flight);
+        FlightForecast.Forecast(Tiers[tier], Fuel[^1].Multiplier, Aero[^1].Multiplier, Profit[^1].Multiplier, Tuning);
 
     [Fact]
-    public void EveryTiersFirstLaunchOutPaysAndOutFliesTheMaxedRocketBeforeIt()
+    public void Every_tiers_first_launch_out_pays_and_out_flies_the_maxed_rocket_before_it()
     {
         Assert.True(Tiers.Length >= 8, "at least eight rockets");
         for (int t = 1; t < Tiers.Length; t++)
@@ -35,7 +38,7 @@ public sealed class FlightForecastTests
     }
 
     [Fact]
-    public void TheFirstLaunchOfTheGamePaysForOneOrTwoUpgrades()
+    public void The_first_launch_of_the_game_pays_for_one_or_two_upgrades()
     {
         long reward = First(0).Reward;
         var steps = new[] { Fuel[0].Cost, Aero[0].Cost, Profit[0].Cost }.Select(c => c * Tiers[0].upgradeCostScaler).Order().ToArray();
@@ -47,15 +50,15 @@ public sealed class FlightForecastTests
     [InlineData(-3f, 10L, 2f, 0L)]
     [InlineData(0.99f, 1000L, 9f, 0L)]
     [InlineData(1e12f, 1_000_000_000L, 10f, long.MaxValue)]
-    public void TheRewardCountsWholeUnitsAndTheWholeMultiplierAndNeverWraps(float height, long perUnit, float profit, long expected)
+    public void The_reward_counts_whole_units_and_the_whole_multiplier_and_never_wraps(float height, long perUnit, float profit, long expected)
     {
         Assert.Equal(expected, FlightForecast.Reward(height, perUnit, profit));
     }
 
     [Fact]
-    public void ABrokenFuelTimeEndsTheForecastInsteadOfHangingIt()
+    public void A_broken_fuel_time_ends_the_forecast_instead_of_hanging_it()
     {
-        Assert.True(FlightForecast.PeakHeight(2f, float.NaN, LaunchTuning.Flight) < 1f);
-        Assert.True(FlightForecast.PeakHeight(2f, -1f, LaunchTuning.Flight) < 1f);
+        Assert.True(FlightForecast.PeakHeight(2f, float.NaN, Tuning) < 1f);
+        Assert.True(FlightForecast.PeakHeight(2f, -1f, Tuning) < 1f);
     }
 }

@@ -16,7 +16,7 @@ public sealed class FlightSceneryTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void AHighFlightAnnouncesRoundHeightsMeetsTheBestLineAndClimbsIntoHazeAndStars()
+    public void A_high_flight_announces_round_heights_meets_the_best_line_and_climbs_into_haze_and_stars()
     {
         // The fourth rocket, maxed, tops out between 10 and 100 km.
         PlayerData.SetRocketStatsLevel(3);
@@ -64,7 +64,7 @@ public sealed class FlightSceneryTests : IDisposable
     [InlineData(100f, "10 km!")]
     [InlineData(25f, "2.5 km!")]
     [InlineData(10000f, "1,000 km!")]
-    public void MilestoneTextsAreKilometresWithThousandsGrouped(float height, string text)
+    public void Milestone_texts_are_kilometres_with_thousands_grouped(float height, string text)
     {
         Assert.Equal(text, AltitudeMilestones.TextFor(height));
     }

@@ -43,7 +43,7 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         text.Content == "+0" ? 0 : long.Parse(text.Content!.TrimStart('+'), CultureInfo.InvariantCulture);
 
     [Fact]
-    public void TheAmountsCountUpFromNothingAndLandOnTheReward()
+    public void The_amounts_count_up_from_nothing_and_land_on_the_reward()
     {
         OpenFor(40.5f, 24);
         Assert.Equal(960, Panel.Reward);
@@ -58,11 +58,11 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         Assert.True(seen.Distinct().Count() > 10, "it visibly counts");
         Assert.InRange(frames / 60f, GameAssets.LaunchConfig.RewardCountUpSeconds - 0.05f, GameAssets.LaunchConfig.RewardCountUpSeconds + 0.05f);
         Assert.Equal("+960", Panel.CollectRewardText!.Content);
-        Assert.Equal("+2.88K", Panel.RVRewardText!.Content);
+        Assert.Equal("+1.92K", Panel.RVRewardText!.Content);
     }
 
     [Fact]
-    public void CollectPaysAndSavesAtOnceThenCoinsFillTheWalletBeforeTheFade()
+    public void Collect_pays_and_saves_at_once_then_coins_fill_the_wallet_before_the_fade()
     {
         long before = PlayerData.SCWallet;
         OpenFor(12.2f, 15);
@@ -109,7 +109,7 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
     [InlineData(999_999L)]
     [InlineData(123_456_789_012L)]
     [InlineData(long.MaxValue / 10)]
-    public void AmountsOfAnyLengthStayInsideTheCard(long perUnit)
+    public void Amounts_of_any_length_stay_inside_the_card(long perUnit)
     {
         OpenFor(9.5f, perUnit);
         game.RunUntil(() => !Panel.Counting, 600, "the count-up");

@@ -45,10 +45,10 @@ public sealed class LaunchEndPanelTests
 
         // A completed ad multiplies once, then collects as the plain button does.
         scene.EndPanel.OnRVReward();
-        Assert.Equal(wallet + 4 * 15 * 3, PlayerData.SCWallet);
+        Assert.Equal(wallet + 4 * 15 * 2, PlayerData.SCWallet);
         Assert.Empty(PlayerData.GetPlatformOrderSave());
         scene.EndPanel.OnRVReward();
-        Assert.Equal(wallet + 4 * 15 * 3, PlayerData.SCWallet);
+        Assert.Equal(wallet + 4 * 15 * 2, PlayerData.SCWallet);
     }
 
     [Fact]

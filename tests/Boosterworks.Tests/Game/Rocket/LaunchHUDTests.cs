@@ -30,6 +30,34 @@ public sealed class LaunchHUDTests
         Assert.Equal(AltitudeFormat.Format(5.05f), scene.Hud.AltitudeText!.Content);
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(0, 5f)]
+    [InlineData(-1, 5000f)]
+    public void A_flight_that_sets_a_new_best_shows_and_stores_its_own_height(int tier, float storedBest)
+    {
+        using var scene = new LaunchScene();
+        PlayerData.SetRocketStatsLevel(tier < 0 ? PlayerData.GetRocketStats()!.Length + tier : tier);
+        scene.Sequence.LoadShuttleManager(false);
+        Database.Instance.SetData(LaunchHUD.BEST_ALTITUDE_KEY, storedBest, true);
+        scene.Launch();
+        scene.Game.RunUntil(() => scene.Hud.HasBeatenBest, 60 * 60, "a new best");
+
+        // While it climbs past the old best, the best shown is the height shown.
+        for (int i = 0; i < 30 && scene.Sequence.launched; i++)
+        {
+            scene.Step();
+            Assert.Equal("Best " + scene.Hud.AltitudeText!.Content, scene.Hud.BestAltitudeText!.Content);
+        }
+        scene.Game.RunUntil(() => scene.Sequence.decent, 60 * 60, "the burn's end");
+
+        float peak = scene.Sequence.maxYHight;
+        Assert.Equal(peak, scene.Hud.BestAltitude);
+        Assert.Equal(peak, Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f));
+        Assert.Equal(AltitudeFormat.Format(peak), scene.Hud.AltitudeText!.Content);
+        Assert.Equal(AltitudeFormat.FormatBest(peak), scene.Hud.BestAltitudeText!.Content);
+    }
+
     [Fact]
     public void A_burn_that_ends_before_the_display_opens_keeps_the_stored_best()
     {

@@ -10,22 +10,27 @@ public sealed class RocketUpgradePanelEvolutionTests
         .Select(PlayerData.GetUpgradeLevel).ToArray();
 
     [Fact]
-    public void AnEvolveRequestWithOneUpgradeShortExplainsAndChangesNothing()
+    public void An_evolve_request_with_one_upgrade_short_explains_and_changes_nothing()
     {
         using var scene = new UpgradeScene();
         UpgradeScene.SetAllLevels();
         PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, UpgradeScene.Last(UpgradeType.Aerodynamics) - 1);
+        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - 3);
         scene.OpenPanel();
-        Assert.False(scene.Panel.Evolve!.Interactable);
+        // Greyed, yet a press still answers: the button says what is missing rather than nothing.
+        Assert.False(scene.Panel.EvolveReady);
+        Assert.True(scene.Panel.Evolve!.Interactable);
+        Assert.NotEqual(Color.White, scene.Panel.Evolve.Colors.Normal);
         var rocket = ShuttleLaunchAnimationSequence.Instance!.ShuttleManager;
         var levels = Levels();
 
-        scene.Panel.OnEvolve();
+        scene.Game.ClickUI(scene.Panel.Evolve);
         var message = ConfirmationPanel.Instance!;
         Assert.True(message.IsOpen);
         Assert.False(YesNoPanel.Instance!.IsOpen);
         Assert.Equal("Can't evolve yet", message.Title!.Content);
-        Assert.Equal("Complete all upgrades before evolving", message.Description!.Content!.Replace('\n', ' '));
+        Assert.Equal("Complete all upgrades before evolving Still to go: Aerodynamics 1 level, Profits 3 levels.",
+            message.Description!.Content!.Replace('\n', ' '));
         scene.Game.ClickUI(message.ConfirmationButton!);
         Assert.Equal(levels, Levels());
         Assert.Equal(0, PlayerData.GetRocketStatsLevel());
@@ -34,7 +39,7 @@ public sealed class RocketUpgradePanelEvolutionTests
     }
 
     [Fact]
-    public void AConfirmedEvolutionRunsItsStepsInTurn()
+    public void A_confirmed_evolution_runs_its_steps_in_turn()
     {
         using var scene = new UpgradeScene();
         UpgradeScene.SetAllLevels();
@@ -45,7 +50,8 @@ public sealed class RocketUpgradePanelEvolutionTests
         var oldPlatforms = orders.Platforms.ToList();
         Assert.Equal("rocket_1", orders.CurrentTargetItemId);
         scene.OpenPanel();
-        Assert.True(scene.Panel.Evolve!.Interactable);
+        Assert.True(scene.Panel.EvolveReady);
+        Assert.Equal(Color.White, scene.Panel.Evolve!.Colors.Normal);
 
         // No first: nothing happens.
         scene.Game.ClickUI(scene.Panel.Evolve);
@@ -97,7 +103,7 @@ public sealed class RocketUpgradePanelEvolutionTests
     }
 
     [Fact]
-    public void TheNewTierIsWhatTheNextStartLoads()
+    public void The_new_tier_is_what_the_next_start_loads()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -119,7 +125,7 @@ public sealed class RocketUpgradePanelEvolutionTests
     }
 
     [Fact]
-    public void TheLastTierShowsTheMaxedViewAndNeverEvolvesPastIt()
+    public void The_last_tier_shows_the_maxed_view_and_never_evolves_past_it()
     {
         using var scene = new UpgradeScene();
         int lastTier = PlayerData.GetRocketStats()!.Length - 1;

@@ -35,7 +35,7 @@ public sealed class RocketUpgradePanelLastTierTests : IDisposable
     }
 
     [Fact]
-    public void TheLastTierSellsLevelsAndShowsNoEvolveButton()
+    public void The_last_tier_sells_levels_and_shows_no_evolve_button()
     {
         SetLevels(0, 0, 0);
         var fuel = Row(UpgradeType.Fuel);
@@ -55,7 +55,7 @@ public sealed class RocketUpgradePanelLastTierTests : IDisposable
     }
 
     [Fact]
-    public void TheMaxedViewShowsOnlyWithAllThreeAtTheirLastLevel()
+    public void The_maxed_view_shows_only_with_all_three_at_their_last_level()
     {
         foreach (var shortOne in Types)
         {
@@ -84,7 +84,7 @@ public sealed class RocketUpgradePanelLastTierTests : IDisposable
     }
 
     [Fact]
-    public void TheDotShowsALevelTheWalletCoversAndGoesOnceTheTopRocketIsComplete()
+    public void The_dot_shows_a_level_the_wallet_covers_and_goes_once_the_top_rocket_is_complete()
     {
         var dot = Panel.Notif!;
         SetLevels(0, 0, 0);

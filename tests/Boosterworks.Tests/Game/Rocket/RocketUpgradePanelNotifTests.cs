@@ -5,7 +5,7 @@ public sealed class RocketUpgradePanelNotifTests
 {
     // Cheapest first steps of the shipped ladders: Fuel 35, Aerodynamics 40, Profits 70.
     [Fact]
-    public void TheDotShowsAnAffordableLevelOrAnEvolutionAndNoEvolutionAtTheLastTier()
+    public void The_dot_shows_an_affordable_level_or_an_evolution_and_no_evolution_at_the_last_tier()
     {
         using var scene = new UpgradeScene();
         int lastTier = PlayerData.GetRocketStats()!.Length - 1;
@@ -32,7 +32,7 @@ public sealed class RocketUpgradePanelNotifTests
     }
 
     [Fact]
-    public void OnlyARowBelowItsLastLevelCountsAndTheWalletIsWhatIsRead()
+    public void Only_a_row_below_its_last_level_counts_and_the_wallet_is_what_is_read()
     {
         using var scene = new UpgradeScene();
         // Fuel maxed: its (free) last step does not light the dot; Profits at 70 does.
@@ -50,7 +50,7 @@ public sealed class RocketUpgradePanelNotifTests
     }
 
     [Fact]
-    public void ASavedWalletLightsTheDotFromTheFirstFrame()
+    public void A_saved_wallet_lights_the_dot_from_the_first_frame()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -70,43 +70,43 @@ public sealed class RocketUpgradePanelNotifTests
     }
 
     [Fact]
-    public void ARewardedGrantRedrawsItsRowOnlyWhileAPurchaseRefreshesDotAndEvolveAtOnce()
+    public void A_rewarded_grant_redraws_its_row_only_while_a_purchase_refreshes_dot_and_evolve_at_once()
     {
         using var scene = new UpgradeScene();
         PlayerData.SetUpgradeLevel(UpgradeType.Fuel, UpgradeScene.Last(UpgradeType.Fuel));
         PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, UpgradeScene.Last(UpgradeType.Aerodynamics));
-        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - 3);
+        PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - GameAssets.GameConfig.RVLevelAdded);
         UpgradeScene.SetWallet(0);
         scene.OpenPanel();
-        Assert.False(scene.Panel.Evolve!.Interactable);
+        Assert.False(scene.Panel.EvolveReady);
         Assert.False(scene.NotifShown);
 
         scene.Row(UpgradeType.Profits).OnRVReward();
         Assert.True(scene.Panel.IsAllMaxLevel());
-        Assert.False(scene.Panel.Evolve.Interactable);
+        Assert.False(scene.Panel.EvolveReady);
         Assert.False(scene.NotifShown);
 
         // The next wallet change catches up with both.
         PlayerData.EarnSC(0);
-        Assert.True(scene.Panel.Evolve.Interactable);
+        Assert.True(scene.Panel.EvolveReady);
         Assert.True(scene.NotifShown);
 
         // A purchase: the wallet event refreshes the dot and the evolve button in the same step.
         PlayerData.SetUpgradeLevel(UpgradeType.Profits, UpgradeScene.Last(UpgradeType.Profits) - 1);
         UpgradeScene.SetWallet(0);
         scene.Panel.Open();
-        Assert.False(scene.Panel.Evolve.Interactable);
+        Assert.False(scene.Panel.EvolveReady);
         var profits = scene.Row(UpgradeType.Profits);
         long price = profits.Price;
         PlayerData.EarnSC(price);
         scene.Game.ClickUI(profits.UpgradeButton!);
         Assert.Equal(0, PlayerData.SCWallet);
-        Assert.True(scene.Panel.Evolve.Interactable);
+        Assert.True(scene.Panel.EvolveReady);
         Assert.True(scene.NotifShown);
     }
 
     [Fact]
-    public void TheHUDButtonHidesWithItsDotAndOpensAndClosesThePanel()
+    public void The_HUD_button_hides_with_its_dot_and_opens_and_closes_the_panel()
     {
         using var scene = new UpgradeScene();
         PlayerData.EarnSC(1000);

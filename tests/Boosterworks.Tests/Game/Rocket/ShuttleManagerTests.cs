@@ -69,7 +69,7 @@ public sealed class ShuttleManagerTests
         Assert.True(reward > 0);
         scene.Game.RunUntil(() => !scene.EndPanel.Counting, 600, "the count-up");
         Assert.Equal("+" + ConversionUtils.ToAA(reward, 2), scene.EndPanel.CollectRewardText!.Content);
-        Assert.Equal("+" + ConversionUtils.ToAA(reward * 3, 2), scene.EndPanel.RVRewardText!.Content);
+        Assert.Equal("+" + ConversionUtils.ToAA(reward * 2, 2), scene.EndPanel.RVRewardText!.Content);
 
         long before = PlayerData.SCWallet;
         scene.Game.ClickUI(scene.EndPanel.CollectButton!);

@@ -3,20 +3,20 @@ namespace Boosterworks.Tests.Game.Rocket;
 [Collection("Engine")]
 public sealed class UpgradeLabelTests
 {
-    // The shipped Fuel ladder opens with steps of 35, 45 and 50 SC.
+    // The shipped Fuel ladder opens with steps of 35, 46 and 59 SC.
     [Fact]
-    public void EachStepCostsThePriceOfTheLevelItLeavesAndExactlyEnoughSCIsEnough()
+    public void Each_step_costs_the_price_of_the_level_it_leaves_and_exactly_enough_SC_is_enough()
     {
         using var scene = new UpgradeScene();
-        UpgradeScene.SetWallet(35 + 45);
+        UpgradeScene.SetWallet(35 + 46);
         scene.OpenPanel();
         var fuel = scene.Fuel;
         Assert.Equal("35", fuel.CostText!.Content);
 
         scene.Game.ClickUI(fuel.UpgradeButton!);
         Assert.Equal(1, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
-        Assert.Equal(45, PlayerData.SCWallet);
-        Assert.Equal("45", fuel.CostText.Content);
+        Assert.Equal(46, PlayerData.SCWallet);
+        Assert.Equal("46", fuel.CostText.Content);
         Assert.True(fuel.UpgradeButton!.Interactable);
 
         scene.Game.ClickUI(fuel.UpgradeButton);
@@ -33,12 +33,12 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void PricesScaleWithTheTierAndTheWalletMustCoverTheScaledPrice()
+    public void Prices_scale_with_the_tier_and_the_wallet_must_cover_the_scaled_price()
     {
         using var scene = new UpgradeScene();
         var fuel = scene.Fuel;
-        // Fuel's first step is 35; the tiers scale it by 1, 90 and 4,400.
-        foreach (var (tier, price, text) in new[] { (0, 35L, "35"), (1, 3150L, "3.15K"), (2, 154_000L, "154K") })
+        // Fuel's first step is 35; the tiers scale it by 1, 90 and 10,000.
+        foreach (var (tier, price, text) in new[] { (0, 35L, "35"), (1, 3150L, "3.15K"), (2, 350_000L, "350K") })
         {
             PlayerData.SetRocketStatsLevel(tier);
             UpgradeScene.SetWallet(price - 1);
@@ -53,7 +53,7 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void TheSecondToLastPurchaseMaxesTheRowAndTheLastLevelSellsNothing()
+    public void The_second_to_last_purchase_maxes_the_row_and_the_last_level_sells_nothing()
     {
         using var scene = new UpgradeScene();
         int last = UpgradeScene.Last(UpgradeType.Fuel);
@@ -81,25 +81,28 @@ public sealed class UpgradeLabelTests
     }
 
     [Fact]
-    public void ARewardedGrantStopsAtTheLastLevelAndStillNamesEveryLevel()
+    public void A_rewarded_grant_stops_at_the_last_level_and_still_names_every_level()
     {
         using var scene = new UpgradeScene();
         int last = UpgradeScene.Last(UpgradeType.Aerodynamics);
-        PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, last - 3);
+        int added = GameAssets.GameConfig.RVLevelAdded;
+        Assert.InRange(added, 2, last - 1);
+        // One level short of the last: the grant is cut to that one level.
+        PlayerData.SetUpgradeLevel(UpgradeType.Aerodynamics, last - 1);
         scene.OpenPanel();
         var row = scene.Row(UpgradeType.Aerodynamics);
-        Assert.Equal("lvl +10", row.RVText!.Content);
+        Assert.Equal("lvl +" + added, row.RVText!.Content);
 
         row.OnRVReward();
         scene.Game.Step();
         Assert.Equal(last, PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics));
         Assert.True(row.MaxedContainer!.ActiveSelf);
-        Assert.Equal(1, scene.FloatingTexts("+10 lvl"));
+        Assert.Equal(1, scene.FloatingTexts("+" + added + " lvl"));
         Assert.Equal(0, PlayerData.SCWallet);
     }
 
     [Fact]
-    public void TheRewardedButtonWithNoAdReadyTellsSoAndGrantsNothing()
+    public void The_rewarded_button_with_no_ad_ready_tells_so_and_grants_nothing()
     {
         using var scene = new UpgradeScene();
         AdsAssets.Manager.House.FillRate = 0f;
@@ -110,11 +113,32 @@ public sealed class UpgradeLabelTests
         Assert.Equal("Ad is not ready", message.Title!.Content);
         scene.Game.Step(120);
         Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
-        Assert.Equal(0, scene.FloatingTexts("+10 lvl"));
+        Assert.Equal(0, scene.FloatingTexts("+" + GameAssets.GameConfig.RVLevelAdded + " lvl"));
     }
 
     [Fact]
-    public void TheRowShowsTheBonusTruncatedFromTheFloatAndTheLevelBar()
+    public void The_shipped_rows_name_the_next_levels_effect_and_a_maxed_row_its_last_value_only()
+    {
+        using var scene = new UpgradeScene();
+        var rows = new[]
+        {
+            (UpgradeType.Fuel, "+25% \u2192 +28% burn time", "+43% burn time"),
+            (UpgradeType.Aerodynamics, "+25% \u2192 +28% climb speed", "+43% climb speed"),
+            (UpgradeType.Profits, "+800% \u2192 +900% reward", "+1400% reward"),
+        };
+        foreach (var (type, next, last) in rows)
+        {
+            PlayerData.SetUpgradeLevel(type, 8);
+            scene.Panel.Open();
+            Assert.Equal(next, scene.Row(type).DescriptionText!.Content);
+            PlayerData.SetUpgradeLevel(type, UpgradeScene.Last(type));
+            scene.Panel.Open();
+            Assert.Equal(last, scene.Row(type).DescriptionText!.Content);
+        }
+    }
+
+    [Fact]
+    public void The_row_shows_the_bonus_and_the_next_levels_truncated_from_the_float_and_the_level_bar()
     {
         using var scene = new UpgradeScene();
         float[] multipliers = { 1f, 1.25f, 1.15f, 1.6875f, 2f };
@@ -126,7 +150,9 @@ public sealed class UpgradeLabelTests
         {
             PlayerData.SetUpgradeLevel(UpgradeType.Fuel, level);
             fuel.OnPresent();
-            Assert.Equal($"+{percents[level]}% burn time", fuel.DescriptionText!.Content);
+            // The next level's bonus beside the current one; the last level shows its own alone.
+            Assert.Equal(level < 4 ? $"+{percents[level]}% \u2192 +{percents[level + 1]}% burn time" : "+100% burn time",
+                fuel.DescriptionText!.Content);
             Assert.Equal($"Fuel  Lvl {level + 1}", fuel.TitleText!.Content);
             Assert.Equal(level / 4f, fuel.Slider!.Value);
         }

@@ -13,7 +13,7 @@ public sealed class ButtonLinkTests
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("  HTTPS://Example.com/a b?q=1;rm -rf  ", "https://example.com/a%20b?q=1;rm%20-rf")]
     [InlineData("https://example.com/\"$(touch x)\"", "https://example.com/%22$(touch%20x)%22")]
-    public void HttpAndHttpsAddressesGoToTheOpenerAsOneEscapedArgument(string link, string passed)
+    public void Http_and_https_addresses_go_to_the_opener_as_one_escaped_argument(string link, string passed)
     {
         using var host = new UIHost(_ => { });
         var launched = CaptureLaunches();
@@ -41,7 +41,7 @@ public sealed class ButtonLinkTests
     [InlineData("mailto:someone@example.com")]
     [InlineData("-https://example.com")]
     [InlineData("https://")]
-    public void AnythingElseIsRefusedAndLoggedWithoutStartingAnything(string? link)
+    public void Anything_else_is_refused_and_logged_without_starting_anything(string? link)
     {
         using var host = new UIHost(_ => { });
         var launched = CaptureLaunches();
@@ -58,7 +58,7 @@ public sealed class ButtonLinkTests
     }
 
     [Fact]
-    public void TheLinkButtonOpensItsAddressOnClick()
+    public void The_link_button_opens_its_address_on_click()
     {
         Button? button = null;
         using var host = new UIHost(h =>
@@ -75,7 +75,7 @@ public sealed class ButtonLinkTests
     private static List<ProcessStartInfo> CaptureLaunches()
     {
         var launched = new List<ProcessStartInfo>();
-        WebBrowser.launcher = info =>
+        SystemOpener.launcher = info =>
         {
             launched.Add(info);
             return true;

@@ -14,7 +14,7 @@ public sealed class ConfirmationPanelTests
     private static string Shown(Text? text) => text!.Content!.Replace('\n', ' ');
 
     [Fact]
-    public void DialogsStartHiddenAndShowTheirTexts()
+    public void Dialogs_start_hidden_and_show_their_texts()
     {
         using var game = PlayScene();
         var message = ConfirmationPanel.Instance!;
@@ -34,7 +34,7 @@ public sealed class ConfirmationPanelTests
     }
 
     [Fact]
-    public void ConfirmRunsTheCallbackWhileShownThenClearsItAndHides()
+    public void Confirm_runs_the_callback_while_shown_then_clears_it_and_hides()
     {
         using var game = PlayScene();
         var panel = ConfirmationPanel.Instance!;
@@ -58,7 +58,7 @@ public sealed class ConfirmationPanelTests
     }
 
     [Fact]
-    public void AnOpenDialogTakesThePressesMeantForWhatIsBehindIt()
+    public void An_open_dialog_takes_the_presses_meant_for_what_is_behind_it()
     {
         using var game = PlayScene();
         var settings = SettingsPanel.Instance!;

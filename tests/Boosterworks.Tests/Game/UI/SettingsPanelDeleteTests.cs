@@ -17,7 +17,7 @@ public sealed class SettingsPanelDeleteTests
     }
 
     [Fact]
-    public void DeleteAsksFirstAndNoChangesNothing()
+    public void Delete_asks_first_and_no_changes_nothing()
     {
         using var game = new GameTestHost().Play();
         PlayAndEarn(game);
@@ -40,7 +40,7 @@ public sealed class SettingsPanelDeleteTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void YesWipesTheSaveAndQuitsAndNothingComesBackAtTheNextStart(bool fileLostBetweenRuns)
+    public void Yes_wipes_the_save_and_quits_and_nothing_comes_back_at_the_next_start(bool fileLostBetweenRuns)
     {
         string dir;
         using (var game = new GameTestHost(keepData: true).Play())

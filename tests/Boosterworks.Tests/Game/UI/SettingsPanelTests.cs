@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Tests.Game.UI;
 
@@ -17,7 +19,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheHudButtonOpensThePanelAndItsCloseButtonClosesIt()
+    public void The_hud_button_opens_the_panel_and_its_close_button_closes_it()
     {
         using var game = new GameTestHost().Play();
         var panel = SettingsPanel.Instance!;
@@ -29,7 +31,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void WithNothingSavedBothSwitchesStartOnAndNothingIsWritten()
+    public void With_nothing_saved_both_switches_start_on_and_nothing_is_written()
     {
         using var game = new GameTestHost().Play();
         var panel = SettingsPanel.Instance!;
@@ -47,7 +49,7 @@ public sealed class SettingsPanelTests
     [InlineData(0f, 0f, false, false)]
     [InlineData(0.5f, 1e-30f, true, true)]
     [InlineData(1e-45f, 0.25f, false, true)]
-    public void TheSwitchesShowTheSavedVolumes(float volume, float music, bool soundOn, bool musicOn)
+    public void The_switches_show_the_saved_volumes(float volume, float music, bool soundOn, bool musicOn)
     {
         var dir = SavedVolumes(volume, music);
         try
@@ -65,7 +67,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void EachSwitchSavesBothVolumesWithTheOtherAsThePanelLastKnewIt()
+    public void Each_switch_saves_both_volumes_with_the_other_as_the_panel_last_knew_it()
     {
         var dir = SavedVolumes(0.5f, 1f);
         try
@@ -101,6 +103,104 @@ public sealed class SettingsPanelTests
             Assert.True(SettingsPanel.Instance!.MusicToggle!.IsOn);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    // Presses the slider's track at a fraction of its length, as a tap would.
+    private static void SetSlider(GameTestHost game, Boosterworks.Platform.Slider slider, float fraction)
+    {
+        var area = slider.FillRect!.Transform.Parent!.Object.GetComponent<Boosterworks.Platform.UIRect>()!.GetScreenRect();
+        var track = slider.Rect!.GetScreenRect();
+        game.ClickScreen(new Vector2(area.X + area.Width * fraction, track.Y + track.Height / 2f));
+    }
+
+    [Fact]
+    public void The_sliders_set_the_stored_volumes_and_the_switches_follow_them()
+    {
+        using var game = new GameTestHost().Play();
+        var panel = SettingsPanel.Instance!;
+        game.ClickUI(panel.SettingsHUDButton!);
+        Assert.Equal(1f, panel.MusicSlider!.Value);
+
+        SetSlider(game, panel.MusicSlider, 0.5f);
+        Assert.Equal(0.5f, Saved(Music), 2);
+        Assert.Equal(1f, Saved(Volume));
+        Assert.True(panel.MusicToggle!.IsOn);
+        Assert.Equal(AudioController.VolumeToDecibels(Saved(Music)), Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME), 3);
+
+        // All the way down is off; the switch turned on again brings the volume back to full.
+        SetSlider(game, panel.MusicSlider, 0f);
+        Assert.Equal(0f, Saved(Music));
+        Assert.False(panel.MusicToggle.IsOn);
+        game.ClickUI(panel.MusicToggle);
+        Assert.Equal(1f, Saved(Music));
+        Assert.Equal(1f, panel.MusicSlider.Value);
+
+        game.ClickUI(panel.SoundEffectsToggle!);
+        Assert.Equal(0f, panel.SoundEffectsSlider!.Value);
+        SetSlider(game, panel.SoundEffectsSlider, 0.25f);
+        Assert.Equal(0.25f, Saved(Volume), 2);
+        Assert.True(panel.SoundEffectsToggle!.IsOn);
+    }
+
+    [Fact]
+    public void The_notation_chosen_writes_every_amount_and_is_kept_for_the_next_start()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bw-notation-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameTestHost(dataDir: dir).Play())
+            {
+                PlayerData.EarnSC(12345);
+                var panel = SettingsPanel.Instance!;
+                var wallet = game.Find<WalletHUD>()!;
+                game.Step();
+                Assert.Equal("12.34K", wallet.SCText!.Content);
+                Assert.True(panel.LettersMark!.ActiveSelf);
+
+                game.ClickUI(panel.SettingsHUDButton!);
+                game.ClickUI(panel.ScientificButton!);
+                game.Step();
+                Assert.Equal("1.23e4", wallet.SCText.Content);
+                Assert.True(panel.ScientificMark!.ActiveSelf);
+                Assert.False(panel.LettersMark.ActiveSelf);
+                game.Host.Quit();
+            }
+            using var again = new GameTestHost(dataDir: dir).Play();
+            Assert.Equal(NumberNotation.Scientific, ConversionUtils.Notation);
+            Assert.Equal("1.23e4", again.Find<WalletHUD>()!.SCText!.Content);
+            again.ClickUI(SettingsPanel.Instance!.SettingsHUDButton!);
+            again.ClickUI(SettingsPanel.Instance!.LettersButton!);
+            again.Step();
+            Assert.Equal("12.34K", again.Find<WalletHUD>()!.SCText!.Content);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Open_save_folder_hands_the_data_folder_to_the_file_manager_and_says_where_it_is_when_it_cannot()
+    {
+        using var game = new GameTestHost().Play();
+        var panel = SettingsPanel.Instance!;
+        var launched = new List<ProcessStartInfo>();
+        bool starts = true;
+        SystemOpener.launcher = info =>
+        {
+            launched.Add(info);
+            return starts;
+        };
+        game.ClickUI(panel.SettingsHUDButton!);
+        game.ClickUI(panel.OpenSaveFolderButton!);
+        var info = Assert.Single(launched);
+        Assert.Equal(Path.GetFullPath(DataFolder.Path), info.ArgumentList[^1]);
+        Assert.False(info.UseShellExecute);
+        Assert.False(ConfirmationPanel.Instance!.IsOpen);
+
+        starts = false;
+        game.ClickUI(panel.OpenSaveFolderButton!);
+        var dialog = ConfirmationPanel.Instance!;
+        Assert.True(dialog.IsOpen);
+        Assert.Equal(SettingsPanel.FOLDER_TITLE, dialog.Title!.Content);
+        Assert.Contains(Path.GetFileName(DataFolder.Path), dialog.Description!.Content!.Replace("\n", "", StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
     /// <summary>A data folder whose save holds the two volumes.</summary>

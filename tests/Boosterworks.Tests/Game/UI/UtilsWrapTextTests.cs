@@ -11,7 +11,7 @@ public sealed class UtilsWrapTextTests
     [InlineData("averyveryverylongword b", 30f, "averyveryverylongword\nb")]
     [InlineData("one\ntwo three four", 60f, "one\ntwo three\nfour")]
     [InlineData("", 60f, "")]
-    public void BreaksAtSpacesToFitTheWidth(string text, float width, string expected)
+    public void Breaks_at_spaces_to_fit_the_width(string text, float width, string expected)
     {
         using var game = new GameTestHost();
         Assert.Equal(expected, Utils.WrapText(text, 10f, width));

@@ -11,7 +11,7 @@ public sealed class WalletHUDTests
     [InlineData(4100L, "4.1K")]
     [InlineData(1_239_999L, "1.23M")]
     [InlineData(7_000_000_000L, "7B")]
-    public void TheWalletTextIsTheShortBalanceFromTheFirstFrameAndAfterEveryChange(long start, string shown)
+    public void The_wallet_text_is_the_short_balance_from_the_first_frame_and_after_every_change(long start, string shown)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -37,7 +37,7 @@ public sealed class WalletHUDTests
     }
 
     [Fact]
-    public void AReloadedSceneLeavesNoListenerBehindOnTheWallet()
+    public void A_reloaded_scene_leaves_no_listener_behind_on_the_wallet()
     {
         using var game = new GameTestHost().Play();
         var old = game.Find<WalletHUD>()!;

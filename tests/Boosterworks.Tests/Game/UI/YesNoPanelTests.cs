@@ -10,7 +10,7 @@ public sealed class YesNoPanelTests
     }
 
     [Fact]
-    public void YesAndNoEachRunOnlyTheirOwnCallbackThenHide()
+    public void Yes_and_no_each_run_only_their_own_callback_then_hide()
     {
         using var game = PlayScene();
         var panel = YesNoPanel.Instance!;
@@ -30,5 +30,26 @@ public sealed class YesNoPanelTests
         game.ClickUI(panel.YesButton!);
         Assert.False(panel.IsOpen);
         Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void A_destructive_question_colours_its_yes_as_the_warning_and_the_next_question_colours_them_back()
+    {
+        using var game = PlayScene();
+        var panel = YesNoPanel.Instance!;
+        var go = panel.YesColor;
+        var warning = panel.NoColor;
+        Assert.NotEqual(go, warning);
+
+        // The settings' delete question: yes deletes the save, so yes is the red one.
+        game.ClickUI(SettingsPanel.Instance!.SettingsHUDButton!);
+        game.ClickUI(SettingsPanel.Instance!.DeleteDataButton!);
+        Assert.Equal(warning, panel.YesColor);
+        Assert.Equal(go, panel.NoColor);
+        game.ClickUI(panel.NoButton!);
+
+        panel.Show(RocketUpgradePanel.EVOLVE_TITLE, RocketUpgradePanel.EVOLVE_DESCRIPTION, null, null);
+        Assert.Equal(go, panel.YesColor);
+        Assert.Equal(warning, panel.NoColor);
     }
 }

@@ -17,7 +17,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void WithoutADeviceASoundLastsItsLengthAtItsPitch()
+    public void Without_a_device_a_sound_lasts_its_length_at_its_pitch()
     {
         AudioSource? normal = null, fast = null, looping = null;
         using var engine = new TestEngine(scene =>
@@ -54,7 +54,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void SwitchingTheObjectOffOrDestroyingItStopsTheSound()
+    public void Switching_the_object_off_or_destroying_it_stops_the_sound()
     {
         AudioSource? a = null, b = null;
         SceneObject? ownerA = null, ownerB = null;
@@ -88,7 +88,7 @@ public sealed class AudioSourceTests
     [InlineData(1f, -40f, 0f, 0f, 0.25f, -1f)]
     [InlineData(1f, 0f, 0f, 1000f, 0.05f, 0f)]
     [InlineData(0.5f, -40f, 0f, 0f, 0.625f, -0.5f)]
-    public void PositionedSoundsFadeWithDistanceAndPanToTheirSide(float blend, float x, float y, float z, float gain, float pan)
+    public void Positioned_sounds_fade_with_distance_and_pan_to_their_side(float blend, float x, float y, float z, float gain, float pan)
     {
         using var engine = new TestEngine();
         var listener = new SceneObject("Ears").Transform;
@@ -101,7 +101,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void AnAudioListenerHearsInsteadOfTheCamera()
+    public void An_audio_listener_hears_instead_of_the_camera()
     {
         using var engine = new TestEngine(_ => new SceneObject("Camera").AddComponent<Camera>());
         Assert.Same(Camera.Main!.Transform, AudioListener.Current);
@@ -112,7 +112,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void TheRecordKeepsTheLatestSounds()
+    public void The_record_keeps_the_latest_sounds()
     {
         AudioSource? source = null;
         using var engine = new TestEngine(scene => source = Source(0.01f, out _));

@@ -14,7 +14,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void SceneWakesInHierarchyOrderAndRunsTheFrameSteps()
+    public void Scene_wakes_in_hierarchy_order_and_runs_the_frame_steps()
     {
         var log = new List<string>();
         using var e = new TestEngine(_ =>
@@ -35,7 +35,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ObjectsMadeDuringAFrameStartOnTheNextAndDestructionWaitsForTheEnd()
+    public void Objects_made_during_a_frame_start_on_the_next_and_destruction_waits_for_the_end()
     {
         var log = new List<string>();
         SceneObject? made = null;
@@ -74,7 +74,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAndReactivatingCallsDisabledAndEnabledButWakesOnce()
+    public void Deactivating_and_reactivating_calls_disabled_and_enabled_but_wakes_once()
     {
         var log = new List<string>();
         SceneObject? o = null;
@@ -89,7 +89,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedToAnInactiveObjectWakesWhenItIsActivated()
+    public void Component_added_to_an_inactive_object_wakes_when_it_is_activated()
     {
         var log = new List<string>();
         using var e = new TestEngine();
@@ -104,7 +104,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void PauseAndQuitReachComponentsOnActiveObjects()
+    public void Pause_and_quit_reach_components_on_active_objects()
     {
         var log = new List<string>();
         using var e = new TestEngine(_ => Add(new SceneObject("O"), "o", log));
@@ -122,7 +122,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void MinimisedWindowStopsGameTime()
+    public void Minimised_window_stops_game_time()
     {
         using var e = new TestEngine();
         e.Step(2);
@@ -136,7 +136,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void TemplateInstancesWakeAfterTheirWholeTreeIsBuilt()
+    public void Template_instances_wake_after_their_whole_tree_is_built()
     {
         var seen = new List<int>();
         var template = new ObjectTemplate("T", () =>
@@ -162,7 +162,7 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
-    public void ExceptionsInHooksAreLoggedAndTheFrameGoesOn()
+    public void Exceptions_in_hooks_are_logged_and_the_frame_goes_on()
     {
         var log = new List<string>();
         using var e = new TestEngine(_ =>

@@ -14,7 +14,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void RayCastReturnsTheNearestEnabledColliderOnAnActiveObject()
+    public void Ray_cast_returns_the_nearest_enabled_collider_on_an_active_object()
     {
         using var e = new TestEngine();
         var near = Box("Near", new Vector3(0, 0, 5));

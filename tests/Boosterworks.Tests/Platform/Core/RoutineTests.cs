@@ -18,7 +18,7 @@ public sealed class RoutineTests
     private sealed class Done : IAsyncWait { public bool IsDone { get; set; } }
 
     [Fact]
-    public void EachWaitKindResumesAtItsPointOfTheFrame()
+    public void Each_wait_kind_resumes_at_its_point_of_the_frame()
     {
         var (e, h) = Make();
         using var _ = e;
@@ -63,7 +63,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void RoutinesStopWhenStoppedDestroyedOrDeactivated()
+    public void Routines_stop_when_stopped_destroyed_or_deactivated()
     {
         var (e, h) = Make();
         using var _ = e;
@@ -92,7 +92,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ARoutineThatThrowsIsLoggedAndStops()
+    public void A_routine_that_throws_is_logged_and_stops()
     {
         var (e, h) = Make();
         using var _ = e;

@@ -12,7 +12,7 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void ReloadRebuildsTheSceneAndKeepsSurvivors()
+    public void Reload_rebuilds_the_scene_and_keeps_survivors()
     {
         int builds = 0;
         SceneObject? survivor = null;
@@ -42,7 +42,7 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void LoadsByIndexAndByNameAndRejectsUnknownScenes()
+    public void Loads_by_index_and_by_name_and_rejects_unknown_scenes()
     {
         using var e = new TestEngine(s => _ = new SceneObject("InMain"), 0.1f,
             new SceneDefinition("Second", s => _ = new SceneObject("InSecond")));
@@ -59,7 +59,7 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void FindComponentSeesActiveObjectsOnlyAndNotDestroyedOnes()
+    public void Find_component_sees_active_objects_only_and_not_destroyed_ones()
     {
         using var e = new TestEngine();
         var hidden = new SceneObject("Hidden");
@@ -74,7 +74,7 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void SiblingOrderAndReparentingKeepTheWorldPose()
+    public void Sibling_order_and_reparenting_keep_the_world_pose()
     {
         using var e = new TestEngine();
         var parent = new SceneObject("P");

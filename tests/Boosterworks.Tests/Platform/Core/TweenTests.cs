@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Platform.Core;
 public sealed class TweenTests
 {
     [Fact]
-    public void MoveReachesItsEndAndCompletesOnce()
+    public void Move_reaches_its_end_and_completes_once()
     {
         using var e = new TestEngine();
         var o = new SceneObject("O");
@@ -25,7 +25,7 @@ public sealed class TweenTests
     [Theory]
     [InlineData(false, 2f, 0)]
     [InlineData(true, 10f, 1)]
-    public void KillStopsWithOrWithoutCompleting(bool complete, float expectedX, int expectedCompletions)
+    public void Kill_stops_with_or_without_completing(bool complete, float expectedX, int expectedCompletions)
     {
         using var e = new TestEngine();
         var o = new SceneObject("O");
@@ -39,7 +39,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void DelayHoldsTheStartValueAndDelayedCallsFireOnce()
+    public void Delay_holds_the_start_value_and_delayed_calls_fire_once()
     {
         using var e = new TestEngine();
         float value = -1;
@@ -58,7 +58,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void ATweenOfADestroyedTargetEndsSilently()
+    public void A_tween_of_a_destroyed_target_ends_silently()
     {
         using var e = new TestEngine();
         var o = new SceneObject("O");
@@ -77,13 +77,13 @@ public sealed class TweenTests
     [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
     [InlineData(Ease.OutBack, 1f, 1f)]
     [InlineData(Ease.InBack, 0f, 0f)]
-    public void EasingCurvesHitTheirKnownPoints(Ease ease, float t, float expected)
+    public void Easing_curves_hit_their_known_points(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
     }
 
     [Fact]
-    public void OutBackOvershootsAndInBackDipsBelowZero()
+    public void Out_back_overshoots_and_in_back_dips_below_zero()
     {
         Assert.True(Easing.Evaluate(Ease.OutBack, 0.7f) > 1f);
         Assert.True(Easing.Evaluate(Ease.InBack, 0.3f) < 0f);

@@ -12,7 +12,7 @@ public sealed class ParticleSystemFadeDistanceTests
     [InlineData(5f, 20f, true, 0.6f)]
     [InlineData(15f, 20f, true, 0.2f)]
     [InlineData(25f, 20f, false, 0f)]
-    public void ParticlesFadeWithTheirDistanceFromTheCameraAndVanishPastIt(float distance, float fade, bool drawn, float alpha)
+    public void Particles_fade_with_their_distance_from_the_camera_and_vanish_past_it(float distance, float fade, bool drawn, float alpha)
     {
         ProcessReset.ResetAll();
         ParticleSystem? ps = null;

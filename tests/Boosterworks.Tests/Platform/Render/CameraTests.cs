@@ -10,7 +10,7 @@ public sealed class CameraTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CameraComponentConvertsThroughItsPoseAndTheScreen(bool parallel)
+    public void Camera_component_converts_through_its_pose_and_the_screen(bool parallel)
     {
         using var e = new TestEngine();
         var o = new SceneObject("Cam");

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Platform.Render;
 public sealed class RenderingFogTests
 {
     [Fact]
-    public void TheFrameCarriesTheMainCamerasFogAndEachDrawSaysWhetherItTakesIt()
+    public void The_frame_carries_the_main_cameras_fog_and_each_draw_says_whether_it_takes_it()
     {
         ProcessReset.ResetAll();
         Camera? camera = null;

@@ -11,7 +11,7 @@ public sealed class PreferencesTests : IDisposable
     public void Dispose() => sandbox.Dispose();
 
     [Fact]
-    public void PreferencesSurviveARestartOnlyOnceSaved()
+    public void Preferences_survive_a_restart_only_once_saved()
     {
         Preferences.SetString("a", "1 \"ü\"");
         Preferences.Save();
@@ -35,7 +35,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"a\":")]
     [InlineData("[\"a\"]")]
     [InlineData(/*lang=json,strict*/ "{\"a\":1}")]
-    public void AnUnreadablePreferencesFileStartsEmptyAndIsLogged(string content)
+    public void An_unreadable_preferences_file_starts_empty_and_is_logged(string content)
     {
         File.WriteAllText(sandbox.PreferencesPath, content);
         Preferences.Reload();

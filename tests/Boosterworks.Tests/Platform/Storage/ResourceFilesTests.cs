@@ -11,7 +11,7 @@ public sealed class ResourceFilesTests : IDisposable
     public void Dispose() => sandbox.Dispose();
 
     [Fact]
-    public void ResourcePathsFindTheirTextFileAndStayInsideTheFolder()
+    public void Resource_paths_find_their_text_file_and_stay_inside_the_folder()
     {
         var root = Path.Combine(sandbox.Folder, "res");
         Directory.CreateDirectory(Path.Combine(root, "Data", "L"));

@@ -41,4 +41,24 @@ public class ButtonTests
         Assert.Null(ui.Events!.Pressed);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_button_grows_under_the_pointer_while_its_hit_area_stays_where_it_stands()
+    {
+        Button button = null!;
+        using var ui = new UIHost(u => button = UIFactory.Button(u.Root, "Go", new Vector2(300, 300)));
+        var rect = button.Rect!;
+        var resting = rect.GetScreenRect();
+        ui.MoveTo(new Vector2(270, 480));
+        ui.Step();
+        Assert.Equal(SelectionState.Highlighted, button.CurrentLook);
+        Assert.Equal(UIStyle.HighlightedScale, rect.StateScale);
+        Assert.True(rect.StateScale > 1f);
+
+        // Just outside the resting edge the pointer misses, though the grown look covers it.
+        ui.MoveTo(new Vector2(resting.XMax + 2f, 480));
+        ui.Step();
+        Assert.Equal(SelectionState.Normal, button.CurrentLook);
+        Assert.Equal(1f, rect.StateScale);
+    }
 }

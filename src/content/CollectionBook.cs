@@ -1,0 +1,98 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>The collection book: its HUD button under the settings, and the panel with one row per family.</summary>
+public static class CollectionBook
+{
+    private static readonly Color ButtonColor = Color.FromHex("#2BB3A3");
+    private static readonly Color SlotColor = Color.FromHex("#FFFDF7");
+    private static readonly Color Silhouette = Color.FromHex("#1F2A44").WithAlpha(0.28f);
+    private static readonly Vector2 CardSize = new(960f, 1460f);
+    private const float RowHeight = 270f;
+    private const float SlotSize = 112f;
+    private const float SlotStep = 124f;
+
+    /// <summary>The families' names in the book, in catalogue order.</summary>
+    public static readonly string[] FamilyNames = { "Engines", "Tanks", "Nose cones", "Fins" };
+
+    /// <summary>Where the HUD button stands: under the settings button and its name.</summary>
+    public static readonly Vector2 ButtonPosition = new(30f, -26f - HudButtons.RimSize - HudButtons.LabelHeight - 14f);
+
+    public static CollectionPanel Add(Transform canvas)
+    {
+        var hudButton = HudButtons.Round(canvas, "CollectionHUDButton", "Collection", ButtonColor, UIAnchor.TopLeft, ButtonPosition, out var face);
+        AddBookIcon(face.Transform);
+
+        var root = UIFactory.Container(canvas, "CollectionPanel");
+        var view = PanelViews.Build(root.Transform, "Container", CardSize, ButtonColor, "Collection");
+        var card = view.Card.Transform;
+        var panel = root.Object.AddComponent<CollectionPanel>();
+        panel.Container = view.Container;
+        panel.CollectionHUDButton = hudButton;
+        panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
+
+        var slots = new List<CollectionSlot>();
+        var families = BoardCatalogue.Families;
+        for (int f = 0; f < families.Length; f++)
+        {
+            float top = -PanelViews.HeaderHeight - 30f - f * (RowHeight + 14f);
+            var row = UIFactory.Panel(card, new Vector2(CardSize.X - 60f, RowHeight), PanelViews.RowColor, UIAnchor.Top,
+                new Vector2(0f, top), 36f, families[f] + "Row");
+            row.RaycastTarget = false;
+            var name = PanelViews.BodyText(row.Transform, new Vector2(600f, 60f), Vector2.Zero, 46f, "FamilyName");
+            name.Rect!.Place(UIAnchor.TopLeft, new Vector2(30f, -14f), new Vector2(600f, 60f));
+            name.Align = TextAlign.Left;
+            name.Content = f < FamilyNames.Length ? FamilyNames[f] : families[f];
+            for (int level = 1; level <= BoardCatalogue.LEVELS; level++)
+                slots.Add(AddSlot(row.Transform, families[f], level));
+        }
+        panel.Slots = slots.ToArray();
+
+        panel.FoundText = PanelViews.BodyText(card, new Vector2(700f, 70f), Vector2.Zero, 50f, "FoundText");
+        panel.FoundText.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 40f), new Vector2(700f, 70f));
+        ModalPanel.Add(view.Container, panel.CloseButton);
+        return panel;
+    }
+
+    private static CollectionSlot AddSlot(Transform row, string family, int level)
+    {
+        float x = (level - (BoardCatalogue.LEVELS + 1) / 2f) * SlotStep;
+        var slot = UIFactory.Panel(row, new Vector2(SlotSize, SlotSize + 40f), SlotColor, UIAnchor.Bottom,
+            new Vector2(x, 26f), 24f, "Slot" + level);
+        slot.RaycastTarget = false;
+
+        var known = UIFactory.Container(slot.Transform, "Known");
+        PartIcons.Build(known.Transform, family, level, SlotSize - 14f).Place(UIAnchor.Top, new Vector2(0f, -8f), new Vector2(SlotSize - 14f, SlotSize - 14f));
+        var levelText = UIFactory.Label(known.Transform, "Lv " + level, 30f, Palette.Ink, size: new Vector2(SlotSize, 36f),
+            anchor: UIAnchor.Bottom, position: new Vector2(0f, 4f), name: "Level");
+        levelText.OutlineWidth = 0f;
+
+        var unknown = UIFactory.Container(slot.Transform, "Unknown");
+        PartIcons.Build(unknown.Transform, family, level, SlotSize - 14f, Silhouette).Place(UIAnchor.Top, new Vector2(0f, -8f), new Vector2(SlotSize - 14f, SlotSize - 14f));
+        var mark = UIFactory.Label(unknown.Transform, "?", 72f, Color.White, size: new Vector2(SlotSize, SlotSize), anchor: UIAnchor.Top, name: "Mark");
+        mark.OutlineColor = Palette.Ink;
+        mark.OutlineWidth = 6f;
+        unknown.Object.SetActive(false);
+        return new CollectionSlot { ItemId = BoardCatalogue.ItemId(family, level), Known = known.Object, Unknown = unknown.Object };
+    }
+
+    // A closed book: a white cover with a dark spine and a bookmark.
+    private static void AddBookIcon(Transform face)
+    {
+        var cover = UIFactory.Image(face, new Vector2(64f, 78f), Color.White, position: new Vector2(4f, 0f), name: "Cover");
+        cover.CornerRadius = 10f;
+        cover.RaycastTarget = false;
+        var spine = UIFactory.Image(face, new Vector2(14f, 78f), PanelViews.CardRim, position: new Vector2(-30f, 0f), name: "Spine");
+        spine.CornerRadius = 5f;
+        spine.RaycastTarget = false;
+        var mark = UIFactory.Image(cover.Transform, new Vector2(12f, 30f), Color.FromHex("#F0504A"), UIAnchor.Top, new Vector2(14f, 0f), "Bookmark");
+        mark.RaycastTarget = false;
+        for (int i = 0; i < 2; i++)
+        {
+            var line = UIFactory.Image(cover.Transform, new Vector2(34f, 6f), ButtonColor, position: new Vector2(-4f, 6f - 16f * i), name: "Line");
+            line.RaycastTarget = false;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>The order's label: a dark pill over the row reading "Order" and the count of filled platforms.</summary>
+public static class OrderLabelLook
+{
+    private static readonly Vector2 Size = new(300f, 84f);
+
+    /// <summary>Where the label hangs from the order row's manager.</summary>
+    public static Vector3 Offset => YardLayout.OrderLabelPoint - (YardLayout.OrderRowCenter + new Vector3(0f, OrderTemplates.PEDESTAL_HEIGHT, 0f));
+
+    public static SceneObject Build()
+    {
+        var root = ContextUIContent.AttachedRoot(ContextUIContent.ORDER_PROGRESS, Size);
+        var ui = root.AddComponent<OrderProgressContextUI>();
+
+        var container = UIFactory.Element(root.Transform, "Label", Size);
+        var pill = UIFactory.Panel(container.Transform, Size, Palette.Ink.WithAlpha(0.85f), cornerRadius: Size.Y / 2f, name: "Pill");
+        var title = UIFactory.Label(pill.Transform, OrderProgressContextUI.TITLE, 46f, Color.White, TextAlign.Left,
+            new Vector2(150f, 60f), UIAnchor.Left, new Vector2(30f, 0f), "Title");
+        title.OutlineWidth = 0f;
+        var badge = UIFactory.Panel(pill.Transform, new Vector2(116f, 64f), Palette.Warning, UIAnchor.Right,
+            new Vector2(-10f, 0f), 32f, "Count");
+        var progress = UIFactory.Label(badge.Transform, "", 44f, Palette.Ink, size: new Vector2(104f, 56f), name: "Progress");
+        progress.OutlineWidth = 0f;
+
+        ui.Container = container.Object;
+        ui.ProgressText = progress;
+        return root;
+    }
+}

@@ -1,0 +1,28 @@
+using Boosterworks.Platform.Ads;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The room the play screen's interface takes along its edges, in reference units (the 1080×1920
+/// portrait layout), which the board's view keeps clear: the HUD's round buttons with their names at
+/// the top, the crate button at the bottom, and under it the strip an ad banner may take.
+/// </summary>
+public static class PlayLayout
+{
+    /// <summary>The strip along the bottom kept for the ad banner; everything anchored at the bottom stands above it.</summary>
+    public const float BannerHeight = AdBanner.Height;
+
+    /// <summary>The crate button's lower edge above the bottom of the screen.</summary>
+    public const float CrateButtonBottom = BannerHeight + 30f;
+
+    public const float CrateButtonHeight = 190f;
+
+    /// <summary>The bottom margin of the board's view: the crate button and a gap above it.</summary>
+    public const float BoardViewBottom = CrateButtonBottom + CrateButtonHeight + 30f;
+
+    /// <summary>The top margin of the board's view: the row of HUD buttons with their names.</summary>
+    public const float BoardViewTop = 26f + HudButtons.RimSize + HudButtons.LabelHeight + 24f;
+
+    /// <summary>The side margins of the board's view.</summary>
+    public const float BoardViewSide = 24f;
+}

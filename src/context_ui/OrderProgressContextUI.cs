@@ -1,0 +1,50 @@
+using System.Globalization;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The order's label over its row: "Order" and how far along it is ("1/3"). It shows while the order
+/// is open and the board is in view, and goes once the row completes.
+/// </summary>
+public class OrderProgressContextUI : ContextUI
+{
+    public const string TITLE = "Order";
+
+    /// <summary>The whole label; hidden while there is no open order.</summary>
+    public SceneObject? Container;
+    public Text? ProgressText;
+    public OrderPlatformManager? manager;
+
+    private int shownFilled = -1;
+    private int shownTotal = -1;
+
+    public override void Setup(SceneObject? attached, SceneObject? pivot, ContextUIMap data)
+    {
+        base.Setup(attached, pivot, data);
+        manager = attached.IsAlive() ? attached!.GetComponent<OrderPlatformManager>() : null;
+        ShowProgress();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (this.IsAlive()) ShowProgress();
+    }
+
+    /// <summary>The counter's text for <paramref name="filled"/> of <paramref name="total"/> platforms.</summary>
+    public static string Progress(int filled, int total) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", filled, total);
+
+    private void ShowProgress()
+    {
+        var grid = GridManager.Instance;
+        bool inView = grid == null || grid.IsVisible;
+        int total = inView && manager.IsAlive() && !manager!.IsOrderFilled ? manager.Platforms.Count : 0;
+        int filled = total > 0 ? manager!.FulfilledCount : 0;
+        Container?.SetActive(total > 0);
+        if (filled == shownFilled && total == shownTotal) return;
+        shownFilled = filled;
+        shownTotal = total;
+        if (ProgressText != null) ProgressText.Content = Progress(filled, total);
+    }
+}

@@ -1,0 +1,54 @@
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The desktop's keys, each pressing the control a tap would: Space the crate button, Enter the top
+/// panel's default button or else the launch button, U and C open (and close again) the upgrades
+/// and the collection, Escape the top panel's close button. With the interface's input off (the
+/// flight) no key acts; while a panel is open only that panel hears them.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    /// <summary>The help line the settings show, in two short lines.</summary>
+    public const string HELP = "Space Crate · Enter Launch / Collect\nU Upgrades · C Collection · Esc Close";
+
+    private ShuttleLaunchButton? launch;
+
+    protected override void OnFrame()
+    {
+        // Switched-off input (the flight) holds the keys as it holds the pointer.
+        if (EventSystem.Current == null) return;
+        // A full-screen ad or the loading fade owns the screen: keys wait, as the pointer does.
+        if (Utils.AdManager()?.Network is Platform.Ads.HouseAdNetwork { OnScreen: not null }) return;
+        if (LoadingScreen.Instance is { Container.ActiveSelf: true }) return;
+        if (PointerInput.GetKeyDown(Key.Escape)) Modals.Cancel();
+        if (PointerInput.GetKeyDown(Key.Enter))
+        {
+            if (Modals.Top != null) Modals.Submit();
+            else ModalPanel.Press(LaunchButton);
+        }
+        if (PointerInput.GetKeyDown(Key.U))
+            Toggle(RocketUpgradePanel.Instance?.RocketUpgradeHUDButton, RocketUpgradePanel.Instance?.Container);
+        if (PointerInput.GetKeyDown(Key.C))
+            Toggle(CollectionPanel.Instance?.CollectionHUDButton, CollectionPanel.Instance?.Container);
+        if (PointerInput.GetKeyDown(Key.Space) && Modals.Top == null) ModalPanel.Press(ButtonItemSpawner.Instance?.SpawnButton);
+    }
+
+    private Button? LaunchButton
+    {
+        get
+        {
+            if (!launch.IsAlive()) launch = Engine.Current.FindComponent<ShuttleLaunchButton>();
+            return launch?.button;
+        }
+    }
+
+    // Opens the panel with its HUD button when nothing is open; closes it when it is the one on top.
+    private static void Toggle(Button? opener, SceneObject? container)
+    {
+        var top = Modals.Top;
+        if (top == null) ModalPanel.Press(opener);
+        else if (container.IsAlive() && top.Object == container) top.Cancel();
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Ads;
+
+namespace Boosterworks;
+
+/// <summary>
+/// The look of a step's pointer: a hand whose fingertip taps the target, a ring pulsing under it and
+/// a one-line hint. Each frame, after the camera has settled, it takes the first of its targets that
+/// can be touched now (an interface control, or a board item through the board camera) and moves
+/// there. It shows nothing while its target is covered by a panel, while the screen fades or an ad
+/// shows, while another pointer it gives way to shows, or when no target is there.
+/// </summary>
+public sealed class FingerPointer : Component
+{
+    /// <summary>Where to point, in order of preference; the first that can be touched wins.</summary>
+    public List<Func<FingerTarget>> Targets = new();
+    /// <summary>A pointer this one gives way to: it shows only while that one is hidden.</summary>
+    public SceneObject? HideWhileShown;
+
+    /// <summary>The element on the fingertip; the hand, ring and hint hang under it.</summary>
+    public UIRect? Tip;
+    public PointerHand? Hand;
+    public UIRect? HandRoot;
+    public Image? Ring;
+    public UIRect? HintPill;
+    public Text? HintText;
+    /// <summary>Fades the whole pointer out while it has nothing to show.</summary>
+    public CanvasGroup? Group;
+
+    /// <summary>Seconds of one tap of the hand and one pulse of the ring.</summary>
+    public float Period = 1f;
+    /// <summary>How far the hand lifts off the target, in reference units.</summary>
+    public float Lift = 28f;
+    public float RingSize = 150f;
+    /// <summary>Room kept between the hint and the screen's edges, in reference units.</summary>
+    public float EdgeMargin = 16f;
+    /// <summary>Room between the hint's text and the ends of its pill, in reference units.</summary>
+    public float HintPadding = 40f;
+
+    private static readonly List<FingerPointer> enabledPointers = new();
+
+    static FingerPointer() => ProcessReset.Register(static () => enabledPointers.Clear());
+
+    private float phase;
+    private bool shown;
+    private FingerTarget target;
+    private string? shownHint;
+    private Color ringColor = Color.White;
+    private UIRect? ringRect;
+
+    /// <summary>The pointer is drawn now.</summary>
+    public bool Shown => shown;
+
+    /// <summary>What it points at now; none while hidden.</summary>
+    public FingerTarget Target => shown ? target : FingerTarget.None;
+
+    /// <summary>The screen point (pixels, bottom-left origin) under the fingertip: where a tap does what the pointer asks.</summary>
+    public Vector2 TipScreenPoint { get; private set; }
+
+    /// <summary>Some tutorial pointer shows now.</summary>
+    public static bool AnyShown
+    {
+        get
+        {
+            for (int i = 0; i < enabledPointers.Count; i++)
+                if (enabledPointers[i].IsAlive() && enabledPointers[i].shown) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The pointers that show now, added to <paramref name="results"/>.</summary>
+    public static void GetShown(List<FingerPointer> results)
+    {
+        for (int i = 0; i < enabledPointers.Count; i++)
+            if (enabledPointers[i].IsAlive() && enabledPointers[i].shown) results.Add(enabledPointers[i]);
+    }
+
+    protected override void OnWake()
+    {
+        if (Ring != null)
+        {
+            ringColor = Ring.Color;
+            ringRect = Ring.Rect;
+        }
+        Hide();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!enabledPointers.Contains(this)) enabledPointers.Add(this);
+        // Placed as it shows, so it is never drawn a frame where it was last.
+        Place();
+    }
+
+    protected override void OnDisabled()
+    {
+        enabledPointers.Remove(this);
+        Hide();
+    }
+
+    protected override void OnAfterFrame() => Place();
+
+    /// <summary>Finds the target and moves there now.</summary>
+    public void Place()
+    {
+        if (!Pick(out target, out var screen))
+        {
+            Hide();
+            return;
+        }
+        TipScreenPoint = screen;
+        if (!shown)
+        {
+            shown = true;
+            phase = 0f;
+            if (Group != null) Group.Alpha = 1f;
+        }
+        else phase += GameTime.DeltaTime;
+        if (!ReferenceEquals(shownHint, target.Hint)) ShowHint(target.Hint);
+        Tip?.SetScreenPosition(screen);
+        Lay();
+        Animate();
+    }
+
+    // The pill fits its line, so a short hint covers little of what lies under it.
+    private void ShowHint(string hint)
+    {
+        shownHint = hint;
+        if (HintText != null) HintText.Content = hint;
+        if (HintPill == null) return;
+        HintPill.Object.SetActive(!string.IsNullOrEmpty(hint));
+        if (HintText == null || string.IsNullOrEmpty(hint)) return;
+        float width = Engine.Current.Backend.MeasureText(hint, HintText.FontSize).X + 2f * HintPadding;
+        var canvas = HintPill.Canvas;
+        float widest = (canvas != null ? canvas.Size.X : Canvas.ReferenceWidth) - 2f * EdgeMargin;
+        HintPill.SetWidth(Math.Clamp(width, HintPill.Height, MathF.Max(HintPill.Height, widest)));
+    }
+
+    private void Hide()
+    {
+        shown = false;
+        target = FingerTarget.None;
+        if (Group != null) Group.Alpha = 0f;
+    }
+
+    private bool Pick(out FingerTarget picked, out Vector2 screen)
+    {
+        picked = FingerTarget.None;
+        screen = default;
+        if (HideWhileShown.IsAlive() && HideWhileShown!.ActiveInHierarchy) return false;
+        if (ScreenTaken()) return false;
+        for (int i = 0; i < Targets.Count; i++)
+        {
+            var candidate = Targets[i]();
+            if (candidate.IsSet && Reachable(candidate, out screen))
+            {
+                picked = candidate;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A fade or a full-screen ad owns the screen: nothing under it can be touched.
+    private static bool ScreenTaken()
+    {
+        if (LoadingScreen.Instance is { Container.ActiveSelf: true }) return true;
+        return Utils.AdManager()?.Network is HouseAdNetwork { OnScreen: not null };
+    }
+
+    private static bool Reachable(FingerTarget t, out Vector2 screen)
+    {
+        screen = default;
+        var e = Engine.Current;
+        if (t.Control.IsAlive())
+        {
+            var control = t.Control!;
+            if (!control.IsInteractable() || control.Rect == null) return false;
+            // A control under an open panel cannot be pressed; one on the top panel can.
+            if (control.Object.GetComponentInParent<ModalPanel>() != Modals.Top) return false;
+            var r = control.Rect.GetScreenRect();
+            screen = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        }
+        else
+        {
+            var item = t.Item!;
+            var grid = GridManager.Instance;
+            var camera = ContextUICamera.Board;
+            if (Modals.Top != null || grid == null || !grid.IsVisible || camera == null || !item.CanSelect()) return false;
+            var s = camera.WorldToScreenPoint(item.Transform.TransformPoint(BodyCentre(item)));
+            if (s.Z <= 0f) return false;
+            screen = new Vector2(s.X, s.Y);
+        }
+        return screen.X >= 0f && screen.Y >= 0f && screen.X < e.ScreenWidth && screen.Y < e.ScreenHeight;
+    }
+
+    // The middle of what a tap hits, so a tap at the fingertip selects the item.
+    private static Vector3 BodyCentre(ItemInstance item) => item.GetComponent<Collider>() switch
+    {
+        BoxCollider box => box.Center,
+        SphereCollider sphere => sphere.Center,
+        _ => Vector3.Zero,
+    };
+
+    // The arm goes down and to the right of the fingertip, unless that runs off the screen.
+    private void Lay()
+    {
+        if (Tip == null) return;
+        var canvas = Tip.Canvas;
+        if (canvas == null) return;
+        var size = canvas.Size;
+        var tip = Tip.CanvasPosition;
+        float length = Hand?.Length ?? 0f;
+        float x = tip.X + length * 0.55f + EdgeMargin > size.X ? -0.55f : 0.55f;
+        float y = tip.Y - length - (HintPill?.Height ?? 0f) < 0f ? 0.83f : -0.83f;
+        var direction = new Vector2(x, y);
+        Hand?.Point(direction);
+        if (HintPill == null || Hand == null) return;
+        // Past the wrist, kept on the screen.
+        var half = HintPill.Size * 0.5f;
+        var at = tip + Hand.Direction * (Hand.Length + half.Y + 10f);
+        at.X = Math.Clamp(at.X, half.X + EdgeMargin, MathF.Max(half.X + EdgeMargin, size.X - half.X - EdgeMargin));
+        at.Y = Math.Clamp(at.Y, half.Y + EdgeMargin, MathF.Max(half.Y + EdgeMargin, size.Y - half.Y - EdgeMargin));
+        HintPill.AnchoredPosition = at - tip;
+    }
+
+    // The hand taps: it lifts off along the arm and comes back, and the ring widens and fades.
+    private void Animate()
+    {
+        float t = Period > 0f ? phase % Period / Period : 0f;
+        float lift = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t);
+        if (HandRoot != null && Hand != null) HandRoot.AnchoredPosition = Hand.Direction * (Lift * lift);
+        if (Ring == null) return;
+        float grow = 0.45f + 0.85f * t;
+        if (ringRect != null) ringRect.SizeDelta = new Vector2(RingSize * grow, RingSize * grow);
+        Ring.Color = ringColor.WithAlpha(ringColor.A * (1f - t));
+    }
+}

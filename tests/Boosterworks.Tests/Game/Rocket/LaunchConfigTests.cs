@@ -1,0 +1,79 @@
+using System.Numerics;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Storage;
+using Boosterworks.Tests.Game.Persistence;
+
+namespace Boosterworks.Tests.Game.Rocket;
+
+[Collection("Engine")]
+public sealed class LaunchConfigTests : IDisposable
+{
+    private const string File = "Config/LaunchConfig.json";
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "bw-launch-" + Guid.NewGuid().ToString("N")[..10]);
+
+    public void Dispose()
+    {
+        // Nothing read from the designer's copy outlives the test.
+        ProcessReset.ResetAll();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_shipped_file_is_within_range_and_its_camera_looks_at_the_board()
+    {
+        var config = ShippedConfig.Read<LaunchConfig>(LaunchConfig.FILE);
+        Assert.Null(config.Check());
+        var view = Vector3.Normalize(config.BoardCameraTarget - config.BoardCameraPosition);
+        Assert.True(view.Z > 0f && view.Y < 0f, $"the camera looks along {view}");
+    }
+
+    [Theory]
+    [InlineData("{\n  \"StartCameraMovementTime\": 0\n}", 2, "StartCameraMovementTime")]
+    [InlineData("{\n  \"Countdown\": -1\n}", 2, "Countdown")]
+    [InlineData("{\n  \"AccelerationLerpAmount\": 0\n}", 2, "AccelerationLerpAmount")]
+    [InlineData("{\n  \"CameraMaxFieldOfView\": 180\n}", 2, "CameraMaxFieldOfView")]
+    [InlineData("{\n  \"CameraMaxFieldOfViewLerpAmount\": -6\n}", 2, "CameraMaxFieldOfViewLerpAmount")]
+    [InlineData("{\n  \"BoardCameraFieldOfView\": 0\n}", 2, "BoardCameraFieldOfView")]
+    [InlineData("{ \"BoardCameraPosition\": { \"X\": 0, \"Y\": 1, \"Z\": 0 },\n  \"BoardCameraTarget\": { \"X\": 0, \"Y\": 1, \"Z\": 0 } }", 2, "BoardCameraTarget")]
+    [InlineData("{\n\n  \"MilestoneHeights\": null }", 3, "MilestoneHeights")]
+    public void A_value_that_would_break_the_launch_is_refused_with_its_line_and_member(string text, int line, string member)
+    {
+        var e = Assert.Throws<DataTableException>(() => ConfigFiles.Parse<LaunchConfig>(text, File));
+        Assert.Equal((File, line, member), (e.File, e.Line, e.ColumnName));
+    }
+
+    [Fact]
+    public void A_designers_file_sets_the_board_camera_and_the_launch_pad_without_a_rebuild()
+    {
+        ShippedConfig.CopyResources(folder);
+        var path = Path.Combine(folder, "Config", LaunchConfig.FILE + ".json");
+        var text = System.IO.File.ReadAllText(path);
+        foreach (var (from, to) in new[]
+        {
+            ("\"BoardCameraFieldOfView\": 55", "\"BoardCameraFieldOfView\": 50"),
+            ("\"BoardCameraPosition\": { \"X\": 0, \"Y\": 9.5, \"Z\": -6.4 }", "\"BoardCameraPosition\": { \"X\": 0, \"Y\": 10, \"Z\": -7 }"),
+            ("\"Countdown\": 3", "\"Countdown\": 1"),
+            ("\"CameraViewOffset\": { \"X\": 2.5, \"Y\": 0.6, \"Z\": -6.5 }", "\"CameraViewOffset\": { \"X\": -2, \"Y\": 1, \"Z\": -6 }"),
+        })
+        {
+            Assert.Contains(from, text, StringComparison.Ordinal);
+            text = text.Replace(from, to, StringComparison.Ordinal);
+        }
+        System.IO.File.WriteAllText(path, text);
+
+        using var game = new GameTestHost();
+        // The host starts as a fresh process, which is then given these resources.
+        ResourceFiles.Root = folder;
+        game.Start(1);
+        game.Step(3);
+        Assert.Null(game.Find<GameMain>()!.DataError);
+        var camera = CameraController.Instance!.Camera!;
+        // The field of view is the starting one; the window's fit takes over from the first frame.
+        Assert.Equal(50f, YardLayout.CameraFieldOfView);
+        Assert.Equal(new Vector3(0f, 10f, -7f), camera.Transform.Position);
+        var pad = ShuttleLaunchAnimationSequence.Instance!;
+        Assert.Equal(1, pad.Countdown);
+        Assert.Equal(new Vector3(-2f, 1f, -6f), pad.CameraViewOffset);
+    }
+
+}

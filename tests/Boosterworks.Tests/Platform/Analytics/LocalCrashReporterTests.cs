@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Boosterworks.Platform;
+using Boosterworks.Platform.Analytics;
+using Boosterworks.Tests.Platform.Core;
+
+namespace Boosterworks.Tests.Platform.Analytics;
+
+[Collection("Engine")]
+public sealed class LocalCrashReporterTests
+{
+    private static readonly string[] ReportMembers = { "time", "version", "fatal", "where", "type", "message", "stack" };
+
+    private static JsonElement[] Reports(LocalAnalytics analytics) =>
+        analytics.CrashReports.ReadReports().Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
+
+    [Fact]
+    public void A_hook_that_throws_is_reported_while_collection_is_on_and_the_game_keeps_running()
+    {
+        int frames = 0;
+        bool thrown = false;
+        using var engine = new TestEngine(_ => new SceneObject("Thrower").AddComponent<Recorder>().OnFrameAction = _ =>
+        {
+            frames++;
+            if (thrown) return;
+            thrown = true;
+            throw new InvalidOperationException("the hook broke");
+        });
+        ErrorLog.EchoToConsole = false;
+        var analytics = new LocalAnalytics(engine.DataDir, "1.2.3");
+        analytics.SetAnalyticsCollectionEnabled(true);
+        analytics.Crashes.ReportUncaughtExceptionsAsFatal = true;
+
+        engine.Step(3);
+
+        Assert.Equal(3, frames);
+        var report = Assert.Single(Reports(analytics));
+        Assert.Equal(ReportMembers, report.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("1.2.3", report.GetProperty("version").GetString());
+        Assert.False(report.GetProperty("fatal").GetBoolean());
+        Assert.StartsWith("frame hook of Thrower", report.GetProperty("where").GetString(), StringComparison.Ordinal);
+        Assert.Equal(typeof(InvalidOperationException).FullName, report.GetProperty("type").GetString());
+        Assert.Equal("the hook broke", report.GetProperty("message").GetString());
+        Assert.Contains(nameof(A_hook_that_throws_is_reported_while_collection_is_on_and_the_game_keeps_running),
+            report.GetProperty("stack").GetString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Nothing_is_reported_before_the_start_asks_for_it_or_while_collection_is_off(bool asked, bool collecting)
+    {
+        using var engine = new TestEngine();
+        ErrorLog.EchoToConsole = false;
+        var analytics = new LocalAnalytics(engine.DataDir, "1");
+        analytics.SetAnalyticsCollectionEnabled(collecting);
+        analytics.Crashes.ReportUncaughtExceptionsAsFatal = asked;
+
+        ErrorLog.Exception(new InvalidOperationException("caught"), "button");
+
+        Assert.False(File.Exists(analytics.CrashReports.Path));
+    }
+
+    [Fact]
+    public void The_process_s_unhandled_exceptions_are_reported_as_fatal()
+    {
+        using var engine = new TestEngine();
+        ErrorLog.EchoToConsole = false;
+        var analytics = new LocalAnalytics(engine.DataDir, "1");
+        analytics.SetAnalyticsCollectionEnabled(true);
+        analytics.Crashes.ReportUncaughtExceptionsAsFatal = true;
+
+        UnhandledExceptions.OnUnhandledException(null, new UnhandledExceptionEventArgs(new FormatException("nobody caught this"), true));
+
+        var report = Assert.Single(Reports(analytics));
+        Assert.True(report.GetProperty("fatal").GetBoolean());
+        Assert.Equal("unhandled exception", report.GetProperty("where").GetString());
+        Assert.Equal("nobody caught this", report.GetProperty("message").GetString());
+        Assert.Contains(ErrorLog.Entries, e => e.Contains("nobody caught this", StringComparison.Ordinal));
+    }
+}
