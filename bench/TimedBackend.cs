@@ -68,7 +68,7 @@ public sealed class TimedBackend : IBackend
         lastPresentEnd = end;
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => inner.MeasureText(text, fontSize);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => inner.MeasureText(text, fontSize);
     public void Dispose() => inner.Dispose();
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
