@@ -195,13 +195,18 @@ public static class WindowBench
         /// <summary>Frames the active scene has run.</summary>
         public int SceneFrames { get; private set; }
 
+        /// <summary>Bytes the bot itself allocated, which are the bench's and not the game's.</summary>
+        public long BotBytes { get; private set; }
+
         /// <summary>
         /// One frame. Without <paramref name="botPlays"/> the bot makes no new decision, though a tap it
         /// has begun is finished.
         /// </summary>
         public void Step(bool botPlays = true)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             bot.BeforeFrame();
+            BotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (!host.Step()) throw new InvalidOperationException("the game quit during the bench");
             var active = host.Engine.Scenes.ActiveScene;
             if (!ReferenceEquals(active, scene))
@@ -210,7 +215,9 @@ public static class WindowBench
                 SceneFrames = 0;
             }
             SceneFrames++;
+            before = GC.GetAllocatedBytesForCurrentThread();
             if (botPlays) bot.AfterFrame(host.Engine.Clock.TimeAsDouble);
+            BotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         public void Until(Func<bool> done, double limitSeconds, bool botPlays = true)
@@ -244,11 +251,12 @@ public static class WindowBench
 
         public Stretch Measure(string name, Func<bool> whileTrue, double seconds, bool botPlays = true)
         {
-            var frames = new List<double>(4096);
+            var frames = new List<double>(60 * 60);
             double draw = 0, present = 0, logic = 0;
             var self = Process.GetCurrentProcess();
             var cpuBefore = self.TotalProcessorTime;
             var watch = Stopwatch.StartNew();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread(), botBefore = BotBytes;
             while (whileTrue() && watch.Elapsed.TotalSeconds < seconds)
             {
                 Step(botPlays);
@@ -258,9 +266,10 @@ public static class WindowBench
                 logic += timed.LogicMs;
             }
             double wall = watch.Elapsed.TotalSeconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - (BotBytes - botBefore);
             self.Refresh();
             double cpu = (self.TotalProcessorTime - cpuBefore).TotalSeconds;
-            return new Stretch(name, frames, wall, cpu / wall, logic / frames.Count, draw / frames.Count, present / frames.Count);
+            return new Stretch(name, frames, wall, cpu / wall, logic / frames.Count, draw / frames.Count, present / frames.Count, bytes / (double)frames.Count);
         }
     }
 
@@ -268,7 +277,7 @@ public static class WindowBench
     {
         private readonly string text;
 
-        public Stretch(string name, List<double> frames, double wall, double cores, double logic, double draw, double present)
+        public Stretch(string name, List<double> frames, double wall, double cores, double logic, double draw, double present, double bytes)
         {
             var sorted = frames.ToArray();
             Array.Sort(sorted);
@@ -276,7 +285,7 @@ public static class WindowBench
             text = string.Create(CultureInfo.InvariantCulture,
                 $"{name,-13} {frames.Count / wall,5:F1} fps  median {sorted[sorted.Length / 2],5:F1} ms  p99 {sorted[(int)(sorted.Length * 0.99)],5:F1} ms  " +
                 $">18 ms {Share(18),5:F1}%  >33 ms {Share(33),5:F1}%  cores {cores,4:F2}  " +
-                $"(logic {logic:F2}, draw {draw:F2}, present {present:F2} ms; {frames.Count} frames)");
+                $"(logic {logic:F2}, draw {draw:F2}, present {present:F2} ms; {bytes:F0} B a frame besides the bot's; {frames.Count} frames)");
         }
 
         public override string ToString() => text;
