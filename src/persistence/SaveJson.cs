@@ -24,47 +24,50 @@ internal static class SaveJson
     };
 
     /// <summary>Encodes <paramref name="saved"/> in map order.</summary>
-    public static string Encode(IEnumerable<KeyValuePair<string, DataWrapperBase>> saved, out int nonFiniteCount)
+    public static string Encode(OrderedDictionary<string, DataWrapperBase> saved, out int nonFiniteCount)
     {
-        var writer = Begin();
-        foreach (var (key, wrapper) in saved) WriteKey(writer, key, wrapper.value);
+        using var writer = new SaveJsonWriter();
+        writer.Raw('{');
+        for (var i = 0; i < saved.Count; i++)
+        {
+            var (key, wrapper) = saved.GetAt(i);
+            BeginKey(writer, i, key);
+            wrapper.WriteTo(writer);
+            writer.Raw('}');
+        }
         writer.Raw('}');
         nonFiniteCount = writer.NonFiniteCount;
         return writer.ToString();
     }
 
-    /// <summary>Encodes decoded values (what <see cref="Decode"/> gives) as a save would write them.</summary>
+    /// <summary>Encodes decoded values (what <see cref="Decode(string, List{string}?)"/> gives) as a save would write them.</summary>
     public static string Encode(OrderedDictionary<string, object?> values)
     {
-        var writer = Begin();
-        foreach (var (key, value) in values) WriteKey(writer, key, value);
+        using var writer = new SaveJsonWriter();
+        writer.Raw('{');
+        for (var i = 0; i < values.Count; i++)
+        {
+            var (key, value) = values.GetAt(i);
+            BeginKey(writer, i, key);
+            writer.WriteValue(value);
+            writer.Raw('}');
+        }
         writer.Raw('}');
         return writer.ToString();
     }
 
-    private static SaveJsonWriter Begin()
+    // Up to the key's value: ,"key":{"value":
+    private static void BeginKey(SaveJsonWriter writer, int index, string key)
     {
-        var writer = new SaveJsonWriter();
-        writer.Raw('{');
-        return writer;
-    }
-
-    private static void WriteKey(SaveJsonWriter writer, string key, object? value)
-    {
-        if (writer.Length > 1) writer.Raw(',');
+        if (index > 0) writer.Raw(',');
         writer.WriteString(key);
-        writer.Raw(':');
-        writer.Raw('{');
-        writer.WriteString("value");
-        writer.Raw(':');
-        writer.WriteValue(value);
-        writer.Raw('}');
+        writer.Raw(":{\"value\":");
     }
 
-    /// <summary>The JSON form of one value (as <see cref="Encode(IEnumerable{KeyValuePair{string, DataWrapperBase}}, out int)"/> writes it).</summary>
+    /// <summary>The JSON form of one value (as <see cref="Encode(OrderedDictionary{string, DataWrapperBase}, out int)"/> writes it).</summary>
     public static string EncodeValue(object? value)
     {
-        var writer = new SaveJsonWriter();
+        using var writer = new SaveJsonWriter(256);
         writer.WriteValue(value);
         return writer.ToString();
     }
