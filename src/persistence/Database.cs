@@ -194,7 +194,7 @@ public sealed class Database
         AtomicFile.SweepLeftovers(path);
         if (TryReadFile(path, out var fileText))
         {
-            if (string.IsNullOrEmpty(fileText) || TryApply(fileText, "save file " + path)) return;
+            if (fileText is not { Length: > 0 } text || TryApply(text, "save file " + path)) return;
         }
         if (File.Exists(path)) KeepUnreadableCopy(path);
         ReadMirror();
@@ -217,17 +217,16 @@ public sealed class Database
     private void ReadMirror()
     {
         var mirror = Preferences.GetString(MIRROR_KEY, "");
-        if (!string.IsNullOrEmpty(mirror)) TryApply(mirror, "preferences entry \"" + MIRROR_KEY + "\"");
+        if (!string.IsNullOrEmpty(mirror)) TryApply(System.Text.Encoding.UTF8.GetBytes(mirror), "preferences entry \"" + MIRROR_KEY + "\"");
     }
 
-    private static bool TryReadFile(string path, out string? jsonValue)
+    private static bool TryReadFile(string path, out ReadOnlyMemory<byte>? jsonValue)
     {
         jsonValue = null;
         try
         {
             if (!File.Exists(path)) return false;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            jsonValue = SaveFileFormat.Decode(stream).jsonValue;
+            jsonValue = SaveFileFormat.DecodeText(File.ReadAllBytes(path));
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -238,13 +237,13 @@ public sealed class Database
         }
     }
 
-    private bool TryApply(string json, string source)
+    private bool TryApply(ReadOnlyMemory<byte> json, string source)
     {
         OrderedDictionary<string, object?> values;
         var notes = new List<string>();
         try
         {
-            values = SaveJson.Decode(json, notes);
+            values = SaveJson.DecodeForStore(json, notes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -267,6 +266,7 @@ public sealed class Database
                 long l => new DataWrapper<long>(l),
                 double d => new DataWrapper<double>(d),
                 System.Text.Json.JsonElement e => new DataWrapper<System.Text.Json.JsonElement>(e),
+                LoadedJson text => new DataWrapper<LoadedJson>(text),
                 _ => new DataWrapper<object?>(null),
             };
         }

@@ -212,6 +212,9 @@ internal sealed class SaveJsonWriter : IDisposable
             case JsonElement element:
                 WriteElement(element, depth);
                 return;
+            case LoadedJson loaded:
+                WriteLoaded(loaded.Utf8.Span, depth);
+                return;
             case List<GridData> grid when SaveRecordWriters.Fits(depth, 2):
                 SaveRecordWriters.WriteGrid(this, grid, depth);
                 return;
@@ -303,7 +306,7 @@ internal sealed class SaveJsonWriter : IDisposable
                     if (!firstMember) Raw(',');
                     firstMember = false;
                     var name = JsonMarshal.GetRawUtf8PropertyName(member);
-                    if (IsPlain(name)) WritePlain(name);
+                    if (IsPlain(name)) WriteQuoted(name);
                     else WriteString(member.Name);
                     Raw(':');
                     WriteElement(member.Value, depth + 1);
@@ -326,7 +329,7 @@ internal sealed class SaveJsonWriter : IDisposable
                 return;
             default:
                 // Numbers keep their text exactly; true, false and null are single words.
-                WriteAscii(JsonMarshal.GetRawUtf8Value(element));
+                WriteUtf8(JsonMarshal.GetRawUtf8Value(element));
                 return;
         }
     }
@@ -336,7 +339,7 @@ internal sealed class SaveJsonWriter : IDisposable
         var raw = JsonMarshal.GetRawUtf8Value(element);
         if (IsPlain(raw[1..^1]))
         {
-            WriteAscii(raw);
+            WriteUtf8(raw);
             return;
         }
         string? value;
@@ -353,17 +356,86 @@ internal sealed class SaveJsonWriter : IDisposable
         WriteString(value ?? "");
     }
 
+    // Loaded text, written token by token as the same value parsed would be written: strings and
+    // names decoded and escaped again unless plain, numbers as they are, spaces dropped.
+    private void WriteLoaded(ReadOnlySpan<byte> utf8, int depth)
+    {
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        var separate = false;
+        while (reader.Read())
+        {
+            var token = reader.TokenType;
+            if (token is JsonTokenType.EndObject or JsonTokenType.EndArray)
+            {
+                Raw(token == JsonTokenType.EndObject ? '}' : ']');
+                separate = true;
+                continue;
+            }
+            if (separate) Raw(',');
+            if (token == JsonTokenType.PropertyName)
+            {
+                if (!reader.ValueIsEscaped && IsPlain(reader.ValueSpan)) WriteQuoted(reader.ValueSpan);
+                else WriteString(reader.GetString()!);
+                Raw(':');
+                separate = false;
+                continue;
+            }
+            if (depth + reader.CurrentDepth > MaxDepth)
+                throw new InvalidOperationException("a saved value is nested more than " + MaxDepth + " levels deep");
+            separate = true;
+            switch (token)
+            {
+                case JsonTokenType.StartObject:
+                    Raw('{');
+                    separate = false;
+                    break;
+                case JsonTokenType.StartArray:
+                    Raw('[');
+                    separate = false;
+                    break;
+                case JsonTokenType.String:
+                    WriteLoadedString(ref reader);
+                    break;
+                default:
+                    // Numbers keep their text exactly; true, false and null are single words.
+                    WriteUtf8(reader.ValueSpan);
+                    break;
+            }
+        }
+    }
+
+    private void WriteLoadedString(ref Utf8JsonReader reader)
+    {
+        if (!reader.ValueIsEscaped && IsPlain(reader.ValueSpan))
+        {
+            WriteQuoted(reader.ValueSpan);
+            return;
+        }
+        string? value;
+        try
+        {
+            value = reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate from a hand-edited save: keep it as it was read.
+            WriteQuoted(reader.ValueSpan);
+            return;
+        }
+        WriteString(value ?? "");
+    }
+
     // Printable ASCII without escapes: written back as it is, the same as decoding and escaping it.
     private static bool IsPlain(ReadOnlySpan<byte> text) => !text.ContainsAnyExceptInRange((byte)0x20, (byte)0x7E) && !text.Contains((byte)'\\');
 
-    private void WritePlain(ReadOnlySpan<byte> text)
+    private void WriteQuoted(ReadOnlySpan<byte> text)
     {
         Raw('"');
-        WriteAscii(text);
+        WriteUtf8(text);
         Raw('"');
     }
 
-    private void WriteAscii(ReadOnlySpan<byte> text)
+    private void WriteUtf8(ReadOnlySpan<byte> text)
     {
         if (buffer.Length - length < text.Length) Grow(text.Length);
         length += Encoding.UTF8.GetChars(text, buffer.AsSpan(length));
