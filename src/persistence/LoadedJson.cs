@@ -1,9 +1,9 @@
 namespace Boosterworks;
 
 /// <summary>
-/// A string, object or array read from a save and not yet asked for: its JSON text as saved, already
-/// checked by the load. The first read turns it into the requested type in one pass, and a save
-/// before that writes it back as it would write the same value parsed.
+/// A string, object, array or out-of-range number read from a save and not yet asked for: its JSON
+/// text as saved, already checked by the load. The first read turns it into the requested type in
+/// one pass, and a save before that writes it back as it would write the same value parsed.
 /// </summary>
 internal sealed class LoadedJson(ReadOnlyMemory<byte> utf8)
 {
