@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -210,10 +209,10 @@ internal sealed class SaveJsonWriter : IDisposable
                 WriteDouble(d);
                 return;
             case JsonElement element:
-                WriteElement(element, depth);
+                SavedJsonCopy.WriteElement(this, element, depth);
                 return;
             case LoadedJson loaded:
-                WriteLoaded(loaded.Utf8.Span, depth);
+                SavedJsonCopy.WriteLoaded(this, loaded.Utf8.Span, depth);
                 return;
             case List<GridData> grid when SaveRecordWriters.Fits(depth, 2):
                 SaveRecordWriters.WriteGrid(this, grid, depth);
@@ -240,7 +239,7 @@ internal sealed class SaveJsonWriter : IDisposable
                 WriteCell(cell);
                 return;
             case JsonNode node:
-                WriteElement(JsonSerializer.SerializeToElement(node), depth);
+                SavedJsonCopy.WriteElement(this, JsonSerializer.SerializeToElement(node), depth);
                 return;
             case IDictionary:
                 throw new NotSupportedException("maps cannot be saved (" + value.GetType().Name + "); save a list of records");
@@ -292,150 +291,8 @@ internal sealed class SaveJsonWriter : IDisposable
         Raw('}');
     }
 
-    private void WriteElement(JsonElement element, int depth)
-    {
-        if (depth > MaxDepth)
-            throw new InvalidOperationException("a saved value is nested more than " + MaxDepth + " levels deep");
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.Object:
-                Raw('{');
-                var firstMember = true;
-                foreach (var member in element.EnumerateObject())
-                {
-                    if (!firstMember) Raw(',');
-                    firstMember = false;
-                    var name = JsonMarshal.GetRawUtf8PropertyName(member);
-                    if (IsPlain(name)) WriteQuoted(name);
-                    else WriteString(member.Name);
-                    Raw(':');
-                    WriteElement(member.Value, depth + 1);
-                }
-                Raw('}');
-                return;
-            case JsonValueKind.Array:
-                Raw('[');
-                var firstItem = true;
-                foreach (var item in element.EnumerateArray())
-                {
-                    if (!firstItem) Raw(',');
-                    firstItem = false;
-                    WriteElement(item, depth + 1);
-                }
-                Raw(']');
-                return;
-            case JsonValueKind.String:
-                WriteJsonString(element);
-                return;
-            default:
-                // Numbers keep their text exactly; true, false and null are single words.
-                WriteUtf8(JsonMarshal.GetRawUtf8Value(element));
-                return;
-        }
-    }
-
-    private void WriteJsonString(JsonElement element)
-    {
-        var raw = JsonMarshal.GetRawUtf8Value(element);
-        if (IsPlain(raw[1..^1]))
-        {
-            WriteUtf8(raw);
-            return;
-        }
-        string? value;
-        try
-        {
-            value = element.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            // An escaped lone surrogate from a hand-edited save: keep it as it was read.
-            Raw(element.GetRawText());
-            return;
-        }
-        WriteString(value ?? "");
-    }
-
-    // Loaded text, written token by token as the same value parsed would be written: strings and
-    // names decoded and escaped again unless plain, numbers as they are, spaces dropped.
-    private void WriteLoaded(ReadOnlySpan<byte> utf8, int depth)
-    {
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = int.MaxValue });
-        var separate = false;
-        while (reader.Read())
-        {
-            var token = reader.TokenType;
-            if (token is JsonTokenType.EndObject or JsonTokenType.EndArray)
-            {
-                Raw(token == JsonTokenType.EndObject ? '}' : ']');
-                separate = true;
-                continue;
-            }
-            if (separate) Raw(',');
-            if (token == JsonTokenType.PropertyName)
-            {
-                if (!reader.ValueIsEscaped && IsPlain(reader.ValueSpan)) WriteQuoted(reader.ValueSpan);
-                else WriteString(reader.GetString()!);
-                Raw(':');
-                separate = false;
-                continue;
-            }
-            if (depth + reader.CurrentDepth > MaxDepth)
-                throw new InvalidOperationException("a saved value is nested more than " + MaxDepth + " levels deep");
-            separate = true;
-            switch (token)
-            {
-                case JsonTokenType.StartObject:
-                    Raw('{');
-                    separate = false;
-                    break;
-                case JsonTokenType.StartArray:
-                    Raw('[');
-                    separate = false;
-                    break;
-                case JsonTokenType.String:
-                    WriteLoadedString(ref reader);
-                    break;
-                default:
-                    // Numbers keep their text exactly; true, false and null are single words.
-                    WriteUtf8(reader.ValueSpan);
-                    break;
-            }
-        }
-    }
-
-    private void WriteLoadedString(ref Utf8JsonReader reader)
-    {
-        if (!reader.ValueIsEscaped && IsPlain(reader.ValueSpan))
-        {
-            WriteQuoted(reader.ValueSpan);
-            return;
-        }
-        string? value;
-        try
-        {
-            value = reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            // An escaped lone surrogate from a hand-edited save: keep it as it was read.
-            WriteQuoted(reader.ValueSpan);
-            return;
-        }
-        WriteString(value ?? "");
-    }
-
-    // Printable ASCII without escapes: written back as it is, the same as decoding and escaping it.
-    private static bool IsPlain(ReadOnlySpan<byte> text) => !text.ContainsAnyExceptInRange((byte)0x20, (byte)0x7E) && !text.Contains((byte)'\\');
-
-    private void WriteQuoted(ReadOnlySpan<byte> text)
-    {
-        Raw('"');
-        WriteUtf8(text);
-        Raw('"');
-    }
-
-    private void WriteUtf8(ReadOnlySpan<byte> text)
+    /// <summary>Copies UTF-8 text (already valid JSON where it stands) as it is.</summary>
+    public void WriteUtf8(ReadOnlySpan<byte> text)
     {
         if (buffer.Length - length < text.Length) Grow(text.Length);
         length += Encoding.UTF8.GetChars(text, buffer.AsSpan(length));
