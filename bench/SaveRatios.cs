@@ -10,7 +10,7 @@ namespace Boosterworks.Bench;
 /// </summary>
 internal static class SaveRatios
 {
-    private const int Samples = 300;
+    private const int Samples = 1000;
 
     // What makes the library's output comparable: records by their public fields, cells as {"x","y"}.
     private static readonly JsonSerializerOptions LibraryOptions = new()
@@ -38,8 +38,9 @@ internal static class SaveRatios
         var baseline = Best(() => LibraryRead(path, records: false));
         var baselineStart = Best(() => LibraryRead(path, records: true));
         Console.WriteLine($"load into the store: {store * 1000:F1} µs, NRBF read + JSON parse {baseline * 1000:F1} µs: {store / baseline:F2}x");
-        Console.WriteLine("  ours: leftover sweep, file read, decode, every key's value; the baseline: file read, the");
-        Console.WriteLine("  library's NRBF decoder (the legacy formatter's format), a JSON document of the text");
+        Console.WriteLine("  ours: file read, decode, every key's value in both maps (the leftover sweep runs with the first");
+        Console.WriteLine("  save); the baseline: file open, the library's NRBF decoder (the legacy formatter's format), a");
+        Console.WriteLine("  JSON document of the text");
         Console.WriteLine($"with the wallet, board and order read as records: {start * 1000:F1} µs, the same by the library {baselineStart * 1000:F1} µs: {start / baselineStart:F2}x");
         Console.WriteLine("  both sides as above, then the wallet as a number and the board and order as lists of records");
     }
@@ -63,10 +64,13 @@ internal static class SaveRatios
         _ = saved.GetProperty(PlayerData.PLATFORM_ORDERS_KEY).GetProperty("value").Deserialize<List<OrderSave>>(LibraryOptions);
     }
 
-    // Milliseconds of the fastest run after a warm-up.
+    // Milliseconds of the fastest run, once both sides run fully optimised code: the runtime compiles
+    // a hot method again, optimised, on a background thread a while after it turns hot.
     private static double Best(Action action)
     {
-        for (var i = 0; i < 200; i++) action();
+        Repeat(action, TimeSpan.FromMilliseconds(400));
+        Thread.Sleep(200);
+        Repeat(action, TimeSpan.FromMilliseconds(200));
         var best = double.MaxValue;
         for (var i = 0; i < Samples; i++)
         {
@@ -75,5 +79,11 @@ internal static class SaveRatios
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
         return best;
+    }
+
+    private static void Repeat(Action action, TimeSpan span)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < span) action();
     }
 }

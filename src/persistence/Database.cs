@@ -19,6 +19,7 @@ public sealed class Database
 
     internal OrderedDictionary<string, DataWrapperBase> runtimeData = new(StringComparer.Ordinal);
     internal OrderedDictionary<string, DataWrapperBase> saveRuntimeData = new(StringComparer.Ordinal);
+    private bool leftoversSwept;
 
     static Database()
     {
@@ -115,6 +116,13 @@ public sealed class Database
         }
 
         var path = SavePath;
+        if (!leftoversSwept)
+        {
+            // What a write cut short leaves is never read; the run's first save clears it, which keeps
+            // the folder listing off the start's path.
+            AtomicFile.SweepLeftovers(path);
+            leftoversSwept = true;
+        }
         try
         {
             AtomicFile.WriteAllBytes(path, SaveFileFormat.Encode(new SaveRuntimeData { jsonValue = json }, LIBRARY_NAME));
@@ -191,7 +199,6 @@ public sealed class Database
     private void Load()
     {
         var path = SavePath;
-        AtomicFile.SweepLeftovers(path);
         if (TryReadFile(path, out var fileText))
         {
             if (fileText is not { Length: > 0 } text || TryApply(text, "save file " + path)) return;
@@ -225,8 +232,17 @@ public sealed class Database
         jsonValue = null;
         try
         {
-            if (!File.Exists(path)) return false;
-            jsonValue = SaveFileFormat.DecodeText(File.ReadAllBytes(path));
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException && !File.Exists(path))
+            {
+                // No save yet: only then does a start pay for the failed open and the look-up.
+                return false;
+            }
+            jsonValue = SaveFileFormat.DecodeText(file);
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
