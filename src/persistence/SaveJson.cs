@@ -87,8 +87,8 @@ internal static class SaveJson
 
     /// <summary>
     /// As <see cref="Decode(string, List{string}?)"/> from the text's UTF-8 bytes, for the store: a
-    /// string, object or array is kept as its <see cref="LoadedJson"/> text (checked, not yet parsed),
-    /// to be read once as the type the game asks for.
+    /// string, object, array or out-of-range number is kept as its <see cref="LoadedJson"/> text
+    /// (checked, not yet parsed), to be read once as the type the game asks for.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON.</exception>
     /// <exception cref="FormatException">The text is JSON but not a save.</exception>
@@ -170,18 +170,22 @@ internal static class SaveJson
         private object? ReadContainer(ref Utf8JsonReader reader, string key)
         {
             var start = (int)reader.TokenStartIndex;
+            var end = reader;
             if (measure)
             {
-                var probe = reader;
-                if (Depth(ref probe) > MaxValueDepth)
+                if (Depth(ref end) > MaxValueDepth)
                 {
-                    reader = probe;
+                    reader = end;
                     notes?.Add("the key \"" + key + "\" holds a value nested deeper than " + MaxValueDepth + " levels; it was dropped");
                     return null;
                 }
             }
+            else if (keepText)
+            {
+                end.Skip();
+            }
             if (!keepText) return JsonElement.ParseValue(ref reader);
-            reader.Skip();
+            reader = end;
             return new LoadedJson(utf8[start..(int)reader.BytesConsumed]);
         }
 

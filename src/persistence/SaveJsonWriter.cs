@@ -27,16 +27,13 @@ internal sealed class SaveJsonWriter : IDisposable
     private char[] buffer;
     private int length;
 
-    public SaveJsonWriter(int capacity = 4096)
+    public SaveJsonWriter(int capacity = 16 * 1024)
     {
         buffer = ArrayPool<char>.Shared.Rent(capacity);
     }
 
     /// <summary>Floats that were NaN or infinite and were written as null (JSON has no form for them).</summary>
     public int NonFiniteCount { get; private set; }
-
-    /// <summary>Characters written so far.</summary>
-    public int Length => length;
 
     public override string ToString() => new(buffer, 0, length);
 
