@@ -49,6 +49,7 @@ public static class SaveBench
         Console.WriteLine($"load at start median:  {loads:F3} ms");
         Console.WriteLine($"load of a 200,000-deep damaged value: {deepLoads:F3} ms");
         Console.WriteLine($"AddToAdFreeGameTime:   {perFrame:F1} bytes per frame");
+        SaveRatios.Print();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Analytics;
 using Boosterworks.Platform.Storage;
@@ -7,9 +8,40 @@ namespace Boosterworks;
 /// <summary>Starts the game on the window or headless, runs it, and reports how it ended.</summary>
 public static class GameLauncher
 {
+    /// <summary>The compiler's record of the methods a start needs, kept in the data folder.</summary>
+    public const string StartupProfile = "startup.jitprofile";
+
     public static int Run(GameOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (!UseDataFolder(options.DataDir, stderr)) return 1;
+        using var host = Start(options, stdout, stderr, out var autoplay);
+        if (host == null) return 1;
+        // The bot's summary is the last line printed; its exit code says whether the run was clean.
+        if (autoplay != null) return autoplay.Run().ExitCode;
+        host.RunToEnd();
+        if (options.ScreenshotPath != null)
+        {
+            if (host.ScreenshotWritten) stdout.WriteLine("screenshot: " + Path.GetFullPath(options.ScreenshotPath));
+            else
+            {
+                stderr.WriteLine(options.Headless
+                    ? "error: --screenshot needs the window; it was not written with --headless"
+                    : "error: the screenshot could not be written to " + options.ScreenshotPath);
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Everything up to the boot scene: the data folder, the seed, the backend, the bot when it plays,
+    /// the frame log; then the host is started. Null, with the reason written to
+    /// <paramref name="stderr"/>, when the game cannot start.
+    /// </summary>
+    public static GameHost? Start(GameOptions options, TextWriter stdout, TextWriter stderr, out AutoplayRunner? autoplay)
+    {
+        autoplay = null;
+        if (!UseDataFolder(options.DataDir, stderr)) return null;
+        CompileAhead();
         UnhandledExceptions.Install();
         GDPRPanel.PresetAnswer = options.Consent;
         if (options.Debug) DebugConsoleStart.Request();
@@ -40,34 +72,36 @@ public static class GameLauncher
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
             SkipDrawing = options.Autoplay && options.Headless,
+            FrameLogPath = options.FrameLogPath,
         };
-        using var host = new GameHost(backend, hostOptions);
-        var autoplay = pointer == null ? null
+        var host = new GameHost(backend, hostOptions);
+        autoplay = pointer == null ? null
             : new AutoplayRunner(host, pointer, new AutoplaySettings { Launches = options.Launches, Seed = options.Seed ?? 0 }, stdout);
         try
         {
             host.Start(GameScenes.All);
+            return host;
         }
         catch (DisplayUnavailableException e)
         {
             stderr.WriteLine(e.Message);
-            return 1;
         }
-        // The bot's summary is the last line printed; its exit code says whether the run was clean.
-        if (autoplay != null) return autoplay.Run().ExitCode;
-        host.RunToEnd();
-        if (options.ScreenshotPath != null)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (host.ScreenshotWritten) stdout.WriteLine("screenshot: " + Path.GetFullPath(options.ScreenshotPath));
-            else
-            {
-                stderr.WriteLine(options.Headless
-                    ? "error: --screenshot needs the window; it was not written with --headless"
-                    : "error: the screenshot could not be written to " + options.ScreenshotPath);
-                return 1;
-            }
+            stderr.WriteLine("error: the frame log could not be written to " + options.FrameLogPath + ": " + e.Message);
         }
-        return 0;
+        autoplay = null;
+        host.Dispose();
+        return null;
+    }
+
+    // The methods the last start compiled are compiled again on a worker from the first instant, so
+    // the main thread seldom waits for the compiler. The runtime checks the record and passes over a
+    // damaged or outdated one; each start writes it anew, so it never grows.
+    private static void CompileAhead()
+    {
+        ProfileOptimization.SetProfileRoot(DataFolder.Path);
+        ProfileOptimization.StartProfile(StartupProfile);
     }
 
     // A folder named on the command line is used or refused; without one the default may fall back

@@ -16,6 +16,8 @@ public sealed class GameOptions
                 "--seed needs a whole number, got '{0}'", (o, s) => o.Seed = s)
             .Option("--window", "WxH", "the window's size in pixels (540x960 by default)", CommandLineValues.Size,
                 "--window needs WIDTHxHEIGHT such as 540x960, got '{0}'", (o, s) => (o.WindowWidth, o.WindowHeight) = s)
+            .Option("--frame-log", "PATH", "write each frame's times to a CSV file: frame_ms (frame to frame), logic_ms, draw_ms, present_ms",
+                CommandLineValues.NotBlank, "--frame-log needs a file path", (o, p) => o.FrameLogPath = p)
             .Flag("--autoplay", "a bot plays through the pointer, checks the game's invariants every frame and prints a report; headless it needs --launches or --frames",
                 o => o.Autoplay = true)
             .Option("--launches", "N", "with --autoplay: stop after N launches", CommandLineValues.PositiveWholeNumber,
@@ -42,6 +44,8 @@ public sealed class GameOptions
     public int? Seed { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
+    /// <summary>A CSV file that gets one row of times per frame.</summary>
+    public string? FrameLogPath { get; private set; }
     /// <summary>A bot plays the game through the pointer.</summary>
     public bool Autoplay { get; private set; }
     /// <summary>With <see cref="Autoplay"/>: stop after this many collected launch rewards; 0 plays on.</summary>

@@ -7,6 +7,7 @@ public static partial class AudioContent
     private const float MUSIC_BPM = 112f;
     private const float EIGHTH = 30f / MUSIC_BPM;
     private const int MUSIC_BARS = 8;
+    private const float MUSIC_SECONDS = MUSIC_BARS * 8 * EIGHTH;
 
     // Roots of the eight bars (bar 7 splits into two halves: D minor, then G).
     private static readonly float[] BarRoots = { 48f, 45f, 41f, 43f, 48f, 45f, 50f, 48f };
@@ -44,9 +45,9 @@ public static partial class AudioContent
     /// tunes over the same chords, one per variant) and light drums. Each play ends on the chord it
     /// starts from, so the variants follow one another.
     /// </summary>
-    private static float[] Music(int v)
+    private static float[] Music(int v, float seconds)
     {
-        var b = Synth.Silence(MUSIC_BARS * 8 * EIGHTH);
+        var b = Synth.Silence(seconds);
         MusicBass(b);
         MusicChords(b);
         MusicDrums(b);

@@ -3,9 +3,11 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// The game's sounds, rendered once per process from short synthesis recipes, a few variants each.
-/// Clips never change, so the same ones serve every audio controller the process makes. The
-/// constants are the sound ids: code and scenes name a sound through them, never as text.
+/// The game's sounds, made once per process from short synthesis recipes, a few variants each.
+/// Clips never change, so the same ones serve every audio controller the process makes. Each clip
+/// knows its length at once and makes its samples only when first needed; with a sound device,
+/// workers make them all from the boot on, the music first, so the first frame never waits for them.
+/// The constants are the sound ids: code and scenes name a sound through them, never as text.
 /// </summary>
 public static partial class AudioContent
 {
@@ -24,13 +26,32 @@ public static partial class AudioContent
 
     private static (string id, AudioClip[] clips)[]? rendered;
     private static readonly Lock renderLock = new();
+    private static Task? preparing;
+
+    static AudioContent() => ProcessReset.Register(static () => preparing = null);
 
     /// <summary>Every sound id with its variants, in table order.</summary>
     public static IReadOnlyList<(string id, AudioClip[] clips)> Clips
     {
         get
         {
-            lock (renderLock) return rendered ??= Render();
+            lock (renderLock) return rendered ??= Declare();
+        }
+    }
+
+    /// <summary>
+    /// Starts making every clip's samples on workers when <paramref name="device"/> can play them,
+    /// once; without a device they are never needed. Returns the work, or null when there is none.
+    /// </summary>
+    public static Task? PrepareFor(IAudioOutput device)
+    {
+        if (!device.IsReady) return null;
+        lock (renderLock)
+        {
+            if (preparing != null) return preparing;
+            // The music plays first, a moment after the yard shows; the rest as they come.
+            var order = Clips.OrderBy(c => c.id == MUSIC ? 0 : 1).SelectMany(c => c.clips).ToArray();
+            return preparing = AudioClip.PrepareInBackground(order);
         }
     }
 
@@ -43,37 +64,34 @@ public static partial class AudioContent
         return table;
     }
 
-    private static readonly (string id, Func<int, float[]> recipe, int variants)[] Recipes =
+    // Each recipe makes variant v as a buffer of the length given here.
+    private static readonly (string id, Func<int, float, float[]> recipe, int variants, float seconds)[] Recipes =
     {
-        (SUCCESS, Success, 3),
-        (POP, Pop, 3),
-        (PARACHUTE_OPEN, ParachuteOpen, 3),
-        (ENGINE_ON, EngineOn, 2),
-        (COUNTDOWN, Countdown, 3),
-        (TRUMPET, Trumpet, 3),
-        (BUTTON_CLICK, ButtonClick, 3),
-        (BUTTON_HOVER, ButtonHover, 3),
-        (MUSIC, Music, 2),
+        (SUCCESS, Success, 3, 0.9f),
+        (POP, Pop, 3, 0.14f),
+        (PARACHUTE_OPEN, ParachuteOpen, 3, 1.0f),
+        (ENGINE_ON, EngineOn, 2, ENGINE_LOOP_SECONDS),
+        (COUNTDOWN, Countdown, 3, 3.6f),
+        (TRUMPET, Trumpet, 3, 1.45f),
+        (BUTTON_CLICK, ButtonClick, 3, 0.07f),
+        (BUTTON_HOVER, ButtonHover, 3, 0.06f),
+        (MUSIC, Music, 2, MUSIC_SECONDS),
     };
 
-    // Every variant is rendered on its own, side by side, so the boot does not wait on them in turn.
-    private static (string, AudioClip[])[] Render()
+    private static (string, AudioClip[])[] Declare()
     {
-        var jobs = new List<(int sound, int variant)>();
         var result = new (string, AudioClip[])[Recipes.Length];
         for (int i = 0; i < Recipes.Length; i++)
         {
-            result[i] = (Recipes[i].id, new AudioClip[Recipes[i].variants]);
-            for (int v = 0; v < Recipes[i].variants; v++) jobs.Add((i, v));
+            var (id, recipe, variants, seconds) = Recipes[i];
+            var clips = new AudioClip[variants];
+            for (int v = 0; v < variants; v++)
+            {
+                int variant = v;
+                clips[v] = Synth.ToDeferredClip($"{id}_{v + 1}", seconds, () => recipe(variant, seconds));
+            }
+            result[i] = (id, clips);
         }
-        // Heaviest first, handed out one at a time: the music takes longest.
-        jobs.Reverse();
-        var partitioner = System.Collections.Concurrent.Partitioner.Create(jobs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(partitioner, job =>
-        {
-            var (id, recipe, _) = Recipes[job.sound];
-            result[job.sound].Item2[job.variant] = Synth.ToClip($"{id}_{job.variant + 1}", recipe(job.variant));
-        });
         return result;
     }
 
@@ -87,10 +105,10 @@ public static partial class AudioContent
     }
 
     /// <summary>A bright rising arpeggio that rings out: something good happened.</summary>
-    private static float[] Success(int v)
+    private static float[] Success(int v, float seconds)
     {
         ReadOnlySpan<float> roots = stackalloc float[] { 72f, 77f, 67f };
-        var b = Synth.Silence(0.9f);
+        var b = Synth.Silence(seconds);
         float root = roots[v];
         ReadOnlySpan<float> steps = stackalloc float[] { 0f, 4f, 7f, 12f };
         for (int i = 0; i < steps.Length; i++)
@@ -107,9 +125,9 @@ public static partial class AudioContent
     }
 
     /// <summary>A round bubble pop: a quick upward blip with a tiny click.</summary>
-    private static float[] Pop(int v)
+    private static float[] Pop(int v, float seconds)
     {
-        var b = Synth.Silence(0.14f);
+        var b = Synth.Silence(seconds);
         float f = 380f + v * 110f;
         Synth.Chirp(b, 0f, 0.09f, f, f * 2.7f, 0.9f, Waveform.Sine, Envelope.Pluck(0.028f, 0.003f));
         Synth.Chirp(b, 0f, 0.05f, f * 2f, f * 4f, 0.18f, Waveform.Triangle, Envelope.Pluck(0.012f, 0.002f));
@@ -119,9 +137,9 @@ public static partial class AudioContent
     }
 
     /// <summary>A whoosh of air, the canopy catching with a soft thump, and a rustle as it settles.</summary>
-    private static float[] ParachuteOpen(int v)
+    private static float[] ParachuteOpen(int v, float seconds)
     {
-        var b = Synth.Silence(1.0f);
+        var b = Synth.Silence(seconds);
         uint seed = (uint)(100 + v * 7);
         float lift = 1f + v * 0.12f;
         Synth.FilteredNoise(b, 0f, 0.42f, 0.9f, new Envelope(0.25f, 0.1f, 0.2f, 0.1f), FilterMode.BandPass, 350f * lift, 2200f * lift, 1.4f, seed);
@@ -138,9 +156,8 @@ public static partial class AudioContent
     /// The rocket's burn, made to loop: a deep rumble and roar of noise, crossfaded end into start,
     /// over a drone and a flutter that fit the loop in whole cycles.
     /// </summary>
-    private static float[] EngineOn(int v)
+    private static float[] EngineOn(int v, float loop)
     {
-        const float loop = ENGINE_LOOP_SECONDS;
         const float crossfade = 0.25f;
         uint seed = (uint)(300 + v * 13);
         var noise = Synth.Silence(loop + crossfade);
@@ -164,10 +181,10 @@ public static partial class AudioContent
     }
 
     /// <summary>Three beeps a second apart (the countdown's steps), then a bright lift-off chime.</summary>
-    private static float[] Countdown(int v)
+    private static float[] Countdown(int v, float seconds)
     {
         ReadOnlySpan<float> beeps = stackalloc float[] { 81f, 79f, 83f };
-        var b = Synth.Silence(3.6f);
+        var b = Synth.Silence(seconds);
         float beep = Synth.Note(beeps[v]);
         var env = new Envelope(0.004f, 0.09f, 0.45f, 0.04f);
         for (int i = 0; i < 3; i++)
@@ -183,11 +200,11 @@ public static partial class AudioContent
     }
 
     /// <summary>A short brass fanfare: three quick pickups into a held, shimmering top note.</summary>
-    private static float[] Trumpet(int v)
+    private static float[] Trumpet(int v, float seconds)
     {
         ReadOnlySpan<float> keys = stackalloc float[] { 67f, 69f, 65f };
         float key = keys[v];
-        var b = Synth.Silence(1.45f);
+        var b = Synth.Silence(seconds);
         Brass(b, 0f, 0.13f, key, 0.6f, false);
         Brass(b, 0.15f, 0.13f, key + 5f, 0.6f, false);
         Brass(b, 0.3f, 0.13f, key + 9f, 0.65f, false);
@@ -214,9 +231,9 @@ public static partial class AudioContent
     }
 
     /// <summary>A soft wooden tock.</summary>
-    private static float[] ButtonClick(int v)
+    private static float[] ButtonClick(int v, float seconds)
     {
-        var b = Synth.Silence(0.07f);
+        var b = Synth.Silence(seconds);
         float f = 1500f + v * 170f;
         Synth.Tone(b, 0f, 0.06f, f, 0.6f, Waveform.Sine, Envelope.Pluck(0.009f, 0.001f));
         Synth.Tone(b, 0f, 0.06f, f * 0.5f, 0.5f, Waveform.Triangle, Envelope.Pluck(0.014f, 0.001f));
@@ -226,10 +243,10 @@ public static partial class AudioContent
     }
 
     /// <summary>A faint, airy blip, quieter than a click.</summary>
-    private static float[] ButtonHover(int v)
+    private static float[] ButtonHover(int v, float seconds)
     {
         ReadOnlySpan<float> notes = stackalloc float[] { 91f, 93f, 96f };
-        var b = Synth.Silence(0.06f);
+        var b = Synth.Silence(seconds);
         Synth.Tone(b, 0f, 0.055f, Synth.Note(notes[v]), 0.5f, Waveform.Sine, new Envelope(0.006f, 0.012f, 0f, 0.01f));
         Synth.Normalize(b, 0.18f);
         return b;

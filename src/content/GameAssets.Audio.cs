@@ -21,7 +21,10 @@ public static partial class GameAssets
         get
         {
             _ = audioResetRegistered;
-            return audioController ??= CreateAudioController(AudioContent.BuildTable());
+            if (audioController != null) return audioController;
+            audioController = CreateAudioController(AudioContent.BuildTable());
+            if (Engine.HasCurrent) AudioContent.PrepareFor(Engine.Current.Backend.Audio);
+            return audioController;
         }
     }
 

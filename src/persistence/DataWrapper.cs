@@ -13,4 +13,6 @@ internal sealed class DataWrapper<T> : DataWrapperBase
     }
 
     public override object? value => item;
+
+    internal override void WriteTo(SaveJsonWriter writer) => writer.WriteTyped(item, 0);
 }

@@ -19,6 +19,7 @@ public sealed class Database
 
     internal OrderedDictionary<string, DataWrapperBase> runtimeData = new(StringComparer.Ordinal);
     internal OrderedDictionary<string, DataWrapperBase> saveRuntimeData = new(StringComparer.Ordinal);
+    private bool leftoversSwept;
 
     static Database()
     {
@@ -115,6 +116,13 @@ public sealed class Database
         }
 
         var path = SavePath;
+        if (!leftoversSwept)
+        {
+            // What a write cut short leaves is never read; the run's first save clears it, which keeps
+            // the folder listing off the start's path.
+            AtomicFile.SweepLeftovers(path);
+            leftoversSwept = true;
+        }
         try
         {
             AtomicFile.WriteAllBytes(path, SaveFileFormat.Encode(new SaveRuntimeData { jsonValue = json }, LIBRARY_NAME));
@@ -191,10 +199,9 @@ public sealed class Database
     private void Load()
     {
         var path = SavePath;
-        AtomicFile.SweepLeftovers(path);
         if (TryReadFile(path, out var fileText))
         {
-            if (string.IsNullOrEmpty(fileText) || TryApply(fileText, "save file " + path)) return;
+            if (fileText is not { Length: > 0 } text || TryApply(text, "save file " + path)) return;
         }
         if (File.Exists(path)) KeepUnreadableCopy(path);
         ReadMirror();
@@ -217,17 +224,25 @@ public sealed class Database
     private void ReadMirror()
     {
         var mirror = Preferences.GetString(MIRROR_KEY, "");
-        if (!string.IsNullOrEmpty(mirror)) TryApply(mirror, "preferences entry \"" + MIRROR_KEY + "\"");
+        if (!string.IsNullOrEmpty(mirror)) TryApply(System.Text.Encoding.UTF8.GetBytes(mirror), "preferences entry \"" + MIRROR_KEY + "\"");
     }
 
-    private static bool TryReadFile(string path, out string? jsonValue)
+    private static bool TryReadFile(string path, out ReadOnlyMemory<byte>? jsonValue)
     {
         jsonValue = null;
         try
         {
-            if (!File.Exists(path)) return false;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            jsonValue = SaveFileFormat.Decode(stream).jsonValue;
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException && !File.Exists(path))
+            {
+                // No save yet: only then does a start pay for the failed open and the look-up.
+                return false;
+            }
+            jsonValue = SaveFileFormat.DecodeText(file);
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -238,13 +253,13 @@ public sealed class Database
         }
     }
 
-    private bool TryApply(string json, string source)
+    private bool TryApply(ReadOnlyMemory<byte> json, string source)
     {
         OrderedDictionary<string, object?> values;
         var notes = new List<string>();
         try
         {
-            values = SaveJson.Decode(json, notes);
+            values = SaveJson.DecodeForStore(json, notes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -267,6 +282,7 @@ public sealed class Database
                 long l => new DataWrapper<long>(l),
                 double d => new DataWrapper<double>(d),
                 System.Text.Json.JsonElement e => new DataWrapper<System.Text.Json.JsonElement>(e),
+                LoadedJson text => new DataWrapper<LoadedJson>(text),
                 _ => new DataWrapper<object?>(null),
             };
         }

@@ -24,47 +24,50 @@ internal static class SaveJson
     };
 
     /// <summary>Encodes <paramref name="saved"/> in map order.</summary>
-    public static string Encode(IEnumerable<KeyValuePair<string, DataWrapperBase>> saved, out int nonFiniteCount)
+    public static string Encode(OrderedDictionary<string, DataWrapperBase> saved, out int nonFiniteCount)
     {
-        var writer = Begin();
-        foreach (var (key, wrapper) in saved) WriteKey(writer, key, wrapper.value);
+        using var writer = new SaveJsonWriter();
+        writer.Raw('{');
+        for (var i = 0; i < saved.Count; i++)
+        {
+            var (key, wrapper) = saved.GetAt(i);
+            BeginKey(writer, i, key);
+            wrapper.WriteTo(writer);
+            writer.Raw('}');
+        }
         writer.Raw('}');
         nonFiniteCount = writer.NonFiniteCount;
         return writer.ToString();
     }
 
-    /// <summary>Encodes decoded values (what <see cref="Decode"/> gives) as a save would write them.</summary>
+    /// <summary>Encodes decoded values (what <see cref="Decode(string, List{string}?)"/> gives) as a save would write them.</summary>
     public static string Encode(OrderedDictionary<string, object?> values)
     {
-        var writer = Begin();
-        foreach (var (key, value) in values) WriteKey(writer, key, value);
+        using var writer = new SaveJsonWriter();
+        writer.Raw('{');
+        for (var i = 0; i < values.Count; i++)
+        {
+            var (key, value) = values.GetAt(i);
+            BeginKey(writer, i, key);
+            writer.WriteValue(value);
+            writer.Raw('}');
+        }
         writer.Raw('}');
         return writer.ToString();
     }
 
-    private static SaveJsonWriter Begin()
+    // Up to the key's value: ,"key":{"value":
+    private static void BeginKey(SaveJsonWriter writer, int index, string key)
     {
-        var writer = new SaveJsonWriter();
-        writer.Raw('{');
-        return writer;
-    }
-
-    private static void WriteKey(SaveJsonWriter writer, string key, object? value)
-    {
-        if (writer.Length > 1) writer.Raw(',');
+        if (index > 0) writer.Raw(',');
         writer.WriteString(key);
-        writer.Raw(':');
-        writer.Raw('{');
-        writer.WriteString("value");
-        writer.Raw(':');
-        writer.WriteValue(value);
-        writer.Raw('}');
+        writer.Raw(":{\"value\":");
     }
 
-    /// <summary>The JSON form of one value (as <see cref="Encode(IEnumerable{KeyValuePair{string, DataWrapperBase}}, out int)"/> writes it).</summary>
+    /// <summary>The JSON form of one value (as <see cref="Encode(OrderedDictionary{string, DataWrapperBase}, out int)"/> writes it).</summary>
     public static string EncodeValue(object? value)
     {
-        var writer = new SaveJsonWriter();
+        using var writer = new SaveJsonWriter(256);
         writer.WriteValue(value);
         return writer.ToString();
     }
@@ -79,51 +82,138 @@ internal static class SaveJson
     /// <exception cref="FormatException">The text is JSON but not a save.</exception>
     public static OrderedDictionary<string, object?> Decode(string json, List<string>? notes = null)
     {
-        // A reader rather than a document: it skips a value of any depth in linear time, where a
-        // document of thousands of levels takes seconds to build.
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions { MaxDepth = int.MaxValue });
-        Next(ref reader);
-        if (reader.TokenType != JsonTokenType.StartObject)
-            throw new FormatException("the save text is a JSON " + Kind(reader.TokenType) + ", not an object");
-        var result = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
-        while (Next(ref reader) == JsonTokenType.PropertyName)
-        {
-            var key = reader.GetString()!;
-            if (Next(ref reader) != JsonTokenType.StartObject)
-                throw new FormatException("the saved key \"" + key + "\" holds a JSON " + Kind(reader.TokenType) + ", not an object with a \"value\"");
-            var value = ReadWrapper(ref reader, key, notes);
-            if (result.ContainsKey(key)) notes?.Add("the key \"" + key + "\" appears more than once; the last one counts");
-            result[key] = value;
-        }
-        if (reader.Read()) throw new JsonException("the save text goes on after its object");
-        return result;
+        return Decode(Encoding.UTF8.GetBytes(json), notes, keepText: false);
     }
 
-    // The {"value":...} object of one key; the reader ends on its closing brace.
-    private static object? ReadWrapper(ref Utf8JsonReader reader, string key, List<string>? notes)
+    /// <summary>
+    /// As <see cref="Decode(string, List{string}?)"/> from the text's UTF-8 bytes, for the store: a
+    /// string, object, array or out-of-range number is kept as its <see cref="LoadedJson"/> text
+    /// (checked, not yet parsed), to be read once as the type the game asks for.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not JSON.</exception>
+    /// <exception cref="FormatException">The text is JSON but not a save.</exception>
+    public static OrderedDictionary<string, object?> DecodeForStore(ReadOnlyMemory<byte> utf8, List<string>? notes = null)
     {
-        object? value = null;
-        while (Next(ref reader) == JsonTokenType.PropertyName)
-        {
-            if (!reader.ValueTextEquals("value"u8))
-            {
-                Next(ref reader);
-                reader.Skip();
-                continue;
-            }
-            Next(ref reader);
-            var probe = reader;
-            if (Depth(ref probe) > MaxValueDepth)
-            {
-                reader = probe;
-                value = null;
-                notes?.Add("the key \"" + key + "\" holds a value nested deeper than " + MaxValueDepth + " levels; it was dropped");
-                continue;
-            }
-            value = ToGeneric(JsonElement.ParseValue(ref reader));
-        }
-        return value;
+        return Decode(utf8, notes, keepText: true);
     }
+
+    private static OrderedDictionary<string, object?> Decode(ReadOnlyMemory<byte> utf8, List<string>? notes, bool keepText)
+    {
+        // One pass in the usual case: a reader that stops at the depth a save may hold, so no value
+        // needs measuring first. A deeper value (or broken text) sends the text to the careful pass,
+        // which measures each value, drops what is too deep and names what is wrong.
+        var found = notes == null ? null : new List<string>();
+        try
+        {
+            var result = new TextDecoder(utf8, found, keepText, measure: false).Decode(MaxValueDepth + 2);
+            if (found != null) notes!.AddRange(found);
+            return result;
+        }
+        catch (JsonException)
+        {
+            return new TextDecoder(utf8, notes, keepText, measure: true).Decode(int.MaxValue);
+        }
+    }
+
+    private readonly struct TextDecoder(ReadOnlyMemory<byte> utf8, List<string>? notes, bool keepText, bool measure)
+    {
+        public OrderedDictionary<string, object?> Decode(int maxDepth)
+        {
+            // A reader rather than a document: it skips a value of any depth in linear time, where a
+            // document of thousands of levels takes seconds to build.
+            var reader = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { MaxDepth = maxDepth });
+            Next(ref reader);
+            if (reader.TokenType != JsonTokenType.StartObject)
+                throw new FormatException("the save text is a JSON " + Kind(reader.TokenType) + ", not an object");
+            var result = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
+            while (Next(ref reader) == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                if (Next(ref reader) != JsonTokenType.StartObject)
+                    throw new FormatException("the saved key \"" + key + "\" holds a JSON " + Kind(reader.TokenType) + ", not an object with a \"value\"");
+                var value = ReadWrapper(ref reader, key);
+                if (!result.TryAdd(key, value))
+                {
+                    notes?.Add("the key \"" + key + "\" appears more than once; the last one counts");
+                    result[key] = value;
+                }
+            }
+            if (reader.Read()) throw new JsonException("the save text goes on after its object");
+            return result;
+        }
+
+        // The {"value":...} object of one key; the reader ends on its closing brace.
+        private object? ReadWrapper(ref Utf8JsonReader reader, string key)
+        {
+            object? value = null;
+            while (Next(ref reader) == JsonTokenType.PropertyName)
+            {
+                if (!reader.ValueTextEquals("value"u8))
+                {
+                    Next(ref reader);
+                    reader.Skip();
+                    continue;
+                }
+                value = Next(ref reader) switch
+                {
+                    JsonTokenType.Null => null,
+                    JsonTokenType.True => TrueValue,
+                    JsonTokenType.False => FalseValue,
+                    JsonTokenType.Number => ReadNumber(ref reader),
+                    JsonTokenType.String => ReadText(ref reader),
+                    _ => ReadContainer(ref reader, key),
+                };
+            }
+            return value;
+        }
+
+        private object? ReadContainer(ref Utf8JsonReader reader, string key)
+        {
+            var start = (int)reader.TokenStartIndex;
+            var end = reader;
+            if (measure)
+            {
+                if (Depth(ref end) > MaxValueDepth)
+                {
+                    reader = end;
+                    notes?.Add("the key \"" + key + "\" holds a value nested deeper than " + MaxValueDepth + " levels; it was dropped");
+                    return null;
+                }
+            }
+            else if (keepText)
+            {
+                end.Skip();
+            }
+            if (!keepText) return JsonElement.ParseValue(ref reader);
+            reader = end;
+            return new LoadedJson(utf8[start..(int)reader.BytesConsumed]);
+        }
+
+        private object ReadText(ref Utf8JsonReader reader)
+        {
+            if (!keepText) return JsonElement.ParseValue(ref reader);
+            return new LoadedJson(utf8[(int)reader.TokenStartIndex..(int)reader.BytesConsumed]);
+        }
+
+        private object ReadNumber(ref Utf8JsonReader reader)
+        {
+            // The reader reads one span, and a number has no escapes: its value is its text.
+            if (reader.ValueSpan.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0)
+            {
+                if (reader.TryGetDouble(out var d) && double.IsFinite(d)) return d;
+            }
+            else if (reader.TryGetInt64(out var l))
+            {
+                return l;
+            }
+            // Outside both ranges: kept as written so that nothing is lost.
+            return ReadText(ref reader);
+        }
+    }
+
+    // Every loaded switch is one of these two: they are read-only, so all keys can share them.
+    private static readonly JsonElement TrueValue = JsonElement.Parse("true");
+    private static readonly JsonElement FalseValue = JsonElement.Parse("false");
 
     // The deepest level inside the value at the reader, which ends on the value's last token.
     private static int Depth(ref Utf8JsonReader reader)
@@ -170,9 +260,12 @@ internal static class SaveJson
         }
         try
         {
-            var converted = value is JsonElement element
-                ? element.Deserialize<T>(ReadOptions)
-                : JsonSerializer.Deserialize<T>(EncodeValue(value), ReadOptions);
+            var converted = value switch
+            {
+                LoadedJson loaded => JsonSerializer.Deserialize<T>(loaded.Utf8.Span, ReadOptions),
+                JsonElement element => element.Deserialize<T>(ReadOptions),
+                _ => JsonSerializer.Deserialize<T>(EncodeValue(value), ReadOptions),
+            };
             if (converted == null)
             {
                 error = "the stored value is null";
@@ -192,27 +285,4 @@ internal static class SaveJson
 
     /// <summary>Reads <paramref name="json"/> into a new <typeparamref name="T"/> (public fields by name).</summary>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, ReadOptions);
-
-    private static object? ToGeneric(JsonElement value)
-    {
-        switch (value.ValueKind)
-        {
-            case JsonValueKind.Null:
-                return null;
-            case JsonValueKind.Number:
-                var raw = value.GetRawText();
-                if (raw.AsSpan().IndexOfAny('.', 'e', 'E') >= 0)
-                {
-                    if (value.TryGetDouble(out var d) && double.IsFinite(d)) return d;
-                }
-                else if (value.TryGetInt64(out var l))
-                {
-                    return l;
-                }
-                // Outside both ranges: kept as written so that nothing is lost.
-                return value;
-            default:
-                return value;
-        }
-    }
 }

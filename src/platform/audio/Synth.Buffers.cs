@@ -79,4 +79,8 @@ public static partial class Synth
 
     /// <summary>The buffer as a mono clip at the synthesiser's rate.</summary>
     public static AudioClip ToClip(string name, float[] buffer) => new(name, buffer, SampleRate, 1);
+
+    /// <summary>A mono clip <paramref name="seconds"/> long whose buffer <paramref name="render"/> makes when it is first needed.</summary>
+    public static AudioClip ToDeferredClip(string name, float seconds, Func<float[]> render) =>
+        AudioClip.Deferred(name, Frames(seconds), SampleRate, 1, render);
 }

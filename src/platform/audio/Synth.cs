@@ -13,7 +13,10 @@ public static partial class Synth
     public static float Note(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
     /// <summary>A silent buffer <paramref name="seconds"/> long.</summary>
-    public static float[] Silence(float seconds) => new float[Math.Max(1, (int)MathF.Round(seconds * SampleRate))];
+    public static float[] Silence(float seconds) => new float[Frames(seconds)];
+
+    /// <summary>How many samples <see cref="Silence"/> makes for <paramref name="seconds"/>.</summary>
+    public static int Frames(float seconds) => Math.Max(1, (int)MathF.Round(seconds * SampleRate));
 
     public static float Seconds(float[] buffer) => (float)buffer.Length / SampleRate;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Boosterworks.Platform;
 
 /// <summary>What the host runs: the frame budget, the screenshot and the window size.</summary>
@@ -14,6 +16,9 @@ public sealed class HostOptions
     /// Game logic never depends on drawing, so the run plays the same.
     /// </summary>
     public bool SkipDrawing { get; set; }
+    public Multisampling Multisampling { get; set; } = Multisampling.Auto;
+    /// <summary>Write every frame's times to this CSV file (see <see cref="FrameLog"/>).</summary>
+    public string? FrameLogPath { get; set; }
 }
 
 /// <summary>
@@ -25,6 +30,8 @@ public sealed class GameHost : IDisposable
     private WindowEvents events;
     private bool paused;
     private bool shutDown;
+    private FrameLog? frameLog;
+    private long lastFrameEnd = Stopwatch.GetTimestamp();
 
     public GameHost(IBackend backend, HostOptions options)
     {
@@ -40,11 +47,19 @@ public sealed class GameHost : IDisposable
     public int FramesRun { get; private set; }
     public bool Running => !shutDown;
     public bool ScreenshotWritten { get; private set; }
+    /// <summary>The last frame's times.</summary>
+    public FrameTime LastFrameTime { get; private set; }
+    /// <summary>The frame-time overlay; F3 shows and hides it.</summary>
+    public FrameTimeOverlay Overlay { get; } = new();
 
-    /// <summary>Opens the window and loads the first scene of <paramref name="scenes"/>.</summary>
+    /// <summary>
+    /// Opens the frame log when one is asked for (throwing when the file cannot be made), then the
+    /// window, and loads the first scene of <paramref name="scenes"/>.
+    /// </summary>
     public void Start(IReadOnlyList<SceneDefinition> scenes, int firstScene = 0)
     {
-        Backend.Open(new WindowOptions(Options.WindowWidth, Options.WindowHeight, Options.Title));
+        if (Options.FrameLogPath != null) frameLog = new FrameLog(Options.FrameLogPath);
+        Backend.Open(new WindowOptions(Options.WindowWidth, Options.WindowHeight, Options.Title, Options.Multisampling));
         Engine.ScreenWidth = Options.WindowWidth;
         Engine.ScreenHeight = Options.WindowHeight;
         Engine.Scenes.SetSceneList(scenes);
@@ -62,6 +77,7 @@ public sealed class GameHost : IDisposable
     public bool Step()
     {
         if (shutDown) return false;
+        long start = Stopwatch.GetTimestamp();
         Engine.MakeCurrent();
         Engine.Input.BeginFrame();
         events.Width = Engine.ScreenWidth;
@@ -77,6 +93,7 @@ public sealed class GameHost : IDisposable
             Quit();
             return false;
         }
+        if (Engine.Input.GetKeyDown(Key.F3)) Overlay.Toggle();
         var shouldPause = events.Minimized || !events.Focused;
         if (shouldPause != paused)
         {
@@ -88,16 +105,26 @@ public sealed class GameHost : IDisposable
         {
             // Game time stands still while minimised; keep the window responsive.
             Backend.Present(10);
+            lastFrameEnd = Stopwatch.GetTimestamp();
             return true;
         }
 
         Engine.Update(dt);
         FramesRun++;
         bool last = Options.Frames > 0 && FramesRun >= Options.Frames;
-        if (!Options.SkipDrawing || (last && Options.ScreenshotPath != null)) Backend.Draw(Engine.Rendering.Collect());
+        long logicEnd = Stopwatch.GetTimestamp();
+        if (!Options.SkipDrawing || (last && Options.ScreenshotPath != null))
+        {
+            var frame = Engine.Rendering.Collect();
+            Overlay.AddDraws(frame, Engine.ScreenHeight, Backend);
+            Backend.Draw(frame);
+        }
         if (last && Options.ScreenshotPath != null) TakeScreenshot(Options.ScreenshotPath);
+        long drawEnd = Stopwatch.GetTimestamp();
         Backend.Present(Engine.Clock.TargetFrameRate);
+        long presentEnd = Stopwatch.GetTimestamp();
         Engine.EndFrame();
+        RecordTime(start, logicEnd, drawEnd, presentEnd);
 
         if (last || Engine.QuitRequested)
         {
@@ -106,6 +133,23 @@ public sealed class GameHost : IDisposable
         }
         return true;
     }
+
+    // The end-of-frame work after presenting (deferred destructions, scene loads) counts as logic.
+    private void RecordTime(long start, long logicEnd, long drawEnd, long presentEnd)
+    {
+        long end = Stopwatch.GetTimestamp();
+        var time = new FrameTime(
+            Ms(end - lastFrameEnd),
+            Ms(logicEnd - start + end - presentEnd),
+            Ms(drawEnd - logicEnd),
+            Ms(presentEnd - drawEnd));
+        lastFrameEnd = end;
+        LastFrameTime = time;
+        Overlay.Record(time);
+        frameLog?.Write(time);
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Writes the frame just drawn as a PNG.</summary>
     public bool TakeScreenshot(string path)
@@ -124,6 +168,8 @@ public sealed class GameHost : IDisposable
         Engine.MakeCurrent();
         Engine.NotifyQuit();
         Engine.Shutdown();
+        frameLog?.Dispose();
+        frameLog = null;
     }
 
     public void Dispose()

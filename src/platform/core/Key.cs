@@ -12,4 +12,6 @@ public enum Key
     C,
     F1,
     F11,
+    /// <summary>Shows or hides the frame-time overlay.</summary>
+    F3,
 }

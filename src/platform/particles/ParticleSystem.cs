@@ -5,7 +5,7 @@ namespace Boosterworks.Platform;
 /// <summary>
 /// A particle effect: emits particles over its duration (by rate over time, rate over distance
 /// moved and timed bursts) from a shape, moves them under gravity, drag and a sideways sway, and
-/// draws each as a small primitive mesh or a stretched streak. Live particles sit in a fixed pool
+/// draws each as a small primitive mesh or a stretched streak, all of them in one batch. Live particles sit in a fixed pool
 /// of <see cref="MaxParticles"/>, so steady play allocates nothing; emission past it is dropped.
 /// Simulation runs after all per-frame work, so it sees where the object was moved to.
 /// </summary>
@@ -387,6 +387,7 @@ public sealed class ParticleSystem : Renderer
     internal override void Collect(RenderFrame frame)
     {
         if (count == 0) return;
+        int first = frame.Meshes.Count;
         bool local = SimulationSpace == ParticleSpace.Local;
         var toWorld = local ? Transform.LocalToWorld : Matrix4x4.Identity;
         // Stretched quads turn their face to the camera, so the eye is needed in simulation space.
@@ -440,5 +441,7 @@ public sealed class ParticleSystem : Renderer
             if (local) world *= toWorld;
             frame.Meshes.Add(new MeshDraw(Mesh, world, color, Lit, Vector2.Zero, null));
         }
+        // The whole system goes to the screen as one draw.
+        frame.EndBatch(first);
     }
 }

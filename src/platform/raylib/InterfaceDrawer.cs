@@ -8,13 +8,15 @@ internal sealed class InterfaceDrawer
 {
     private readonly TextDrawer text;
     private readonly TextureCache textures;
+    private readonly SmoothShapes shapes;
     private Rect activeClip;
     private bool clipping;
 
-    public InterfaceDrawer(TextDrawer text, TextureCache textures)
+    public InterfaceDrawer(TextDrawer text, TextureCache textures, SmoothShapes shapes)
     {
         this.text = text;
         this.textures = textures;
+        this.shapes = shapes;
     }
 
     public void Draw(ReadOnlySpan<UIDraw> draws, int screenHeight)
@@ -52,13 +54,11 @@ internal sealed class InterfaceDrawer
                 if (color.A == 0) break;
                 float shorter = MathF.Min(rect.Width, rect.Height);
                 if (d.Radius <= 0f || shorter <= 0f) Raylib.DrawRectangleRec(rect, color);
-                else Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * d.Radius / shorter), 0, color);
+                else shapes.RoundedRect(rect, d.Radius, color);
                 break;
             case UIDrawKind.Circle:
                 if (color.A == 0) break;
-                var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-                if (MathF.Abs(rect.Width - rect.Height) < 0.5f) Raylib.DrawCircleV(centre, rect.Width * 0.5f, color);
-                else Raylib.DrawEllipse((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y), rect.Width * 0.5f, rect.Height * 0.5f, color);
+                shapes.Circle(rect, color);
                 break;
             case UIDrawKind.Text:
                 if (d.TextChars.IsEmpty) break;

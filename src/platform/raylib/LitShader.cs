@@ -4,27 +4,37 @@ using Raylib_cs;
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// The mesh shader: colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
-/// when a material is not lit, blended into the fog colour with view depth. One material carries
-/// it; each draw sets its colour and texture.
+/// The mesh shader, drawing many instances of a mesh at once: each instance brings its own model
+/// matrix and colour. Colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
+/// when a group is not lit, blended into the fog colour with view depth. It comes as two programs:
+/// one samples a texture, the other leaves the sampling out, which a software rasteriser would pay
+/// for at every pixel of every untextured mesh.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Normals go through the cofactor of the model matrix: the inverse transpose up to a positive
+    // scale once the sign of the determinant is taken out, so stretched and mirrored models shade right.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        in mat4 instanceModel;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
         uniform vec2 texOffset;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            mat3 m = mat3(instanceModel);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(side * (cofactor * vertexNormal));
             fragTexCoord = vertexTexCoord + texOffset;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = instanceColor;
+            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -34,8 +44,8 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -47,7 +57,11 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+        #else
+            vec4 base = fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
             float wrap = 0.3;
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
@@ -60,59 +74,63 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private Raylib_cs.Material material;
-    private readonly int lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc;
+    private readonly Program plain;
+    private readonly Program textured;
+    private Program? current;
     private bool fogEnabled;
-    private float currentFog = -1f;
-    private readonly Texture2D whiteTexture;
-    private float currentLit = -1f;
-    private Vector2 currentOffset = new(float.NaN, float.NaN);
 
     public LitShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        material = Raylib.LoadMaterialDefault();
-        // Raylib hands back its own flat shader when ours fails: the game then runs unlit.
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            ErrorLog.Error("The mesh lighting shader did not compile on this graphics driver; meshes are drawn in flat colours.");
-        else
-            material.Shader = shader;
-        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        litLoc = Raylib.GetShaderLocation(shader, "lit");
-        texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
-        exposureLoc = Raylib.GetShaderLocation(shader, "exposure");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
-        fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
+        plain = new Program(FragmentSource);
+        textured = new Program("#version 330\n#define TEXTURED\n" + FragmentSource["#version 330\n".Length..]);
+        Usable = plain.Usable && textured.Usable;
+        // Raylib hands back its own flat shader when ours fails, which cannot draw instances.
+        if (!Usable) ErrorLog.Error("The mesh shader did not compile on this graphics driver; meshes are drawn one by one in flat colours.");
     }
 
-    /// <summary>Sets the frame's fog; an end not past the start turns it off.</summary>
-    public void SetFog(Color color, float start, float end)
-    {
-        fogEnabled = end > start;
-        var c = new Vector3(color.R, color.G, color.B);
-        var range = new Vector2(start, end);
-        Raylib.SetShaderValue(material.Shader, fogColorLoc, &c, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
-        currentFog = -1f;
-    }
+    /// <summary>Both programs compiled; without them meshes take raylib's own shader, one draw each.</summary>
+    public bool Usable { get; }
 
-    public ref Raylib_cs.Material Material => ref material;
+    /// <summary>The first of the four attribute slots of the current program that carry an instance's model matrix, column by column.</summary>
+    public int ModelLocation => current!.ModelLocation;
 
-    /// <summary>Sets the frame's light; <paramref name="directionRaylib"/> is where the light shines, in raylib's world.</summary>
-    public void SetLight(Vector3 directionRaylib, Color color, float intensity, Color ambient)
+    /// <summary>The current program's attribute slot of an instance's colour.</summary>
+    public int ColorLocation => current!.ColorLocation;
+
+    /// <summary>
+    /// Sets the camera (<paramref name="viewProjection"/> in raylib's column form), the light and the
+    /// fog in both programs for a pass.
+    /// </summary>
+    public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirectionRaylib, Color lightColor, float intensity, Color ambient, Color fog, float fogStart, float fogEnd)
     {
-        var dir = directionRaylib.LengthSquared() > 0f ? Vector3.Normalize(directionRaylib) : -Vector3.UnitY;
-        var lightColor = new Vector3(color.R, color.G, color.B) * intensity;
+        fogEnabled = fogEnd > fogStart;
+        var dir = lightDirectionRaylib.LengthSquared() > 0f ? Vector3.Normalize(lightDirectionRaylib) : -Vector3.UnitY;
+        var light = new Vector3(lightColor.R, lightColor.G, lightColor.B) * intensity;
         var ambientColor = new Vector3(ambient.R, ambient.G, ambient.B);
-        Raylib.SetShaderValue(material.Shader, lightDirLoc, &dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, lightColorLoc, &lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, ambientLoc, &ambientColor, ShaderUniformDataType.Vec3);
-        float exposure = Exposure(ambient, color, intensity);
-        Raylib.SetShaderValue(material.Shader, exposureLoc, &exposure, ShaderUniformDataType.Float);
+        float exposure = Exposure(ambient, lightColor, intensity);
+        var fogColor = new Vector3(fog.R, fog.G, fog.B);
+        var fogRange = new Vector2(fogStart, fogEnd);
+        plain.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
+        textured.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
+        current = null;
+    }
+
+    /// <summary>Makes the right program current for a group and sets its look; the texture is bound by the caller.</summary>
+    public void Use(bool withTexture, bool lit, Vector2 textureOffset, bool fog)
+    {
+        var program = withTexture ? textured : plain;
+        if (!ReferenceEquals(program, current))
+        {
+            current = program;
+            Rlgl.EnableShader(program.Id);
+        }
+        program.SetGroup(lit, textureOffset, fog && fogEnabled);
+    }
+
+    public void End()
+    {
+        current = null;
+        Rlgl.DisableShader();
     }
 
     /// <summary>Brightest a lit face may get, relative to its own colour.</summary>
@@ -130,36 +148,89 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
-    /// <summary>Prepares the material for one draw.</summary>
-    public void SetDraw(Color color, bool lit, Vector2 textureOffset, Texture2D? texture, bool fog)
-    {
-        float fogValue = fog && fogEnabled ? 1f : 0f;
-        if (fogValue != currentFog)
-        {
-            currentFog = fogValue;
-            Raylib.SetShaderValue(material.Shader, fogOnLoc, &fogValue, ShaderUniformDataType.Float);
-        }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? whiteTexture;
-        float litValue = lit ? 1f : 0f;
-        if (litValue != currentLit)
-        {
-            currentLit = litValue;
-            Raylib.SetShaderValue(material.Shader, litLoc, &litValue, ShaderUniformDataType.Float);
-        }
-        if (textureOffset != currentOffset)
-        {
-            currentOffset = textureOffset;
-            Raylib.SetShaderValue(material.Shader, texOffsetLoc, &textureOffset, ShaderUniformDataType.Vec2);
-        }
-    }
-
     public void Dispose()
     {
-        if (material.Maps == null) return;
-        // The textures belong to the texture cache; only the shader and the map array are ours.
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
-        Raylib.UnloadMaterial(material);
-        material = default;
+        plain.Dispose();
+        textured.Dispose();
+    }
+
+    /// <summary>One compiled program with its uniform and attribute places and the group values last set.</summary>
+    private sealed class Program : IDisposable
+    {
+        private Shader shader;
+        private readonly int viewProjectionLoc, lightDirLoc, lightColorLoc, ambientLoc, litLoc, texOffsetLoc, exposureLoc, fogColorLoc, fogRangeLoc, fogOnLoc, textureLoc;
+        private float currentFog = -1f;
+        private float currentLit = -1f;
+        private Vector2 currentOffset = new(float.NaN, float.NaN);
+
+        public Program(string fragmentSource)
+        {
+            shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            Usable = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+            viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
+            lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
+            lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+            ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+            litLoc = Raylib.GetShaderLocation(shader, "lit");
+            texOffsetLoc = Raylib.GetShaderLocation(shader, "texOffset");
+            exposureLoc = Raylib.GetShaderLocation(shader, "exposure");
+            fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+            fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
+            fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
+            textureLoc = Raylib.GetShaderLocation(shader, "texture0");
+            ModelLocation = Raylib.GetShaderLocationAttrib(shader, "instanceModel");
+            ColorLocation = Raylib.GetShaderLocationAttrib(shader, "instanceColor");
+        }
+
+        public bool Usable { get; }
+        public uint Id => shader.Id;
+        public int ModelLocation { get; }
+        public int ColorLocation { get; }
+
+        public void Begin(in Matrix4x4 viewProjection, Vector3 lightDir, Vector3 lightColor, Vector3 ambient, float exposure, Vector3 fogColor, Vector2 fogRange)
+        {
+            if (!Usable) return;
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(viewProjectionLoc, viewProjection);
+            int slot = 0;
+            Rlgl.SetUniform(textureLoc, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.SetUniform(lightDirLoc, &lightDir, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(lightColorLoc, &lightColor, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(ambientLoc, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(exposureLoc, &exposure, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniform(fogColorLoc, &fogColor, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(fogRangeLoc, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+            // Uniforms keep their values in the program, but nothing says which a last pass left.
+            currentFog = -1f;
+            currentLit = -1f;
+            currentOffset = new Vector2(float.NaN, float.NaN);
+        }
+
+        public void SetGroup(bool lit, Vector2 textureOffset, bool fog)
+        {
+            float fogValue = fog ? 1f : 0f;
+            if (fogValue != currentFog)
+            {
+                currentFog = fogValue;
+                Rlgl.SetUniform(fogOnLoc, &fogValue, (int)ShaderUniformDataType.Float, 1);
+            }
+            float litValue = lit ? 1f : 0f;
+            if (litValue != currentLit)
+            {
+                currentLit = litValue;
+                Rlgl.SetUniform(litLoc, &litValue, (int)ShaderUniformDataType.Float, 1);
+            }
+            if (textureOffset != currentOffset)
+            {
+                currentOffset = textureOffset;
+                Rlgl.SetUniform(texOffsetLoc, &textureOffset, (int)ShaderUniformDataType.Vec2, 1);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (Usable) Raylib.UnloadShader(shader);
+            shader = default;
+        }
     }
 }

@@ -1,58 +1,69 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// One GPU mesh per <see cref="PrimitiveMesh"/>, generated once, each with the offset that brings it
-/// to unit size centred on the origin: cube 1×1×1, cylinder and cone 1 high with radius 0.5, sphere
-/// 1 across, capsule 1 high with radius 0.25, plane 1×1 in XZ facing +y, quad 1×1 in XY facing −z,
-/// torus 1 across lying in XZ, globe 1 across hanging below its flat top at the origin.
+/// Every level of every <see cref="PrimitiveMesh"/> as an indexed GPU mesh, uploaded once; all the
+/// renderers of a shape share it. Sizes and origins are those of <see cref="PrimitiveGeometry"/>.
 /// </summary>
-internal sealed class MeshLibrary : IDisposable
+internal sealed unsafe class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] meshes;
-    private readonly Matrix4x4[] offsets;
+    private readonly Mesh[][] meshes;
 
     public MeshLibrary()
     {
-        int count = Enum.GetValues<PrimitiveMesh>().Length;
-        meshes = new Mesh[count];
-        offsets = new Matrix4x4[count];
-        for (int i = 0; i < count; i++) offsets[i] = Matrix4x4.Identity;
-
-        Set(PrimitiveMesh.Cube, Raylib.GenMeshCube(1f, 1f, 1f));
-        Set(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 16, 24));
-        // Raylib builds these standing on y = 0.
-        Set(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 32), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Set(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1f, 32), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        // Raylib's plane puts the top of a picture towards −z, upside down as the game looks at it.
-        Set(PrimitiveMesh.Plane, FlatMesh.Plane());
-        Set(PrimitiveMesh.Quad, FlatMesh.Quad());
-        // Raylib's torus rings the z axis with outer radius (1 + r) × size / 2; lay it flat around y.
-        const float tube = 0.3f;
-        Set(PrimitiveMesh.Torus, Raylib.GenMeshTorus(tube, 1f / (1f + tube), 32, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f));
-        Set(PrimitiveMesh.Capsule, CapsuleMesh.Generate(0.25f, 1f, 24, 8));
-        Set(PrimitiveMesh.Globe, GlobeMesh.Generate(150, 256));
+        var kinds = Enum.GetValues<PrimitiveMesh>();
+        meshes = new Mesh[kinds.Length][];
+        foreach (var kind in kinds)
+        {
+            var levels = new Mesh[MeshDetail.Levels(kind)];
+            for (int level = 0; level < levels.Length; level++) levels[level] = Upload(MeshDetail.Build(kind, level));
+            meshes[(int)kind] = levels;
+        }
     }
 
-    public ref readonly Mesh Mesh(PrimitiveMesh kind) => ref meshes[(int)kind];
-    public ref readonly Matrix4x4 Offset(PrimitiveMesh kind) => ref offsets[(int)kind];
+    public ref readonly Mesh Mesh(PrimitiveMesh kind, int level) => ref meshes[(int)kind][level];
 
-    private void Set(PrimitiveMesh kind, Mesh mesh) => meshes[(int)kind] = mesh;
-
-    private void Set(PrimitiveMesh kind, Mesh mesh, Matrix4x4 offset)
+    private static Mesh Upload(MeshData data)
     {
-        meshes[(int)kind] = mesh;
-        offsets[(int)kind] = offset;
+        int vertices = data.VertexCount, indices = data.Indices.Count;
+        var mesh = new Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = data.TriangleCount,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        for (int v = 0; v < vertices; v++)
+        {
+            var p = data.Positions[v];
+            var n = data.Normals[v];
+            var uv = data.TexCoords[v];
+            mesh.Vertices[v * 3] = p.X;
+            mesh.Vertices[v * 3 + 1] = p.Y;
+            mesh.Vertices[v * 3 + 2] = p.Z;
+            mesh.Normals[v * 3] = n.X;
+            mesh.Normals[v * 3 + 1] = n.Y;
+            mesh.Normals[v * 3 + 2] = n.Z;
+            mesh.TexCoords[v * 2] = uv.X;
+            mesh.TexCoords[v * 2 + 1] = uv.Y;
+        }
+        for (int i = 0; i < indices; i++) mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     public void Dispose()
     {
-        for (int i = 0; i < meshes.Length; i++)
+        foreach (var levels in meshes)
         {
-            if (meshes[i].VaoId != 0) Raylib.UnloadMesh(meshes[i]);
-            meshes[i] = default;
+            for (int i = 0; i < levels.Length; i++)
+            {
+                if (levels[i].VaoId != 0) Raylib.UnloadMesh(levels[i]);
+                levels[i] = default;
+            }
         }
     }
 }

@@ -13,8 +13,10 @@ public sealed class RaylibBackend : IBackend
 
     private MeshLibrary? meshes;
     private LitShader? shader;
+    private InstancedMeshDrawer? meshDrawer;
     private readonly TextDrawer text = new();
     private readonly TextureCache textures = new();
+    private readonly SmoothShapes shapes = new();
     private readonly InterfaceDrawer interfaceDrawer;
     private bool open;
     private bool drawing;
@@ -24,7 +26,7 @@ public sealed class RaylibBackend : IBackend
 
     public RaylibBackend()
     {
-        interfaceDrawer = new InterfaceDrawer(text, textures);
+        interfaceDrawer = new InterfaceDrawer(text, textures, shapes);
     }
 
     public bool IsHeadless => false;
@@ -40,16 +42,35 @@ public sealed class RaylibBackend : IBackend
         if (open) return;
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.WindowFailedMessage);
+        // Font and circle pictures need no window: they are made while the window opens.
+        text.Prepare(FontFinder.Find);
+        shapes.Prepare();
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Multisampled = options.Multisampling == Multisampling.On;
+        if (options.Multisampling == Multisampling.Auto)
+        {
+            // A hidden window first, to ask which renderer draws it: a software rasteriser pays for
+            // every sample on the CPU, so only a graphics card gets a multisampled window.
+            OpenWindow(options, flags | ConfigFlags.HiddenWindow);
+            Renderer = GraphicsDriver.RendererName();
+            Multisampled = !GraphicsDriver.IsSoftware(Renderer);
+            if (Multisampled) Raylib.CloseWindow();
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        if (options.Multisampling != Multisampling.Auto || Multisampled)
+        {
+            OpenWindow(options, Multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
+            Renderer ??= GraphicsDriver.RendererName();
+        }
         open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(targetFrameRate);
         shader = new LitShader();
         meshes = new MeshLibrary();
-        text.Load(FontFinder.Find());
+        meshDrawer = new InstancedMeshDrawer(meshes, shader, textures);
+        shapes.Load();
+        text.Load();
         audio ??= RaylibAudioOutput.Open();
     }
 
@@ -81,6 +102,7 @@ public sealed class RaylibBackend : IBackend
         (Key.C, KeyboardKey.C),
         (Key.F1, KeyboardKey.F1),
         (Key.F11, KeyboardKey.F11),
+        (Key.F3, KeyboardKey.F3),
     };
 
     private static void PollKeys(InputState input)
@@ -93,6 +115,19 @@ public sealed class RaylibBackend : IBackend
             input.SetKey(key, held, Raylib.IsKeyPressed(code));
         }
     }
+
+    private static void OpenWindow(WindowOptions options, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.WindowFailedMessage);
+    }
+
+    /// <summary>The OpenGL renderer drawing the window, once it is open; null when the driver does not say.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>The window was opened with multisampling.</summary>
+    public bool Multisampled { get; private set; }
 
     /// <summary>F11: borderless full screen over the current monitor, and back to the size it had.</summary>
     private void ToggleFullscreen()
@@ -123,11 +158,10 @@ public sealed class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         drawing = true;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        var top = RaylibSpace.ToRaylib(frame.BackgroundTop);
-        var bottom = RaylibSpace.ToRaylib(frame.BackgroundBottom);
-        Raylib.ClearBackground(bottom);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+        Raylib.ClearBackground(RaylibSpace.ToRaylib(frame.BackgroundBottom));
+        // With a scene the background goes in behind its solid meshes.
         if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame);
+        else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom);
         interfaceDrawer.Draw(frame.UI.AsSpan(), height);
     }
 
@@ -141,31 +175,9 @@ public sealed class RaylibBackend : IBackend
         Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(camera));
         // Mirroring z turns every triangle's winding around: cull the other side instead.
         Rlgl.SetCullFace(0);
-        shader!.SetLight(RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient);
-        shader.SetFog(frame.FogColor, frame.FogStart, frame.FogEnd);
-
-        var draws = frame.Meshes.AsSpan();
-        for (int i = 0; i < draws.Length; i++)
-        {
-            if (draws[i].Color.A >= 1f) DrawMesh(in draws[i]);
-        }
-        // See-through meshes after the solid ones, without hiding what lies behind them.
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < draws.Length; i++)
-        {
-            if (draws[i].Color.A < 1f && draws[i].Color.A > 0f) DrawMesh(in draws[i]);
-        }
-        Rlgl.EnableDepthMask();
+        meshDrawer!.Draw(frame, Raylib.GetScreenHeight(), RaylibSpace.ViewProjectionMatrix(camera));
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-    }
-
-    private void DrawMesh(in MeshDraw draw)
-    {
-        var texture = draw.Texture != null ? textures.Get(draw.Texture) : null;
-        shader!.SetDraw(draw.Color, draw.Lit, draw.TextureOffset, texture, draw.Fog);
-        var model = RaylibSpace.ModelMatrix(in meshes!.Offset(draw.Mesh), draw.World);
-        Raylib.DrawMesh(meshes.Mesh(draw.Mesh), shader.Material, model);
     }
 
     public unsafe bool SaveScreenshot(string path)
@@ -234,7 +246,10 @@ public sealed class RaylibBackend : IBackend
         if (drawing) Raylib.EndDrawing();
         drawing = false;
         textures.Dispose();
+        shapes.Dispose();
         text.Dispose();
+        meshDrawer?.Dispose();
+        meshDrawer = null;
         meshes?.Dispose();
         meshes = null;
         shader?.Dispose();

@@ -12,9 +12,8 @@ internal static class RaylibSpace
     /// <summary>diag(1, 1, −1): takes a left-handed point to the right-handed space and back.</summary>
     public static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    /// <summary>Mesh space → raylib world: the mesh's own offset, the game world matrix, then the mirror.</summary>
-    public static Matrix4x4 ModelMatrix(in Matrix4x4 meshOffset, in Matrix4x4 world) =>
-        Matrix4x4.Transpose(meshOffset * world * MirrorZ);
+    /// <summary>Mesh space → raylib world: the game world matrix, then the mirror.</summary>
+    public static Matrix4x4 ModelMatrix(in Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorZ);
 
     /// <summary>Raylib world → raylib eye space (−z forward): the camera pose mirrored on both sides.</summary>
     public static Matrix4x4 ViewMatrix(CameraProjection camera) =>
@@ -23,6 +22,10 @@ internal static class RaylibSpace
     /// <summary>Raylib eye space → clip space, with the game's own projection after undoing the mirror.</summary>
     public static Matrix4x4 ProjectionMatrix(CameraProjection camera) =>
         Matrix4x4.Transpose(MirrorZ * camera.ProjectionMatrix);
+
+    /// <summary>Raylib world → clip space in one matrix: <see cref="ViewMatrix"/> then <see cref="ProjectionMatrix"/>.</summary>
+    public static Matrix4x4 ViewProjectionMatrix(CameraProjection camera) =>
+        Matrix4x4.Transpose(MirrorZ * camera.ViewMatrix * camera.ProjectionMatrix);
 
     /// <summary>A game world direction (or point) in raylib's world.</summary>
     public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);

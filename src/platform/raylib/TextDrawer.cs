@@ -19,33 +19,100 @@ internal sealed unsafe class TextDrawer : IDisposable
     private Font font;
     private bool ownsFont;
     private byte[] utf8 = new byte[256];
+    private Task<Glyphs?>? preparing;
 
     public bool Loaded { get; private set; }
     public string? FontPath { get; private set; }
 
-    /// <summary>Loads the font at <paramref name="path"/>, or the built-in one when null or unreadable.</summary>
-    public void Load(string? path)
+    // A font's glyphs rasterised and packed into one picture with its smaller levels, in memory,
+    // before the GPU sees them.
+    private sealed record Glyphs(string Path, nint Info, nint Recs, int Count, byte[] Atlas, int Levels, int Width, int Height);
+
+    /// <summary>
+    /// Finds the font and rasterises its glyphs on a worker, which needs no window: the window opens
+    /// meanwhile, and <see cref="Load"/> then only uploads the picture.
+    /// </summary>
+    public void Prepare(Func<string?> find) => preparing = Task.Run(() => Rasterise(find()));
+
+    /// <summary>Makes the prepared font ready to draw, or the built-in one when there was none or it could not be read.</summary>
+    public void Load()
     {
-        if (path != null)
+        var glyphs = preparing?.GetAwaiter().GetResult();
+        preparing = null;
+        if (glyphs != null)
         {
-            var codepoints = Codepoints();
-            fixed (int* cp = codepoints)
-            fixed (byte* file = NullTerminated(path))
-                font = Raylib.LoadFontEx((sbyte*)file, LoadSize, cp, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            font = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = glyphs.Count,
+                GlyphPadding = GlyphPadding,
+                Glyphs = (GlyphInfo*)glyphs.Info,
+                Recs = (Rectangle*)glyphs.Recs,
+                Texture = MipChain.Upload(glyphs.Atlas, glyphs.Levels, glyphs.Width, glyphs.Height, PixelFormat.UncompressedGrayAlpha),
+            };
+            if (font.Texture.Id != 0)
             {
                 ownsFont = true;
-                FontPath = path;
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                FontPath = glyphs.Path;
             }
             else
             {
-                ErrorLog.Error($"Font {path} could not be loaded; using the built-in font.");
+                Raylib.UnloadFont(font);
+                ErrorLog.Error($"Font {glyphs.Path} could not be loaded; using the built-in font.");
             }
         }
         if (!ownsFont) font = Raylib.GetFontDefault();
         Loaded = true;
+    }
+
+    // Room round each glyph in the picture, as raylib leaves it.
+    private const int GlyphPadding = 4;
+
+    // What raylib's own loading of a font file does short of the upload: read, rasterise, pack, and
+    // give each glyph its part of the packed picture.
+    private static Glyphs? Rasterise(string? path)
+    {
+        if (path == null) return null;
+        int size = 0;
+        byte* file;
+        fixed (byte* name = NullTerminated(path)) file = Raylib.LoadFileData((sbyte*)name, &size);
+        if (file == null || size <= 0)
+        {
+            ErrorLog.Error($"Font {path} could not be read; using the built-in font.");
+            return null;
+        }
+        try
+        {
+            var codepoints = Codepoints();
+            GlyphInfo* info;
+            fixed (int* cp = codepoints) info = Raylib.LoadFontData(file, size, LoadSize, cp, codepoints.Length, FontType.Default);
+            if (info == null)
+            {
+                ErrorLog.Error($"Font {path} could not be loaded; using the built-in font.");
+                return null;
+            }
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+            try
+            {
+                for (int i = 0; i < codepoints.Length; i++)
+                {
+                    Raylib.UnloadImage(info[i].Image);
+                    info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                }
+                if (atlas.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException("raylib packed the font into an unexpected pixel format " + atlas.Format);
+                var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, atlas.Width, atlas.Height);
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFileData(file);
+        }
     }
 
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
@@ -174,6 +241,8 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        // A font still being prepared is let go with the process.
+        preparing = null;
         if (ownsFont) Raylib.UnloadFont(font);
         ownsFont = false;
         font = default;

@@ -5,6 +5,13 @@ namespace Boosterworks.Platform;
 /// <summary>One mesh to draw: the mesh, its world matrix and its look; <paramref name="Fog"/> false keeps it clear of the camera's fog.</summary>
 public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, bool Lit, Vector2 TextureOffset, string? Texture, bool Fog = true);
 
+/// <summary>
+/// Draws <see cref="Start"/> to <see cref="Start"/> + <see cref="Count"/> of the frame's meshes are one
+/// object's many pieces (a particle system's particles): they share one level of detail and go to
+/// the screen together.
+/// </summary>
+public readonly record struct MeshBatch(int Start, int Count);
+
 /// <summary>What an interface draw is.</summary>
 public enum UIDrawKind { Rect, RoundedRect, Circle, Text, Texture, Line }
 
@@ -57,12 +64,20 @@ public sealed class RenderFrame
     public float LightIntensity = 1f;
     public Color Ambient = new(0.45f, 0.47f, 0.55f, 1f);
     public readonly DrawList<MeshDraw> Meshes = new(256);
+    public readonly DrawList<MeshBatch> MeshBatches = new(32);
     public readonly DrawList<UIDraw> UI = new(256);
+
+    /// <summary>Marks the meshes added since <paramref name="start"/> as one batch.</summary>
+    public void EndBatch(int start)
+    {
+        if (Meshes.Count > start) MeshBatches.Add(new MeshBatch(start, Meshes.Count - start));
+    }
 
     public void Clear()
     {
         Camera = null;
         Meshes.Clear();
+        MeshBatches.Clear();
         UI.Clear();
     }
 }

@@ -5,9 +5,9 @@ public sealed class GameOptionsTests
     [Fact]
     public void Values_join_their_option_with_an_equals_sign_or_follow_it_and_the_last_one_counts()
     {
-        var o = GameOptions.Parse(new[] { "--frames=60", "--data-dir=/tmp/a=b", "--seed", "-5", "--window", "800X1200", "--frames", "90" }, out var error);
+        var o = GameOptions.Parse(new[] { "--frames=60", "--data-dir=/tmp/a=b", "--seed", "-5", "--window", "800X1200", "--frames", "90", "--frame-log", "f.csv" }, out var error);
         Assert.Null(error);
-        Assert.Equal((90, "/tmp/a=b", -5, 800, 1200), (o!.Frames, o.DataDir, o.Seed, o.WindowWidth, o.WindowHeight));
+        Assert.Equal((90, "/tmp/a=b", -5, 800, 1200, "f.csv"), (o!.Frames, o.DataDir, o.Seed, o.WindowWidth, o.WindowHeight, o.FrameLogPath));
     }
 
     [Theory]
@@ -27,6 +27,7 @@ public sealed class GameOptionsTests
     [InlineData("--frames 0", "--frames needs a positive whole number, got '0'")]
     [InlineData("--screenshot", "--screenshot needs a file path")]
     [InlineData("--data-dir=", "--data-dir needs a folder")]
+    [InlineData("--frame-log", "--frame-log needs a file path")]
     [InlineData("--seed x", "--seed needs a whole number, got 'x'")]
     [InlineData("--window 100x100", "--window needs WIDTHxHEIGHT such as 540x960, got '100x100'")]
     [InlineData("--bogus", "unknown option '--bogus'")]
@@ -52,7 +53,7 @@ public sealed class GameOptionsTests
     {
         var help = GameOptions.Help;
         Assert.StartsWith(GameOptions.Usage, help, StringComparison.Ordinal);
-        foreach (var shown in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--seed N", "--window WxH", "--autoplay", "--launches N", "--consent yes|no", "--debug" })
+        foreach (var shown in new[] { "--headless", "--frames N", "--screenshot PATH", "--data-dir DIR", "--seed N", "--window WxH", "--autoplay", "--launches N", "--frame-log PATH", "--consent yes|no", "--debug" })
         {
             Assert.Contains("[" + shown + "]", GameOptions.Usage, StringComparison.Ordinal);
             Assert.Contains("\n  " + shown + " ", help, StringComparison.Ordinal);

@@ -2,6 +2,7 @@ using Boosterworks.Platform;
 
 namespace Boosterworks.Tests.Game.Content;
 
+[Collection("Engine")]
 public sealed class AudioContentTests
 {
     public static TheoryData<string, float, float> Sounds => new()
@@ -87,5 +88,22 @@ public sealed class AudioContentTests
         Assert.Equal(b[loop.Length - 1], loop[^1]);
         Assert.Equal(b[loop.Length], loop[0], 2);
         Assert.Throws<ArgumentOutOfRangeException>(() => Synth.Loop(b, 0.6f));
+    }
+
+    private sealed class ReadyDevice : SilentAudioOutput
+    {
+        public override bool IsReady => true;
+    }
+
+    [Fact]
+    public async Task A_sound_device_gets_every_clip_made_on_workers_and_no_device_asks_for_none()
+    {
+        Assert.Null(AudioContent.PrepareFor(new SilentAudioOutput()));
+        var work = AudioContent.PrepareFor(new ReadyDevice());
+        Assert.NotNull(work);
+        // Asked again, it is the same work, not a second round.
+        Assert.Same(work, AudioContent.PrepareFor(new ReadyDevice()));
+        await work;
+        Assert.All(AudioContent.Clips.SelectMany(c => c.clips), clip => Assert.True(clip.IsReady, clip.Name));
     }
 }

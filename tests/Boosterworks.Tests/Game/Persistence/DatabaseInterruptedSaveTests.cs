@@ -48,8 +48,9 @@ public sealed class DatabaseInterruptedSaveTests : IDisposable
         Assert.Equal(inMirror ? 2 : 1, Database.Instance.GetData("sc_wallet", -1L));
         Assert.Empty(ErrorLog.Entries);
 
-        // Leftover temporary files are swept at the next start.
+        // Leftover temporary files are never read, and the next start's first save sweeps them.
         Assert.True(Preferences.HasKey(Database.MIRROR_KEY));
+        Database.Instance.ForceWriteSave();
         Assert.Empty(TempFiles());
     }
 

@@ -115,6 +115,23 @@ public sealed class SaveJsonTests : IDisposable
             SaveJson.EncodeValue(new MixedRecord()));
     }
 
+    [Theory]
+    [InlineData(64, "1", true)]
+    [InlineData(65, "", true)]
+    [InlineData(65, "1", false)]
+    [InlineData(66, "", false)]
+    public void Decoding_keeps_values_up_to_the_depth_limit_in_either_form(int arrays, string innermost, bool kept)
+    {
+        var text = "{\"a\":{\"value\":" + new string('[', arrays) + innermost + new string(']', arrays) + "},\"b\":{\"value\":2}}";
+        var forms = new[] { SaveJson.Decode(text), SaveJson.DecodeForStore(System.Text.Encoding.UTF8.GetBytes(text)) };
+        foreach (var values in forms)
+        {
+            Assert.Equal(kept, values["a"] != null);
+            Assert.Equal(2L, values["b"]);
+        }
+        Assert.Equal(SaveJson.Encode(forms[0]), SaveJson.Encode(forms[1]));
+    }
+
     [Fact]
     public void Decoding_gives_generic_values_in_text_order()
     {

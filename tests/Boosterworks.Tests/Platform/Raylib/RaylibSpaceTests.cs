@@ -29,17 +29,22 @@ public class RaylibSpaceTests
     {
         var camera = LookingDown(orthographic);
         var world = Matrix4x4.CreateScale(2f, 1f, 0.5f) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(0f, 30f, 0f)) * Matrix4x4.CreateTranslation(3f, 0.5f, 2f);
-        var model = RaylibSpace.ModelMatrix(Matrix4x4.Identity, world);
+        var model = RaylibSpace.ModelMatrix(world);
         var view = RaylibSpace.ViewMatrix(camera);
         var projection = RaylibSpace.ProjectionMatrix(camera);
+        var viewProjection = RaylibSpace.ViewProjectionMatrix(camera);
 
         foreach (var local in new[] { Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0.2f, 0.4f) })
         {
-            var clip = ApplyColumnOrder(projection, ApplyColumnOrder(view, ApplyColumnOrder(model, new Vector4(local, 1f))));
+            var inRaylibWorld = ApplyColumnOrder(model, new Vector4(local, 1f));
             var screen = camera.WorldToScreenPoint(Vector3.Transform(local, world));
-            float x = (clip.X / clip.W * 0.5f + 0.5f) * 540f, y = (clip.Y / clip.W * 0.5f + 0.5f) * 960f;
-            Assert.Equal(screen.X, x, 2f);
-            Assert.Equal(screen.Y, y, 2f);
+            // Through the two matrices one after the other, and through the one that joins them.
+            foreach (var clip in new[] { ApplyColumnOrder(projection, ApplyColumnOrder(view, inRaylibWorld)), ApplyColumnOrder(viewProjection, inRaylibWorld) })
+            {
+                float x = (clip.X / clip.W * 0.5f + 0.5f) * 540f, y = (clip.Y / clip.W * 0.5f + 0.5f) * 960f;
+                Assert.Equal(screen.X, x, 2f);
+                Assert.Equal(screen.Y, y, 2f);
+            }
         }
     }
 
@@ -47,7 +52,7 @@ public class RaylibSpaceTests
     public void Raylib_world_is_the_game_world_mirrored_in_z_and_its_eye_looks_down_minus_z()
     {
         var camera = LookingDown(false);
-        var model = RaylibSpace.ModelMatrix(Matrix4x4.Identity, Matrix4x4.CreateTranslation(1f, 2f, 3f));
+        var model = RaylibSpace.ModelMatrix(Matrix4x4.CreateTranslation(1f, 2f, 3f));
         var inRaylibWorld = ApplyColumnOrder(model, new Vector4(0f, 0f, 0f, 1f));
         Assert.Equal(new Vector4(1f, 2f, -3f, 1f), inRaylibWorld);
 
@@ -56,14 +61,6 @@ public class RaylibSpaceTests
         Assert.Equal(-5f, eye.Z, 4f);
         Assert.Equal(0f, eye.X, 4f);
         Assert.Equal(0f, eye.Y, 4f);
-    }
-
-    [Fact]
-    public void Mesh_offsets_apply_before_the_world_matrix()
-    {
-        var model = RaylibSpace.ModelMatrix(Matrix4x4.CreateTranslation(0f, -0.5f, 0f), Matrix4x4.CreateScale(1f, 4f, 1f));
-        var top = ApplyColumnOrder(model, new Vector4(0f, 1f, 0f, 1f));
-        Assert.Equal(2f, top.Y, 5f);
     }
 
     [Theory]

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Boosterworks.Platform;
+
+/// <summary>
+/// Levels of detail of the primitive meshes and which one a draw gets. Level 0 is the full mesh;
+/// each further level has fewer segments around. A draw gets the coarsest level whose outline
+/// strays from the true round shape by at most half a pixel at the size it has on screen, so a
+/// coarser mesh never shows; large objects keep the full mesh.
+/// </summary>
+public static class MeshDetail
+{
+    /// <summary>Largest outline error, in pixels, a coarser level may show.</summary>
+    public const float MaxErrorPixels = 0.5f;
+
+    // Segments around, per level, of each round shape; the other direction follows in proportion.
+    private static readonly int[] SphereSlices = { 24, 16, 10, 6 };
+    private static readonly int[] SphereRings = { 16, 10, 6, 4 };
+    private static readonly int[] RoundSlices = { 32, 20, 12, 8 };
+    private static readonly int[] TorusSides = { 16, 10, 8, 6 };
+    private static readonly int[] CapsuleSlices = { 24, 16, 10, 6 };
+    private static readonly int[] CapsuleRings = { 8, 5, 3, 2 };
+
+    /// <summary>How many levels <paramref name="kind"/> has: four for round shapes, one otherwise.</summary>
+    public static int Levels(PrimitiveMesh kind) => kind switch
+    {
+        PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus or PrimitiveMesh.Capsule => SphereSlices.Length,
+        _ => 1,
+    };
+
+    /// <summary>The mesh of <paramref name="kind"/> at <paramref name="level"/>.</summary>
+    public static MeshData Build(PrimitiveMesh kind, int level) => kind switch
+    {
+        PrimitiveMesh.Cube => PrimitiveGeometry.Cube(),
+        PrimitiveMesh.Sphere => PrimitiveGeometry.Sphere(SphereSlices[level], SphereRings[level]),
+        PrimitiveMesh.Cylinder => PrimitiveGeometry.Cylinder(RoundSlices[level]),
+        PrimitiveMesh.Cone => PrimitiveGeometry.Cone(RoundSlices[level]),
+        PrimitiveMesh.Torus => PrimitiveGeometry.Torus(RoundSlices[level], TorusSides[level]),
+        PrimitiveMesh.Capsule => PrimitiveGeometry.Capsule(0.25f, 1f, CapsuleSlices[level], CapsuleRings[level]),
+        PrimitiveMesh.Plane => PrimitiveGeometry.Plane(),
+        PrimitiveMesh.Quad => PrimitiveGeometry.Quad(),
+        PrimitiveMesh.Globe => PrimitiveGeometry.Globe(150, 256),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such primitive mesh."),
+    };
+
+    /// <summary>Segments around the main axis at <paramref name="level"/>: the outline's polygon.</summary>
+    public static int Segments(PrimitiveMesh kind, int level) => kind switch
+    {
+        PrimitiveMesh.Sphere => SphereSlices[level],
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus => RoundSlices[level],
+        PrimitiveMesh.Capsule => CapsuleSlices[level],
+        _ => 0,
+    };
+
+    /// <summary>
+    /// How far, in pixels, the outline of an n-sided polygon drawn in a circle of
+    /// <paramref name="radiusPixels"/> strays inside the circle at the middle of a side.
+    /// </summary>
+    public static float OutlineError(int segments, float radiusPixels) =>
+        radiusPixels * (1f - MathF.Cos(MathF.PI / segments));
+
+    /// <summary>The level for a mesh of <paramref name="kind"/> whose round outline is <paramref name="radiusPixels"/> across half.</summary>
+    public static int Choose(PrimitiveMesh kind, float radiusPixels)
+    {
+        int levels = Levels(kind);
+        if (!(radiusPixels >= 0f)) return 0;
+        for (int level = levels - 1; level > 0; level--)
+        {
+            if (OutlineError(Segments(kind, level), radiusPixels) <= MaxErrorPixels) return level;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Half the size on screen, in pixels, of a unit primitive drawn with <paramref name="world"/>:
+    /// its largest axis, seen from <paramref name="camera"/> over a screen <paramref name="screenHeight"/>
+    /// pixels high. Infinite when it reaches the camera's near plane.
+    /// </summary>
+    public static float RadiusOnScreen(CameraProjection camera, in Matrix4x4 world, int screenHeight)
+    {
+        float scale = MathF.Sqrt(MathF.Max(
+            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+                      world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+        float radius = 0.5f * scale;
+        float halfHeight;
+        if (camera.Orthographic) halfHeight = camera.OrthographicSize;
+        else
+        {
+            var centre = new Vector3(world.M41, world.M42, world.M43);
+            float depth = Vector3.Dot(centre - camera.Position, camera.Forward);
+            if (depth - radius <= camera.NearClip) return float.PositiveInfinity;
+            halfHeight = depth * MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
+        }
+        return radius / halfHeight * (screenHeight * 0.5f);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks.Tests.Platform.Render;
+
+public sealed class MeshDetailTests
+{
+    [Theory]
+    // kind, radius on screen in pixels, level
+    [InlineData(PrimitiveMesh.Sphere, 200f, 0)]
+    [InlineData(PrimitiveMesh.Sphere, 40f, 0)]
+    [InlineData(PrimitiveMesh.Sphere, 20f, 1)]
+    [InlineData(PrimitiveMesh.Sphere, 8f, 2)]
+    [InlineData(PrimitiveMesh.Sphere, 3f, 3)]
+    [InlineData(PrimitiveMesh.Sphere, 0f, 3)]
+    [InlineData(PrimitiveMesh.Cylinder, 60f, 0)]
+    [InlineData(PrimitiveMesh.Cylinder, 30f, 1)]
+    [InlineData(PrimitiveMesh.Cone, 5f, 3)]
+    [InlineData(PrimitiveMesh.Torus, 12f, 2)]
+    [InlineData(PrimitiveMesh.Capsule, 3f, 3)]
+    [InlineData(PrimitiveMesh.Cube, 1f, 0)]
+    [InlineData(PrimitiveMesh.Globe, 1f, 0)]
+    [InlineData(PrimitiveMesh.Sphere, float.PositiveInfinity, 0)]
+    [InlineData(PrimitiveMesh.Sphere, float.NaN, 0)]
+    public void A_draw_gets_the_coarsest_level_whose_outline_strays_at_most_half_a_pixel(PrimitiveMesh kind, float radius, int level)
+    {
+        Assert.Equal(level, MeshDetail.Choose(kind, radius));
+        if (level > 0) Assert.True(MeshDetail.OutlineError(MeshDetail.Segments(kind, level), radius) <= MeshDetail.MaxErrorPixels);
+        // One level coarser would show.
+        if (level + 1 < MeshDetail.Levels(kind) && !float.IsNaN(radius))
+            Assert.True(MeshDetail.OutlineError(MeshDetail.Segments(kind, level + 1), radius) > MeshDetail.MaxErrorPixels);
+    }
+
+    [Fact]
+    public void The_size_on_screen_follows_distance_scale_and_the_window_height()
+    {
+        var camera = new CameraProjection { FieldOfView = 60f, Position = Vector3.Zero };
+        float halfView = MathF.Tan(30f * MathX.Deg2Rad);
+        var ball = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0f, 0f, 10f);
+        // A unit ball scaled 2 is 1 in radius; at depth 10 the half screen spans 10 × tan 30°.
+        Assert.Equal(1f / (10f * halfView) * 480f, MeshDetail.RadiusOnScreen(camera, ball, 960), 3);
+        Assert.Equal(1f / (10f * halfView) * 960f, MeshDetail.RadiusOnScreen(camera, ball, 1920), 3);
+        // A stretched shape counts by its longest axis.
+        var rod = Matrix4x4.CreateScale(0.1f, 4f, 0.1f) * Matrix4x4.CreateTranslation(0f, 0f, 20f);
+        Assert.Equal(2f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(camera, rod, 960), 3);
+        // Reaching the near plane, or behind the camera: the full mesh.
+        var close = Matrix4x4.CreateTranslation(0f, 0f, 0.5f);
+        Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(camera, close, 960)));
+        var behind = Matrix4x4.CreateTranslation(0f, 0f, -30f);
+        Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(camera, behind, 960)));
+
+        var flat = new CameraProjection { Orthographic = true, OrthographicSize = 5f };
+        Assert.Equal(1f / 5f * 480f, MeshDetail.RadiusOnScreen(flat, ball, 960), 3);
+    }
+
+    [Fact]
+    public void Coarser_levels_have_fewer_vertices()
+    {
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+            for (int level = 1; level < MeshDetail.Levels(kind); level++)
+                Assert.True(MeshDetail.Build(kind, level).VertexCount < MeshDetail.Build(kind, level - 1).VertexCount, kind + " " + level);
+    }
+}
