@@ -118,10 +118,11 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         int checkedTexts = 0;
         foreach (var draw in frame.UI.AsSpan())
         {
-            if (draw.Kind != UIDrawKind.Text || draw.Text is not { } text || !text.StartsWith('+')) continue;
+            var text = draw.TextChars;
+            if (draw.Kind != UIDrawKind.Text || !text.StartsWith('+')) continue;
             float width = game.Backend.MeasureText(text, draw.FontSize).X;
             float centre = draw.Rect.X + draw.Rect.Width / 2f;
-            Assert.True(centre - width / 2f >= card.X && centre + width / 2f <= card.X + card.Width, $"{text} runs past the card");
+            Assert.True(centre - width / 2f >= card.X && centre + width / 2f <= card.X + card.Width, new string(text) + " runs past the card");
             checkedTexts++;
         }
         Assert.Equal(2, checkedTexts);
