@@ -62,15 +62,11 @@ internal sealed unsafe class TextDrawer : IDisposable
             }
         }
         if (!ownsFont) font = Raylib.GetFontDefault();
-        else outlinePass = new TextOutline();
         Loaded = true;
     }
 
-    // Room round each glyph as drawn, as raylib leaves it.
+    // Room round each glyph in the picture, as raylib leaves it.
     private const int GlyphPadding = 4;
-    // Room round each glyph in the picture: enough for an outline drawn in one pass to reach no neighbour.
-    private const int AtlasPadding = 16;
-    private TextOutline? outlinePass;
 
     // What raylib's own loading of a font file does short of the upload: read, rasterise, pack, and
     // give each glyph its part of the packed picture.
@@ -96,7 +92,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                 return null;
             }
             Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, AtlasPadding, 0);
+            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
             try
             {
                 for (int i = 0; i < codepoints.Length; i++)
@@ -196,11 +192,6 @@ internal sealed unsafe class TextDrawer : IDisposable
             float a = color.A / 255f;
             color.A = (byte)Math.Clamp(MathF.Round((1f - MathF.Pow(1f - a, 1f / steps)) * 255f), 1f, 255f);
         }
-        if (outlinePass is { Usable: true } && TextOutline.Fits(width, fontSize, font.BaseSize, AtlasPadding - GlyphPadding))
-        {
-            outlinePass.Draw(font, text, position, fontSize, Spacing, color, width, steps, AtlasPadding);
-            return;
-        }
         for (int i = 0; i < steps; i++)
         {
             float angle = i * MathF.PI * 2f / steps;
@@ -252,8 +243,6 @@ internal sealed unsafe class TextDrawer : IDisposable
     {
         // A font still being prepared is let go with the process.
         preparing = null;
-        outlinePass?.Dispose();
-        outlinePass = null;
         if (ownsFont) Raylib.UnloadFont(font);
         ownsFont = false;
         font = default;
