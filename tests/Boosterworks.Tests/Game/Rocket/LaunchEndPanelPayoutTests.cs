@@ -43,6 +43,23 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         text.Content == "+0" ? 0 : long.Parse(text.Content!.TrimStart('+'), CultureInfo.InvariantCulture);
 
     [Fact]
+    public void The_count_up_shows_a_new_amount_each_frame_without_allocating()
+    {
+        // The scene's own first moments (its first hints and effects) settle before the panel opens.
+        game.Step(60);
+        OpenFor(2400f, 123_456_789);
+        game.Step(5);
+        var label = Panel.CollectRewardText!;
+        var first = label.Content;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Panel.Counting, "still counting");
+        Assert.NotEqual(first, label.Content);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_amounts_count_up_from_nothing_and_land_on_the_reward()
     {
         OpenFor(40.5f, 24);
