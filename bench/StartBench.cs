@@ -75,7 +75,8 @@ public static class StartBench
     /// <summary>"start-run DIR [--headless]": starts as the game does and says when the first interactive frame is up.</summary>
     public static int RunOne(string[] args)
     {
-        var line = new List<string> { "--data-dir", args[0] };
+        // The first start answers the consent panel as a click would; a returning player is not asked.
+        var line = new List<string> { "--data-dir", args[0], "--consent", "yes" };
         if (args.Contains("--headless")) line.Add("--headless");
         var options = GameOptions.Parse(line.ToArray(), out var error) ?? throw new ArgumentException(error);
         using var host = GameLauncher.Start(options, Console.Out, ErrorLog.Stderr, out _);

@@ -66,11 +66,20 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         if (changed) ShowAmounts();
     }
 
-    // Formats only while the shown amounts change.
+    // Formats only while the shown amounts change, into a buffer the label copies from.
     private void ShowAmounts()
     {
-        if (CollectRewardText.IsAlive()) CollectRewardText!.Content = "+" + ConversionUtils.ToAA(rewardCount.Value, 2);
-        if (RVRewardText.IsAlive()) RVRewardText!.Content = "+" + ConversionUtils.ToAA(multipliedCount.Value, 2);
+        ShowAmount(CollectRewardText, rewardCount.Value);
+        ShowAmount(RVRewardText, multipliedCount.Value);
+    }
+
+    private readonly char[] amountBuffer = new char[AmountFormat.MaxLength + 1];
+
+    private void ShowAmount(Text? label, long amount)
+    {
+        if (!label.IsAlive()) return;
+        amountBuffer[0] = '+';
+        if (AmountFormat.TryFormat(amount, 2, amountBuffer.AsSpan(1), out int written)) label!.SetContent(amountBuffer.AsSpan(0, written + 1));
     }
 
     /// <summary>

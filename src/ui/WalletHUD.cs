@@ -91,9 +91,11 @@ public sealed class WalletHUD : Component
         Format(wallet);
     }
 
+    private readonly char[] buffer = new char[AmountFormat.MaxLength];
+
     private void Format(long wallet)
     {
         shownNotation = ConversionUtils.Notation;
-        if (SCText != null) SCText.Content = ConversionUtils.ToAA(wallet, 2);
+        if (SCText != null && AmountFormat.TryFormat(wallet, 2, buffer, out int written)) SCText.SetContent(buffer.AsSpan(0, written));
     }
 }

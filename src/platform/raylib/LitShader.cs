@@ -5,8 +5,9 @@ namespace Boosterworks.Platform;
 
 /// <summary>
 /// The mesh shader, drawing many instances of a mesh at once: each instance brings its own model
-/// matrix and colour. Colour × (ambient + light × a softly wrapped diffuse term), or the flat colour
-/// when a group is not lit, blended into the fog colour with view depth. It comes as two programs:
+/// matrix and colour. Colour × (ambient + light × a softly wrapped diffuse term, worked out at the
+/// vertices), or the flat colour when a group is not lit, blended into the fog colour with view
+/// depth. It comes as two programs:
 /// one samples a texture, the other leaves the sampling out, which a software rasteriser would pay
 /// for at every pixel of every untextured mesh.
 /// </summary>
@@ -14,8 +15,12 @@ internal sealed unsafe class LitShader : IDisposable
 {
     // Normals go through the cofactor of the model matrix: the inverse transpose up to a positive
     // scale once the sign of the determinant is taken out, so stretched and mirrored models shade right.
+    // The light is worked out at the vertices, whose meshes are fine enough for the soft, wrapped
+    // diffuse term to look the same as per pixel; the fog's linear term is exact between vertices,
+    // since view depth is linear over a triangle, and is only clamped per pixel.
+    // Half-Lambert style wrap keeps the shaded side from going flat, for a soft toy look. Exposure
+    // brings a face turned full to the light back near its own colour, so colours stay solid.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,54 +28,61 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 instanceColor;
         uniform mat4 viewProjection;
         uniform vec2 texOffset;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            mat3 m = mat3(instanceModel);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float side = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
-            fragNormal = normalize(side * (cofactor * vertexNormal));
-            fragTexCoord = vertexTexCoord + texOffset;
-            fragColor = instanceColor;
-            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
-        }
-        """;
-
-    // Half-Lambert style wrap keeps the shaded side from going flat, for a soft toy look. Exposure
-    // brings a face turned full to the light back near its own colour, so colours stay solid.
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float lit;
         uniform float exposure;
-        uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float fogOn;
+        out vec4 fragColor;
+        out float fragFog;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        #endif
+        void main()
+        {
+            mat3 m = mat3(instanceModel);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
+            vec3 n = normalize(side * (cofactor * vertexNormal));
+            float wrap = 0.3;
+            float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
+            vec3 light = mix(vec3(1.0), (ambient + lightColor * diffuse) * exposure, lit);
+            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
+            // The view depth of a perspective projection is w.
+            fragFog = fogOn * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord + texOffset;
+            fragLight = light;
+            fragColor = instanceColor;
+        #else
+            fragColor = vec4(instanceColor.rgb * light, instanceColor.a);
+        #endif
+        }
+        """;
+
+    private const string FragmentSource = """
+        in vec4 fragColor;
+        in float fragFog;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        #endif
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            vec3 shaded = base.rgb * fragLight;
         #else
             vec4 base = fragColor;
+            vec3 shaded = base.rgb;
         #endif
-            vec3 n = normalize(fragNormal);
-            float wrap = 0.3;
-            float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
-            vec3 light = (ambient + lightColor * diffuse) * exposure;
-            vec3 shaded = mix(base.rgb, base.rgb * light, lit);
-            // The view depth of a perspective projection is 1 / w.
-            float depth = 1.0 / gl_FragCoord.w;
-            float fog = fogOn * clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(shaded, fogColor, fog), base.a);
+            finalColor = vec4(mix(shaded, fogColor, clamp(fragFog, 0.0, 1.0)), base.a);
         }
         """;
 
@@ -81,8 +93,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        plain = new Program(FragmentSource);
-        textured = new Program("#version 330\n#define TEXTURED\n" + FragmentSource["#version 330\n".Length..]);
+        plain = new Program("#version 330\n");
+        textured = new Program("#version 330\n#define TEXTURED\n");
         Usable = plain.Usable && textured.Usable;
         // Raylib hands back its own flat shader when ours fails, which cannot draw instances.
         if (!Usable) ErrorLog.Error("The mesh shader did not compile on this graphics driver; meshes are drawn one by one in flat colours.");
@@ -163,9 +175,9 @@ internal sealed unsafe class LitShader : IDisposable
         private float currentLit = -1f;
         private Vector2 currentOffset = new(float.NaN, float.NaN);
 
-        public Program(string fragmentSource)
+        public Program(string header)
         {
-            shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
             Usable = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
             viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
             lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");

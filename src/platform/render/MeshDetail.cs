@@ -6,7 +6,8 @@ namespace Boosterworks.Platform;
 /// Levels of detail of the primitive meshes and which one a draw gets. Level 0 is the full mesh;
 /// each further level has fewer segments around. A draw gets the coarsest level whose outline
 /// strays from the true round shape by at most half a pixel at the size it has on screen, so a
-/// coarser mesh never shows; large objects keep the full mesh.
+/// coarser mesh never shows; large objects keep the full mesh. The globe's levels are caps instead,
+/// each reaching less far round from its top, for views from lower down.
 /// </summary>
 public static class MeshDetail
 {
@@ -20,11 +21,15 @@ public static class MeshDetail
     private static readonly int[] TorusSides = { 16, 10, 8, 6 };
     private static readonly int[] CapsuleSlices = { 24, 16, 10, 6 };
     private static readonly int[] CapsuleRings = { 8, 5, 3, 2 };
+    // How far round from its top, in degrees, each level of the globe reaches: the whole upper half,
+    // then ever smaller caps for views from lower down, which see less of it.
+    private static readonly float[] GlobeReach = { 90f, 55f, 30f, 15f, 6f, 2.5f };
 
-    /// <summary>How many levels <paramref name="kind"/> has: four for round shapes, one otherwise.</summary>
+    /// <summary>How many levels <paramref name="kind"/> has: four for round shapes, six caps for the globe, one otherwise.</summary>
     public static int Levels(PrimitiveMesh kind) => kind switch
     {
         PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus or PrimitiveMesh.Capsule => SphereSlices.Length,
+        PrimitiveMesh.Globe => GlobeReach.Length,
         _ => 1,
     };
 
@@ -39,7 +44,7 @@ public static class MeshDetail
         PrimitiveMesh.Capsule => PrimitiveGeometry.Capsule(0.25f, 1f, CapsuleSlices[level], CapsuleRings[level]),
         PrimitiveMesh.Plane => PrimitiveGeometry.Plane(),
         PrimitiveMesh.Quad => PrimitiveGeometry.Quad(),
-        PrimitiveMesh.Globe => PrimitiveGeometry.Globe(150, 256),
+        PrimitiveMesh.Globe => PrimitiveGeometry.Globe(150, 256, GlobeReach[level] * MathX.Deg2Rad),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such primitive mesh."),
     };
 
@@ -63,10 +68,38 @@ public static class MeshDetail
     public static int Choose(PrimitiveMesh kind, float radiusPixels)
     {
         int levels = Levels(kind);
-        if (!(radiusPixels >= 0f)) return 0;
+        // The globe's levels are caps, chosen by what the camera sees of it.
+        if (!(radiusPixels >= 0f) || Segments(kind, 0) == 0) return 0;
         for (int level = levels - 1; level > 0; level--)
         {
             if (OutlineError(Segments(kind, level), radiusPixels) <= MaxErrorPixels) return level;
+        }
+        return 0;
+    }
+
+    /// <summary>Degrees from the top that the globe's <paramref name="level"/> reaches.</summary>
+    public static float GlobeReachDegrees(int level) => GlobeReach[level];
+
+    /// <summary>
+    /// The smallest cap of the globe drawn with <paramref name="world"/> that holds all of it that
+    /// <paramref name="camera"/> can see: from a point outside a ball, the ball shows up to its horizon,
+    /// which lies the horizon's angle further round than the point straight below the camera.
+    /// Tangents stay tangents under any affine map, so the ball's own space gives the answer for a
+    /// stretched globe too. A parallel view, or a camera on or inside the ball, sees the whole half.
+    /// </summary>
+    public static int ChooseGlobe(CameraProjection camera, in Matrix4x4 world)
+    {
+        if (camera.Orthographic || !Matrix4x4.Invert(world, out var inverse)) return 0;
+        var local = Vector3.Transform(camera.Position, inverse) - new Vector3(0f, -0.5f * MathF.Cos(PrimitiveGeometry.GlobeCapAngle), 0f);
+        float distance = local.Length();
+        if (!(distance > 0.5f)) return 0;
+        float below = MathF.Acos(Math.Clamp(local.Y / distance, -1f, 1f));
+        float horizon = MathF.Acos(0.5f / distance);
+        // A margin for rounding, and for the rings' straight edges inside the round ball.
+        float seen = ((below + horizon) * 1.1f + 0.2f * MathX.Deg2Rad) * MathX.Rad2Deg;
+        for (int level = GlobeReach.Length - 1; level > 0; level--)
+        {
+            if (GlobeReach[level] >= seen) return level;
         }
         return 0;
     }

@@ -216,18 +216,19 @@ public static class PrimitiveGeometry
     /// equator, with the top cut flat in a disc whose centre is the origin: a huge globe can carry a
     /// flat yard on it. A view from anywhere above the globe sees no further than its equator, so the
     /// lower half is left out. The rings follow those of a whole ball of <paramref name="rings"/> rings
-    /// below the disc; <paramref name="slices"/> run around.
+    /// below the disc; <paramref name="slices"/> run around. With <paramref name="reach"/> (radians
+    /// from the top) the rings stop at the first at or past it: a cap of the globe.
     /// </summary>
-    public static MeshData Globe(int rings, int slices)
+    public static MeshData Globe(int rings, int slices, float reach = MathF.PI / 2f)
     {
         var m = new MeshData();
         const float radius = 0.5f;
         // The disc lies at y = 0; the ball's centre sits below it.
         float centreY = -radius * MathF.Cos(GlobeCapAngle);
         int columns = slices + 1;
-        // Row 0 is the disc's centre, row 1 its rim, then the rings down to the first at or past the equator.
+        // Row 0 is the disc's centre, row 1 its rim, then the rings down to the first at or past the reach.
         int rows = 2;
-        while (Polar(rows - 1, rings) < MathF.PI / 2f) rows++;
+        while (Polar(rows - 1, rings) < MathF.Min(reach, MathF.PI / 2f)) rows++;
         for (int row = 0; row < rows; row++)
         {
             for (int col = 0; col < columns; col++)

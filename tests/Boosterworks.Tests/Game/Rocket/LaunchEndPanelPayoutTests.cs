@@ -43,6 +43,23 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         text.Content == "+0" ? 0 : long.Parse(text.Content!.TrimStart('+'), CultureInfo.InvariantCulture);
 
     [Fact]
+    public void The_count_up_shows_a_new_amount_each_frame_without_allocating()
+    {
+        // The scene's own first moments (its first hints and effects) settle before the panel opens.
+        game.Step(60);
+        OpenFor(2400f, 123_456_789);
+        game.Step(5);
+        var label = Panel.CollectRewardText!;
+        var first = label.Content;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Panel.Counting, "still counting");
+        Assert.NotEqual(first, label.Content);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_amounts_count_up_from_nothing_and_land_on_the_reward()
     {
         OpenFor(40.5f, 24);
@@ -118,10 +135,11 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         int checkedTexts = 0;
         foreach (var draw in frame.UI.AsSpan())
         {
-            if (draw.Kind != UIDrawKind.Text || draw.Text is not { } text || !text.StartsWith('+')) continue;
+            var text = draw.TextChars;
+            if (draw.Kind != UIDrawKind.Text || !text.StartsWith('+')) continue;
             float width = game.Backend.MeasureText(text, draw.FontSize).X;
             float centre = draw.Rect.X + draw.Rect.Width / 2f;
-            Assert.True(centre - width / 2f >= card.X && centre + width / 2f <= card.X + card.Width, $"{text} runs past the card");
+            Assert.True(centre - width / 2f >= card.X && centre + width / 2f <= card.X + card.Width, new string(text) + " runs past the card");
             checkedTexts++;
         }
         Assert.Equal(2, checkedTexts);

@@ -19,7 +19,6 @@ public sealed class MeshDetailTests
     [InlineData(PrimitiveMesh.Torus, 12f, 2)]
     [InlineData(PrimitiveMesh.Capsule, 3f, 3)]
     [InlineData(PrimitiveMesh.Cube, 1f, 0)]
-    [InlineData(PrimitiveMesh.Globe, 1f, 0)]
     [InlineData(PrimitiveMesh.Sphere, float.PositiveInfinity, 0)]
     [InlineData(PrimitiveMesh.Sphere, float.NaN, 0)]
     public void A_draw_gets_the_coarsest_level_whose_outline_strays_at_most_half_a_pixel(PrimitiveMesh kind, float radius, int level)
@@ -59,5 +58,38 @@ public sealed class MeshDetailTests
         foreach (var kind in Enum.GetValues<PrimitiveMesh>())
             for (int level = 1; level < MeshDetail.Levels(kind); level++)
                 Assert.True(MeshDetail.Build(kind, level).VertexCount < MeshDetail.Build(kind, level - 1).VertexCount, kind + " " + level);
+    }
+
+    [Theory]
+    // height of the camera above the yard in world units, the polar angle it looks from, the level
+    [InlineData(12f, 0f, 5)]
+    [InlineData(400f, 0f, 3)]
+    [InlineData(5000f, 1f, 2)]
+    [InlineData(20000f, 0f, 1)]
+    [InlineData(250000f, 0f, 0)]
+    [InlineData(12f, 60f, 0)]
+    public void The_globe_gets_the_smallest_cap_that_holds_all_the_camera_sees_of_it(float height, float offAxisDegrees, int expected)
+    {
+        // The play scene's planet: 60,000 across half, its flat top at the origin.
+        const float radius = 60000f;
+        var world = Matrix4x4.CreateScale(2f * radius);
+        var centre = new Vector3(0f, -radius * MathF.Cos(PrimitiveGeometry.GlobeCapAngle), 0f);
+        float tilt = offAxisDegrees * MathX.Deg2Rad;
+        var up = new Vector3(0f, MathF.Cos(tilt), MathF.Sin(tilt));
+        var camera = new CameraProjection { Position = centre + up * (radius + height), FieldOfView = 60f };
+
+        int level = MeshDetail.ChooseGlobe(camera, world);
+        Assert.Equal(expected, level);
+        // Every point of the ball facing the camera lies within the cap drawn.
+        var cap = MeshDetail.Build(PrimitiveMesh.Globe, level);
+        float reach = MeshDetail.GlobeReachDegrees(level);
+        for (int i = 0; i < 2000; i++)
+        {
+            float polar = i / 2000f * MathF.PI / 2f, around = i * 2.399963f;
+            var normal = new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around));
+            var point = centre + normal * radius;
+            if (Vector3.Dot(camera.Position - point, normal) > 0f) Assert.True(polar * MathX.Rad2Deg <= reach, $"a point {polar * MathX.Rad2Deg:F2}° round shows beyond the {reach}° cap");
+        }
+        Assert.True(level == 0 || cap.VertexCount < MeshDetail.Build(PrimitiveMesh.Globe, 0).VertexCount);
     }
 }

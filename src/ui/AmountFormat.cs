@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Boosterworks;
+
+/// <summary>
+/// Writes an SC amount exactly as <see cref="ConversionUtils.ToAA"/> does, into the caller's buffer
+/// instead of a new string: a count-up shows a new amount every frame and allocates nothing.
+/// </summary>
+public static class AmountFormat
+{
+    /// <summary>Room enough for any amount in either notation.</summary>
+    public const int MaxLength = 48;
+
+    private static readonly decimal[] GroupFactors = { 1m, 1e3m, 1e6m, 1e9m, 1e12m, 1e15m, 1e18m };
+    private static readonly decimal[] Scales = Enumerable.Range(0, 16).Select(d => Enumerable.Repeat(10m, d).Aggregate(1m, (a, b) => a * b)).ToArray();
+    // "0", "0.#", "0.##", ...: made once, not per amount.
+    private static readonly string[] Patterns = Enumerable.Range(0, 16).Select(d => d == 0 ? "0" : "0." + new string('#', d)).ToArray();
+    private static readonly string[] Suffixes = Enumerable.Range(0, GroupFactors.Length).Select(k => ConversionUtils.PredefinedSuffixes[k]).ToArray();
+
+    /// <summary>
+    /// Writes <paramref name="value"/> cut to <paramref name="maxFractionalDigits"/> decimals with its
+    /// suffix, in the notation the settings chose. False when <paramref name="destination"/> is too short.
+    /// </summary>
+    public static bool TryFormat(long value, int maxFractionalDigits, Span<char> destination, out int written)
+    {
+        written = 0;
+        var digits = Math.Clamp(maxFractionalDigits, 0, 15);
+        if (ConversionUtils.Notation == NumberNotation.Scientific && value >= 1000) return TryScientific(value, digits, destination, out written);
+        var v = (double)value;
+        var k = 0;
+        var quotient = Math.Log(v) / Math.Log(1000);
+        if (v > 0 && double.IsFinite(quotient) && quotient >= 0) k = (int)quotient;
+
+        // The amount's decimal digits, read back from its shortest round-trip form, so 4100 shows 4.1 and not 4.09.
+        Span<char> roundTrip = stackalloc char[32];
+        if (!v.TryFormat(roundTrip, out int length, "R", CultureInfo.InvariantCulture)) return false;
+        var exact = decimal.Parse(roundTrip[..length], NumberStyles.Float, CultureInfo.InvariantCulture);
+        // The logarithm can land just below a whole number at an exact power of 1000.
+        while (k + 1 < GroupFactors.Length && exact >= GroupFactors[k + 1]) k++;
+        while (k > 0 && exact < GroupFactors[k]) k--;
+
+        var scale = Scales[digits];
+        var s = decimal.Floor(exact / GroupFactors[k] * scale) / scale;
+        if (!s.TryFormat(destination, out written, Patterns[digits], CultureInfo.CurrentCulture)) return false;
+        return Append(Suffixes[k], destination, ref written);
+    }
+
+    private static bool TryScientific(long value, int digits, Span<char> destination, out int written)
+    {
+        written = 0;
+        decimal exact = value;
+        int exponent = 0;
+        while (exact >= 10m)
+        {
+            exact /= 10m;
+            exponent++;
+        }
+        var mantissa = decimal.Floor(exact * Scales[digits]) / Scales[digits];
+        if (!mantissa.TryFormat(destination, out written, Patterns[digits], CultureInfo.CurrentCulture)) return false;
+        if (!Append("e", destination, ref written)) return false;
+        if (!exponent.TryFormat(destination[written..], out int more, default, CultureInfo.InvariantCulture)) return false;
+        written += more;
+        return true;
+    }
+
+    private static bool Append(string text, Span<char> destination, ref int written)
+    {
+        if (!text.AsSpan().TryCopyTo(destination[written..])) return false;
+        written += text.Length;
+        return true;
+    }
+}
