@@ -31,8 +31,6 @@ public static class ConversionUtils
         [6] = "ab",
     };
 
-    private static readonly decimal[] GroupFactors = { 1m, 1e3m, 1e6m, 1e9m, 1e12m, 1e15m, 1e18m };
-
     /// <summary>
     /// The amount divided by its group of thousands, cut (never rounded up) to
     /// <paramref name="maxFractionalDigits"/> decimals in the current number format, and the group's
@@ -40,42 +38,10 @@ public static class ConversionUtils
     /// </summary>
     public static string ToAA(long value, int maxFractionalDigits)
     {
-        if (Notation == NumberNotation.Scientific && value >= 1000) return ToScientific(value, maxFractionalDigits);
-        var digits = Math.Clamp(maxFractionalDigits, 0, 15);
-        var v = (double)value;
-        var k = 0;
-        var quotient = Math.Log(v) / Math.Log(1000);
-        if (v > 0 && double.IsFinite(quotient) && quotient >= 0) k = (int)quotient;
-
-        // Work on the amount's decimal digits so that 4100 shows 4.1 and not 4.09.
-        var exact = decimal.Parse(v.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
-        // The logarithm can land just below a whole number at an exact power of 1000.
-        while (k + 1 < GroupFactors.Length && exact >= GroupFactors[k + 1]) k++;
-        while (k > 0 && exact < GroupFactors[k]) k--;
-
-        var scale = Pow10(digits);
-        var s = decimal.Floor(exact / GroupFactors[k] * scale) / scale;
-        var pattern = digits == 0 ? "0" : "0." + new string('#', digits);
-        return s.ToString(pattern, CultureInfo.CurrentCulture) + PredefinedSuffixes[k];
-    }
-
-    /// <summary>The amount as a mantissa cut to <paramref name="maxFractionalDigits"/> decimals and a power of ten ("1.23e4").</summary>
-    public static string ToScientific(long value, int maxFractionalDigits)
-    {
-        var digits = Math.Clamp(maxFractionalDigits, 0, 15);
-        decimal exact = value;
-        bool negative = exact < 0;
-        if (negative) exact = -exact;
-        int exponent = 0;
-        while (exact >= 10m)
-        {
-            exact /= 10m;
-            exponent++;
-        }
-        var scale = Pow10(digits);
-        var mantissa = decimal.Floor(exact * scale) / scale;
-        var pattern = digits == 0 ? "0" : "0." + new string('#', digits);
-        return (negative ? "-" : "") + mantissa.ToString(pattern, CultureInfo.CurrentCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[AmountFormat.MaxLength];
+        return AmountFormat.TryFormat(value, maxFractionalDigits, text, out int written)
+            ? new string(text[..written])
+            : value.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>Minutes and seconds, two digits each ("02:05"); whole hours are dropped.</summary>
@@ -93,12 +59,5 @@ public static class ConversionUtils
         // Round the value as it reads (2.25 → 2.3), not its binary neighbour.
         var tenths = Math.Round((decimal)seconds, 1, MidpointRounding.AwayFromZero);
         return string.Format(CultureInfo.CurrentCulture, "{0:F1}s", tenths);
-    }
-
-    private static decimal Pow10(int digits)
-    {
-        var result = 1m;
-        for (var i = 0; i < digits; i++) result *= 10m;
-        return result;
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Boosterworks;
 
 /// <summary>
-/// Writes an SC amount exactly as <see cref="ConversionUtils.ToAA"/> does, into the caller's buffer
+/// Writes an SC amount (what <see cref="ConversionUtils.ToAA"/> returns as a string) into the caller's buffer
 /// instead of a new string: a count-up shows a new amount every frame and allocates nothing.
 /// </summary>
 public static class AmountFormat
@@ -39,8 +39,11 @@ public static class AmountFormat
         while (k + 1 < GroupFactors.Length && exact >= GroupFactors[k + 1]) k++;
         while (k > 0 && exact < GroupFactors[k]) k--;
 
+        var group = exact / GroupFactors[k];
+        // A negative amount stays in the first group; its decimals are cut to what a decimal holds.
+        while (digits > 0 && Math.Abs(group) >= decimal.MaxValue / Scales[digits]) digits--;
         var scale = Scales[digits];
-        var s = decimal.Floor(exact / GroupFactors[k] * scale) / scale;
+        var s = decimal.Floor(group * scale) / scale;
         if (!s.TryFormat(destination, out written, Patterns[digits], CultureInfo.CurrentCulture)) return false;
         return Append(Suffixes[k], destination, ref written);
     }

@@ -10,7 +10,7 @@ public sealed class AmountFormatTests
     private static readonly long[] Amounts =
     {
         0, 5, 999, 1000, 1234, 1999, 4100, 999_999, 1_000_000, 1_005_000, 1_000_000_000, 999_999_999_999_999,
-        1_000_000_000_000_000, 1_000_000_000_000_000_000, 585_760_000_000_000, long.MaxValue, -5, -1234,
+        1_000_000_000_000_000, 1_000_000_000_000_000_000, 585_760_000_000_000, long.MaxValue, -5, -1234, long.MinValue,
     };
 
     [Theory]
@@ -18,7 +18,7 @@ public sealed class AmountFormatTests
     [InlineData(NumberNotation.Letters, "de-DE")]
     [InlineData(NumberNotation.Scientific, "en-US")]
     [InlineData(NumberNotation.Scientific, "fr-FR")]
-    public void Every_amount_reads_as_the_string_formatter_writes_it(NumberNotation notation, string culture)
+    public void Every_amount_fits_the_buffer_whole_and_a_short_buffer_says_so(NumberNotation notation, string culture)
     {
         var before = CultureInfo.CurrentCulture;
         try
@@ -31,6 +31,7 @@ public sealed class AmountFormatTests
                 foreach (var digits in new[] { 0, 2, 15 })
                 {
                     Assert.True(AmountFormat.TryFormat(amount, digits, buffer, out int written));
+                    // The string form is the buffer's (its fallback is never reached).
                     Assert.Equal(ConversionUtils.ToAA(amount, digits), buffer[..written].ToString());
                 }
             }
