@@ -12,7 +12,11 @@ public static class AmountFormat
     public const int MaxLength = 48;
 
     private static readonly decimal[] GroupFactors = { 1m, 1e3m, 1e6m, 1e9m, 1e12m, 1e15m, 1e18m };
-    private static readonly decimal[] Scales = Enumerable.Range(0, 16).Select(d => Enumerable.Repeat(10m, d).Aggregate(1m, (a, b) => a * b)).ToArray();
+    // 10 to the power of each count of decimals.
+    private static readonly decimal[] Scales =
+    {
+        1m, 1e1m, 1e2m, 1e3m, 1e4m, 1e5m, 1e6m, 1e7m, 1e8m, 1e9m, 1e10m, 1e11m, 1e12m, 1e13m, 1e14m, 1e15m,
+    };
     // "0", "0.#", "0.##", ...: made once, not per amount.
     private static readonly string[] Patterns = Enumerable.Range(0, 16).Select(d => d == 0 ? "0" : "0." + new string('#', d)).ToArray();
     private static readonly string[] Suffixes = Enumerable.Range(0, GroupFactors.Length).Select(k => ConversionUtils.PredefinedSuffixes[k]).ToArray();

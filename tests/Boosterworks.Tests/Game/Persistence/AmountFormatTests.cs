@@ -1,7 +1,7 @@
 using System.Globalization;
 using Boosterworks.Platform;
 
-namespace Boosterworks.Tests.Game.UI;
+namespace Boosterworks.Tests.Game.Persistence;
 
 // The notation amounts are written in is process-wide.
 [Collection("Engine")]
