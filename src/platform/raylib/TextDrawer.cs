@@ -18,6 +18,10 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     private Font font;
     private bool ownsFont;
+    // The glyphs' distances (see GlyphDistance), read by the outline program; none with the built-in font.
+    private Texture2D distance;
+    private Shader outline;
+    private int outlineWidthLoc = -1, outlineSharpnessLoc = -1;
     private byte[] utf8 = new byte[256];
     private Task<Glyphs?>? preparing;
 
@@ -26,7 +30,7 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     // A font's glyphs rasterised and packed into one picture with its smaller levels, in memory,
     // before the GPU sees them.
-    private sealed record Glyphs(string Path, nint Info, nint Recs, int Count, byte[] Atlas, int Levels, int Width, int Height);
+    private sealed record Glyphs(string Path, nint Info, nint Recs, int Count, byte[] Atlas, int Levels, int Width, int Height, byte[] Distance);
 
     /// <summary>
     /// Finds the font and rasterises its glyphs on a worker, which needs no window: the window opens
@@ -54,6 +58,7 @@ internal sealed unsafe class TextDrawer : IDisposable
             {
                 ownsFont = true;
                 FontPath = glyphs.Path;
+                LoadOutline(glyphs);
             }
             else
             {
@@ -65,8 +70,51 @@ internal sealed unsafe class TextDrawer : IDisposable
         Loaded = true;
     }
 
-    // Room round each glyph in the picture, as raylib leaves it.
+    // Room round each glyph that a drawn glyph takes in, as raylib leaves it.
     private const int GlyphPadding = 4;
+    // Room between the glyphs in the picture: an outline's distances must not run into the next glyph.
+    private const int AtlasGap = (int)GlyphDistance.Reach + 2;
+
+    // Coverage of an outline of `width` picture pixels around the glyphs, from their distances;
+    // `sharpness` is screen pixels per picture pixel, so the rim fades over one screen pixel.
+    private const string OutlineSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float width;
+        uniform float sharpness;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = (1.0 - texture(texture0, fragTexCoord).r) * REACH;
+            float a = clamp((width - d) * sharpness + 0.5, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
+        }
+        """;
+
+    private void LoadOutline(Glyphs glyphs)
+    {
+        uint id;
+        fixed (byte* data = glyphs.Distance) id = Rlgl.LoadTexture(data, glyphs.Width, glyphs.Height, PixelFormat.UncompressedGrayscale, 1);
+        if (id == 0) return;
+        distance = new Texture2D { Id = id, Width = glyphs.Width, Height = glyphs.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.SetTextureFilter(distance, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(distance, TextureWrap.Clamp);
+        var source = OutlineSource.Replace("REACH", GlyphDistance.Reach.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var shader = Raylib.LoadShaderFromMemory(null, source);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            // Raylib falls back to its own program: the outline is drawn as copies of the glyphs.
+            Raylib.UnloadTexture(distance);
+            distance = default;
+            return;
+        }
+        outline = shader;
+        outlineWidthLoc = Raylib.GetShaderLocation(shader, "width");
+        outlineSharpnessLoc = Raylib.GetShaderLocation(shader, "sharpness");
+    }
 
     // What raylib's own loading of a font file does short of the upload: read, rasterise, pack, and
     // give each glyph its part of the packed picture.
@@ -92,7 +140,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                 return null;
             }
             Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, AtlasGap, 0);
             try
             {
                 for (int i = 0; i < codepoints.Length; i++)
@@ -101,8 +149,10 @@ internal sealed unsafe class TextDrawer : IDisposable
                     info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
                 }
                 if (atlas.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException("raylib packed the font into an unexpected pixel format " + atlas.Format);
-                var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
-                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, atlas.Width, atlas.Height);
+                var coverage = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+                var (pixels, levels) = MipChain.Build(coverage, atlas.Width, atlas.Height, 2);
+                var distances = GlyphDistance.Build(coverage, atlas.Width, atlas.Height);
+                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, atlas.Width, atlas.Height, distances);
             }
             finally
             {
@@ -184,6 +234,7 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     private void DrawOutline(sbyte* text, Vector2 position, float fontSize, Raylib_cs.Color color, float width)
     {
+        if (distance.Id != 0 && DrawOutlinePass(text, position, fontSize, color, width)) return;
         // Eight directions read as a solid rim up to a few pixels; wider rims take sixteen.
         int steps = width > 2.5f ? 16 : 8;
         if (color.A < 255)
@@ -198,6 +249,61 @@ internal sealed unsafe class TextDrawer : IDisposable
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width;
             Raylib.DrawTextEx(font, text, position + offset, fontSize, Spacing, color);
         }
+    }
+
+    /// <summary>
+    /// The outline in one pass: each glyph's quad, grown by the rim, drawn with the outline program
+    /// over the glyphs' distances, laid out as raylib lays out the glyphs themselves. False when the
+    /// rim is wider than the distances reach, for the copies to draw it.
+    /// </summary>
+    private bool DrawOutlinePass(sbyte* text, Vector2 position, float fontSize, Raylib_cs.Color color, float width)
+    {
+        float scale = fontSize / font.BaseSize;
+        float rim = width / scale;
+        if (rim + 1f > GlyphDistance.Reach) return false;
+        // The quad takes in the rim and a pixel for its fade, within the room between glyphs.
+        float pad = MathF.Min(GlyphPadding + MathF.Ceiling(rim + 1f), AtlasGap);
+        Raylib.BeginShaderMode(outline);
+        Raylib.SetShaderValue(outline, outlineWidthLoc, rim, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(outline, outlineSharpnessLoc, scale, ShaderUniformDataType.Float);
+        float invW = 1f / distance.Width, invH = 1f / distance.Height;
+        float offset = 0f;
+        for (int i = 0; text[i] != 0;)
+        {
+            int bytes = 0;
+            int codepoint = Raylib.GetCodepointNext(text + i, &bytes);
+            if (bytes <= 0) break;
+            i += bytes;
+            int index = Raylib.GetGlyphIndex(font, codepoint);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                float x0 = position.X + offset + (glyph.OffsetX - pad) * scale;
+                float y0 = position.Y + (glyph.OffsetY - pad) * scale;
+                float x1 = x0 + (rec.Width + 2f * pad) * scale;
+                float y1 = y0 + (rec.Height + 2f * pad) * scale;
+                float u0 = (rec.X - pad) * invW, v0 = (rec.Y - pad) * invH;
+                float u1 = (rec.X + rec.Width + pad) * invW, v1 = (rec.Y + rec.Height + pad) * invH;
+                Rlgl.SetTexture(distance.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.Normal3f(0f, 0f, 1f);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(x1, y0);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+            offset += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + Spacing;
+        }
+        Raylib.EndShaderMode();
+        return true;
     }
 
     private float LineWidth(ReadOnlySpan<char> line, float fontSize)
@@ -245,6 +351,10 @@ internal sealed unsafe class TextDrawer : IDisposable
         preparing = null;
         if (ownsFont) Raylib.UnloadFont(font);
         ownsFont = false;
+        if (distance.Id != 0) Raylib.UnloadTexture(distance);
+        distance = default;
+        if (outline.Id != 0) Raylib.UnloadShader(outline);
+        outline = default;
         font = default;
         Loaded = false;
     }
