@@ -21,7 +21,7 @@ public sealed class GlyphDistanceTests
     public void Distances_are_those_to_the_nearest_covered_pixel_less_half_a_pixel_checked_against_every_pair()
     {
         const int Width = 61, Height = 37;
-        var random = new System.Random(5);
+        var random = new Random(5);
         // Scattered blobs, some touching the picture's border, as glyphs of odd shapes would be.
         var covered = new bool[Width * Height];
         for (int blob = 0; blob < 6; blob++)
