@@ -11,14 +11,33 @@ internal static class Background
     private const float FarDepth = 1f;
 
     /// <summary>The whole window, under everything drawn after it.</summary>
-    public static void Fill(int width, int height, Color top, Color bottom) =>
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(top), RaylibSpace.ToRaylib(bottom));
+    public static void Fill(int width, int height, Color top, Color bottom, SmoothShapes shapes)
+    {
+        var t = RaylibSpace.ToRaylib(top);
+        var b = RaylibSpace.ToRaylib(bottom);
+        bool opaque = t.A == 255 && b.A == 255;
+        if (!shapes.BeginFlat(opaque))
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, t, b);
+            return;
+        }
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.Color4ub(b.R, b.G, b.B, b.A);
+        Rlgl.Vertex2f(0f, height);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
+        Rlgl.Vertex2f(width, 0f);
+        Rlgl.End();
+        shapes.EndFlat(opaque);
+    }
 
     /// <summary>
     /// In the 3D pass, after the solid meshes: the gradient at the far end of the depth range, so the
     /// depth test lets it reach only the pixels nothing covered and spares the rasteriser the rest.
     /// </summary>
-    public static void Behind(Color top, Color bottom)
+    public static void Behind(Color top, Color bottom, SmoothShapes shapes)
     {
         Rlgl.DrawRenderBatchActive();
         // Corners straight in clip space: no camera applies.
@@ -29,6 +48,9 @@ internal static class Background
         Rlgl.DisableBackfaceCulling();
         var t = RaylibSpace.ToRaylib(top);
         var b = RaylibSpace.ToRaylib(bottom);
+        // The sky is opaque: with the plain program it neither reads a picture nor blends.
+        bool opaque = t.A == 255 && b.A == 255;
+        bool flat = shapes.BeginFlat(opaque);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(t.R, t.G, t.B, t.A);
         Rlgl.Vertex3f(-1f, 1f, FarDepth);
@@ -38,7 +60,8 @@ internal static class Background
         Rlgl.Color4ub(t.R, t.G, t.B, t.A);
         Rlgl.Vertex3f(1f, 1f, FarDepth);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        if (flat) shapes.EndFlat(opaque);
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixModelView(view);
         Rlgl.SetMatrixProjection(projection);

@@ -19,13 +19,15 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
     private readonly MeshLibrary meshes;
     private readonly LitShader shader;
     private readonly TextureCache textures;
+    private readonly SmoothShapes shapes;
     private float[] staging = new float[256 * FloatsPerInstance];
     private uint buffer;
     private int bufferInstances;
     private Raylib_cs.Material fallback;
 
-    public InstancedMeshDrawer(MeshLibrary meshes, LitShader shader, TextureCache textures)
+    public InstancedMeshDrawer(MeshLibrary meshes, LitShader shader, TextureCache textures, SmoothShapes shapes)
     {
+        this.shapes = shapes;
         this.meshes = meshes;
         this.shader = shader;
         this.textures = textures;
@@ -46,7 +48,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         if (!shader.Usable)
         {
             DrawEachFlat(draws, order);
-            Background.Behind(frame.BackgroundTop, frame.BackgroundBottom);
+            Background.Behind(frame.BackgroundTop, frame.BackgroundBottom, shapes);
             return;
         }
         Fill(draws, order);
@@ -54,7 +56,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         shader.Begin(viewProjection, RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient,
             frame.FogColor, frame.FogStart, frame.FogEnd);
         Rlgl.ActiveTextureSlot(0);
-        bool background = false;
+        bool background = false, blending = true;
         foreach (ref readonly var group in plan.Groups)
         {
             if (group.Transparent && !background)
@@ -62,14 +64,26 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
                 // The sky fills only what the solid meshes left, then see-through meshes come over
                 // both, without hiding what lies behind them.
                 background = true;
+                if (!blending) Rlgl.EnableColorBlend();
+                blending = true;
                 DrawBackground(frame);
                 Rlgl.DisableDepthMask();
             }
             var texture = group.Texture != null ? textures.Get(group.Texture) : null;
+            // A solid flat colour covers what it draws over: blending would only cost a read of each
+            // pixel. Pictures keep it, since their own alpha may cut them out.
+            bool blend = group.Transparent || texture != null;
+            if (blend != blending)
+            {
+                blending = blend;
+                if (blend) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+            }
             Rlgl.EnableTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
             shader.Use(texture != null, group.Lit, group.TextureOffset, group.Fog);
             DrawGroup(in meshes.Mesh(group.Mesh, group.Level), group.Start, group.Count);
         }
+        if (!blending) Rlgl.EnableColorBlend();
         if (background) Rlgl.EnableDepthMask();
         else DrawBackground(frame);
         Rlgl.DisableVertexArray();
@@ -83,7 +97,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         shader.End();
-        Background.Behind(frame.BackgroundTop, frame.BackgroundBottom);
+        Background.Behind(frame.BackgroundTop, frame.BackgroundBottom, shapes);
     }
 
     // Model matrices in raylib's space, laid out so that each row is one column of the shader's

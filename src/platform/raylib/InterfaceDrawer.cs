@@ -38,6 +38,7 @@ internal sealed class InterfaceDrawer
             DrawOne(in d, screenHeight);
             if (rotated) Rlgl.PopMatrix();
         }
+        shapes.End();
         SetClip(default, screenHeight);
     }
 
@@ -48,12 +49,12 @@ internal sealed class InterfaceDrawer
         switch (d.Kind)
         {
             case UIDrawKind.Rect:
-                if (color.A > 0) Raylib.DrawRectangleRec(rect, color);
+                if (color.A > 0) shapes.Rect(rect, color);
                 break;
             case UIDrawKind.RoundedRect:
                 if (color.A == 0) break;
                 float shorter = MathF.Min(rect.Width, rect.Height);
-                if (d.Radius <= 0f || shorter <= 0f) Raylib.DrawRectangleRec(rect, color);
+                if (d.Radius <= 0f || shorter <= 0f) shapes.Rect(rect, color);
                 else shapes.RoundedRect(rect, d.Radius, color);
                 break;
             case UIDrawKind.Circle:
@@ -62,16 +63,19 @@ internal sealed class InterfaceDrawer
                 break;
             case UIDrawKind.Text:
                 if (d.TextChars.IsEmpty) break;
+                shapes.End();
                 text.Draw(d.TextChars, rect, d.FontSize, d.Align, color, RaylibSpace.ToRaylib(d.OutlineColor), d.OutlineWidth);
                 break;
             case UIDrawKind.Texture:
                 if (d.Texture == null) break;
                 var texture = textures.Get(d.Texture);
                 if (texture is not { } t) break;
+                shapes.End();
                 Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, color);
                 break;
             case UIDrawKind.Line:
                 // From the rectangle's corner (X, Y) across to (X + Width, Y + Height); Radius is the thickness.
+                shapes.End();
                 var from = new Vector2(d.Rect.X, RaylibSpace.ToRaylibY(d.Rect.Y, screenHeight));
                 var to = new Vector2(d.Rect.XMax, RaylibSpace.ToRaylibY(d.Rect.YMax, screenHeight));
                 Raylib.DrawLineEx(from, to, d.Radius > 0f ? d.Radius : 1f, color);

@@ -42,9 +42,8 @@ public sealed class RaylibBackend : IBackend
         if (open) return;
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Font and circle pictures need no window: they are made while the window opens.
+        // The font's pictures need no window: they are made while the window opens.
         text.Prepare(FontFinder.Find);
-        shapes.Prepare();
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Multisampled = options.Multisampling == Multisampling.On;
         if (options.Multisampling == Multisampling.Auto)
@@ -68,7 +67,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetTargetFPS(targetFrameRate);
         shader = new LitShader();
         meshes = new MeshLibrary();
-        meshDrawer = new InstancedMeshDrawer(meshes, shader, textures);
+        meshDrawer = new InstancedMeshDrawer(meshes, shader, textures, shapes);
         shapes.Load();
         text.Load();
         audio ??= RaylibAudioOutput.Open();
@@ -161,7 +160,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.ClearBackground(RaylibSpace.ToRaylib(frame.BackgroundBottom));
         // With a scene the background goes in behind its solid meshes.
         if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame);
-        else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom);
+        else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom, shapes);
         interfaceDrawer.Draw(frame.UI.AsSpan(), height);
     }
 

@@ -1,86 +1,110 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// Circles and rounded rectangles with soft edges, from one picture of a circle whose rim fades over
-/// a pixel: a circle is that picture, a rounded rectangle its four quarters at the corners around
-/// plain rectangles. The edges stay smooth without multisampling, at the cost of a few quads. Plain
-/// rectangles keep the one-pixel white texture, which a software rasteriser samples far faster.
+/// Rectangles, circles and rounded rectangles with soft edges, drawn by one small program that
+/// reads no picture: each quad's texture coordinates say where its pixels lie on a unit circle, and
+/// a round edge fades over one screen pixel where they cross it. A circle is one such quad, a
+/// rounded rectangle its four corner quarters around plain pieces, whose coordinates stay at the
+/// centre, where the program draws the flat colour. Consecutive shapes share one batch; a software
+/// rasteriser pays for neither a texture read nor a switch of pictures between them.
 /// </summary>
 internal sealed class SmoothShapes : IDisposable
 {
-    /// <summary>Side of the circle picture; larger circles than half of it soften their rim a little.</summary>
-    public const int Size = 512;
+    // Coverage from the distance to the unit circle in screen pixels, which the coordinates' rate of
+    // change gives: the same fade as Coverage below. Coordinates that do not change are solid.
+    private const string Source = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float r = length(fragTexCoord);
+            float w = fwidth(r);
+            float a = w > 0.0 ? clamp((1.0 - r) / w + 0.5, 0.0, 1.0) : 1.0;
+            finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
+        }
+        """;
 
-    private Texture2D circle;
-    private Task<(byte[] Pixels, int Levels)>? preparing;
+    private Shader program;
+    private bool active;
 
-    /// <summary>Draws the circle picture and its smaller levels on a worker; <see cref="Load"/> uploads them.</summary>
-    public void Prepare() => preparing = Task.Run(static () => MipChain.Build(Picture(), Size, Size, 2));
+    /// <summary>The program compiled; without it shapes take raylib's own, with hard edges.</summary>
+    public bool Usable => program.Id != 0;
 
+    /// <summary>Compiles the program; needs the window.</summary>
     public void Load()
     {
-        var (pixels, levels) = (preparing ?? Task.Run(static () => MipChain.Build(Picture(), Size, Size, 2))).GetAwaiter().GetResult();
-        preparing = null;
-        circle = MipChain.Upload(pixels, levels, Size, Size, PixelFormat.UncompressedGrayAlpha);
-        if (circle.Id != 0) Raylib.SetTextureWrap(circle, TextureWrap.Clamp);
+        var shader = Raylib.LoadShaderFromMemory(null, Source);
+        // Raylib hands back its own program when ours fails to compile.
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) program = shader;
+        else ErrorLog.Error("The shape program did not compile on this graphics driver; round edges are drawn hard.");
     }
 
-    // White, with the circle in the alpha.
-    private static byte[] Picture()
-    {
-        var pixels = new byte[Size * Size * 2];
-        float centre = Size * 0.5f;
-        // The rim fades inside the picture's last pixel, so its edge stays soft when scaled.
-        float radius = centre - 1f;
-        for (int y = 0; y < Size; y++)
-        {
-            float dy = y + 0.5f - centre;
-            for (int x = 0; x < Size; x++)
-            {
-                float dx = x + 0.5f - centre;
-                int at = (y * Size + x) * 2;
-                pixels[at] = 255;
-                pixels[at + 1] = (byte)MathF.Round(Coverage(MathF.Sqrt(dx * dx + dy * dy), radius) * 255f);
-            }
-        }
-        return pixels;
-    }
-
-    /// <summary>How much of a pixel whose centre lies <paramref name="distance"/> from a circle's centre the circle covers.</summary>
+    /// <summary>How much of a pixel whose centre lies <paramref name="distance"/> from a circle's centre the circle covers: what the program works out.</summary>
     public static float Coverage(float distance, float radius) => Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+
+    /// <summary>Ends the shapes' batch, before anything drawn with another program.</summary>
+    public void End()
+    {
+        if (!active) return;
+        Raylib.EndShaderMode();
+        active = false;
+    }
+
+    private void Begin()
+    {
+        if (active) return;
+        Raylib.BeginShaderMode(program);
+        active = true;
+    }
+
+    /// <summary>A plain rectangle (raylib window space).</summary>
+    public void Rect(Rectangle rect, Raylib_cs.Color color)
+    {
+        if (!Usable)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+        Begin();
+        Quad(rect, 0f, 0f, 0f, 0f, color);
+    }
 
     /// <summary>An ellipse filling <paramref name="rect"/> (raylib window space).</summary>
     public void Circle(Rectangle rect, Raylib_cs.Color color)
     {
-        if (circle.Id == 0)
+        if (!Usable)
         {
             Raylib.DrawEllipse((int)(rect.X + rect.Width * 0.5f), (int)(rect.Y + rect.Height * 0.5f), rect.Width * 0.5f, rect.Height * 0.5f, color);
             return;
         }
-        Raylib.DrawTexturePro(circle, new Rectangle(0, 0, Size, Size), rect, Vector2.Zero, 0f, color);
+        Begin();
+        Quad(rect, -1f, -1f, 1f, 1f, color);
     }
 
     /// <summary><paramref name="rect"/> (raylib window space) with corners of <paramref name="radius"/> pixels.</summary>
     public void RoundedRect(Rectangle rect, float radius, Raylib_cs.Color color)
     {
-        if (circle.Id == 0)
+        if (!Usable)
         {
             float shorter = MathF.Min(rect.Width, rect.Height);
             Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * radius / shorter), 0, color);
             return;
         }
+        Begin();
         Span<Rectangle> pieces = stackalloc Rectangle[3];
         int plain = Pieces(rect, radius, pieces);
-        for (int i = 0; i < plain; i++) Raylib.DrawRectangleRec(pieces[i], color);
+        for (int i = 0; i < plain; i++) Quad(pieces[i], 0f, 0f, 0f, 0f, color);
         float r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        float half = Size * 0.5f;
-        Raylib.DrawTexturePro(circle, new Rectangle(0, 0, half, half), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(circle, new Rectangle(half, 0, half, half), new Rectangle(rect.X + rect.Width - r, rect.Y, r, r), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(circle, new Rectangle(0, half, half, half), new Rectangle(rect.X, rect.Y + rect.Height - r, r, r), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(circle, new Rectangle(half, half, half, half), new Rectangle(rect.X + rect.Width - r, rect.Y + rect.Height - r, r, r), Vector2.Zero, 0f, color);
+        // Each corner is the quarter of the circle whose centre is the corner square's inner corner.
+        Quad(new Rectangle(rect.X, rect.Y, r, r), -1f, -1f, 0f, 0f, color);
+        Quad(new Rectangle(rect.X + rect.Width - r, rect.Y, r, r), 0f, -1f, 1f, 0f, color);
+        Quad(new Rectangle(rect.X, rect.Y + rect.Height - r, r, r), -1f, 0f, 0f, 1f, color);
+        Quad(new Rectangle(rect.X + rect.Width - r, rect.Y + rect.Height - r, r, r), 0f, 0f, 1f, 1f, color);
     }
 
     /// <summary>
@@ -103,9 +127,51 @@ internal sealed class SmoothShapes : IDisposable
         return n;
     }
 
+    /// <summary>
+    /// Opens a batch of flat colour for the background, over the whole of which the program reads
+    /// nothing and, when <paramref name="opaque"/>, blends nothing either. False without the program.
+    /// </summary>
+    public bool BeginFlat(bool opaque)
+    {
+        if (!Usable) return false;
+        End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(program);
+        if (opaque) Rlgl.DisableColorBlend();
+        Rlgl.TexCoord2f(0f, 0f);
+        return true;
+    }
+
+    /// <summary>Draws and closes the batch <see cref="BeginFlat"/> opened.</summary>
+    public void EndFlat(bool opaque)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+    }
+
+    // A quad from (u0, v0) at its top-left corner to (u1, v1) at its bottom-right, in the order raylib
+    // draws its own.
+    private static void Quad(Rectangle r, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(r.X, r.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(r.X, r.Y + r.Height);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(r.X + r.Width, r.Y + r.Height);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(r.X + r.Width, r.Y);
+        Rlgl.End();
+    }
+
     public void Dispose()
     {
-        if (circle.Id != 0) Raylib.UnloadTexture(circle);
-        circle = default;
+        active = false;
+        if (Usable) Raylib.UnloadShader(program);
+        program = default;
     }
 }
