@@ -56,6 +56,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         shader.Begin(viewProjection, RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient,
             frame.FogColor, frame.FogStart, frame.FogEnd);
         Rlgl.ActiveTextureSlot(0);
+        var view = new ViewVolume(frame.Camera);
         bool background = false, blending = true;
         foreach (ref readonly var group in plan.Groups)
         {
@@ -81,7 +82,13 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
             }
             Rlgl.EnableTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
             shader.Use(texture != null, group.Lit, group.TextureOffset, group.Fog);
-            DrawGroup(in meshes.Mesh(group.Mesh, group.Level), group.Start, group.Count);
+            var parts = meshes.Sections(group.Mesh, group.Level);
+            if (parts.Length > 0 && group.Count == 1)
+            {
+                var world = draws[order[group.Start]].World;
+                DrawSections(in meshes.Mesh(group.Mesh, group.Level), parts, group.Start, in world, in view);
+            }
+            else DrawGroup(in meshes.Mesh(group.Mesh, group.Level), group.Start, group.Count);
         }
         if (!blending) Rlgl.EnableColorBlend();
         if (background) Rlgl.EnableDepthMask();
@@ -129,6 +136,31 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
 
     private void DrawGroup(in Mesh mesh, int start, int count)
     {
+        Bind(in mesh, start);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+    }
+
+    // One instance of a mesh in sections: only the sections in view, neighbours in one draw.
+    private void DrawSections(in Mesh mesh, ReadOnlySpan<MeshSection> parts, int start, in Matrix4x4 world, in ViewVolume view)
+    {
+        Bind(in mesh, start);
+        int from = -1, end = 0;
+        foreach (var part in parts)
+        {
+            if (!view.Reaches(world, part.Centre, part.Radius)) continue;
+            if (part.IndexStart != end && from >= 0)
+            {
+                Rlgl.DrawVertexArrayElementsInstanced(from, end - from, null, 1);
+                from = -1;
+            }
+            if (from < 0) from = part.IndexStart;
+            end = part.IndexStart + part.IndexCount;
+        }
+        if (from >= 0) Rlgl.DrawVertexArrayElementsInstanced(from, end - from, null, 1);
+    }
+
+    private void Bind(in Mesh mesh, int start)
+    {
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
         int offset = start * Stride;
@@ -143,7 +175,6 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         Rlgl.SetVertexAttribute(color, 4, GlFloat, false, Stride, offset + 16 * sizeof(float));
         Rlgl.EnableVertexAttribute(color);
         Rlgl.SetVertexAttributeDivisor(color, 1);
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
     }
 
     // Without our shader the driver still has raylib's own: one flat-coloured draw per mesh.

@@ -9,20 +9,32 @@ namespace Boosterworks.Platform;
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Mesh[][] meshes;
+    private readonly MeshSection[][][] sections;
 
     public MeshLibrary()
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[kinds.Length][];
+        sections = new MeshSection[kinds.Length][][];
         foreach (var kind in kinds)
         {
             var levels = new Mesh[MeshDetail.Levels(kind)];
-            for (int level = 0; level < levels.Length; level++) levels[level] = Upload(MeshDetail.Build(kind, level));
+            var parts = new MeshSection[levels.Length][];
+            for (int level = 0; level < levels.Length; level++)
+            {
+                var data = MeshDetail.Build(kind, level);
+                levels[level] = Upload(data);
+                parts[level] = data.Sections.ToArray();
+            }
             meshes[(int)kind] = levels;
+            sections[(int)kind] = parts;
         }
     }
 
     public ref readonly Mesh Mesh(PrimitiveMesh kind, int level) => ref meshes[(int)kind][level];
+
+    /// <summary>The runs of triangles of a mesh that can be drawn apart, each with its bounds; empty for most.</summary>
+    public ReadOnlySpan<MeshSection> Sections(PrimitiveMesh kind, int level) => sections[(int)kind][level];
 
     private static Mesh Upload(MeshData data)
     {

@@ -13,6 +13,7 @@ public sealed class MeshData
     private readonly List<Vector3> normals = new();
     private readonly List<Vector2> texCoords = new();
     private readonly List<ushort> indices = new();
+    private readonly List<MeshSection> sections = new();
 
     public int VertexCount => positions.Count;
     public int TriangleCount => indices.Count / 3;
@@ -20,6 +21,30 @@ public sealed class MeshData
     public IReadOnlyList<Vector3> Normals => normals;
     public IReadOnlyList<Vector2> TexCoords => texCoords;
     public IReadOnlyList<ushort> Indices => indices;
+
+    /// <summary>
+    /// Runs of triangles, one after the other, each with the sphere round it: a huge mesh of which a
+    /// camera sees a part draws only the runs in view. Empty for meshes drawn whole.
+    /// </summary>
+    public IReadOnlyList<MeshSection> Sections => sections;
+
+    /// <summary>Closes the triangles added since the last section as one, bounded by the sphere round their corners.</summary>
+    public void EndSection()
+    {
+        int start = sections.Count == 0 ? 0 : sections[^1].IndexStart + sections[^1].IndexCount;
+        if (start == indices.Count) return;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = start; i < indices.Count; i++)
+        {
+            min = Vector3.Min(min, positions[indices[i]]);
+            max = Vector3.Max(max, positions[indices[i]]);
+        }
+        var centre = (min + max) * 0.5f;
+        float radius = 0f;
+        for (int i = start; i < indices.Count; i++) radius = MathF.Max(radius, Vector3.Distance(centre, positions[indices[i]]));
+        sections.Add(new MeshSection(start, indices.Count - start, centre, radius));
+    }
 
     /// <summary>Adds a vertex and returns its index.</summary>
     public ushort Vertex(Vector3 position, Vector3 normal, Vector2 uv)
@@ -45,3 +70,6 @@ public sealed class MeshData
         Triangle(a, c, d);
     }
 }
+
+/// <summary>A run of a mesh's triangle corners, <see cref="IndexCount"/> from <see cref="IndexStart"/>, inside the sphere given.</summary>
+public readonly record struct MeshSection(int IndexStart, int IndexCount, Vector3 Centre, float Radius);

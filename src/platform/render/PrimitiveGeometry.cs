@@ -208,6 +208,10 @@ public static class PrimitiveGeometry
         return m;
     }
 
+    // The globe's tiles: bands of rows from the top down, sectors round it.
+    private const int GlobeBands = 8;
+    private const int GlobeSectors = 32;
+
     /// <summary>Angle from the top at which the globe's flat disc ends, in radians.</summary>
     public const float GlobeCapAngle = MathF.PI / 180f;
 
@@ -248,16 +252,27 @@ public static class PrimitiveGeometry
                 m.Vertex(position, normal, uv);
             }
         }
-        for (int row = 0; row < rows - 1; row++)
+        // In tiles of a band of rows by a sector of slices, each a section: a camera close to the
+        // globe sees a few of them, and the rest are left out before the GPU turns a corner of them.
+        int bands = Math.Min(GlobeBands, rows - 1), sectors = slices % GlobeSectors == 0 ? GlobeSectors : 1;
+        for (int band = 0; band < bands; band++)
         {
-            for (int col = 0; col < slices; col++)
+            int firstRow = band * (rows - 1) / bands, endRow = (band + 1) * (rows - 1) / bands;
+            for (int sector = 0; sector < sectors; sector++)
             {
-                // Rows run downwards here, so the quad turns the other way round; the disc's centre
-                // is a point, where one triangle of each quad is empty.
-                ushort a = (ushort)(row * columns + col), b = (ushort)(a + 1);
-                ushort d = (ushort)(a + columns), c = (ushort)(d + 1);
-                m.Triangle(a, d, c);
-                if (row > 0) m.Triangle(a, c, b);
+                for (int row = firstRow; row < endRow; row++)
+                {
+                    for (int col = sector * slices / sectors; col < (sector + 1) * slices / sectors; col++)
+                    {
+                        // Rows run downwards here, so the quad turns the other way round; the disc's centre
+                        // is a point, where one triangle of each quad is empty.
+                        ushort a = (ushort)(row * columns + col), b = (ushort)(a + 1);
+                        ushort d = (ushort)(a + columns), c = (ushort)(d + 1);
+                        m.Triangle(a, d, c);
+                        if (row > 0) m.Triangle(a, c, b);
+                    }
+                }
+                m.EndSection();
             }
         }
         return m;

@@ -55,6 +55,23 @@ public readonly struct ViewVolume
         var local = kind == PrimitiveMesh.Globe ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
         var centre = Vector3.Transform(local, world);
         float radius = 0.5f * (Length(world.M11, world.M12, world.M13) + Length(world.M21, world.M22, world.M23) + Length(world.M31, world.M32, world.M33));
+        return Reaches(centre, radius, out depth);
+    }
+
+    /// <summary>
+    /// Whether any of a section of a mesh drawn with <paramref name="world"/>, in the sphere of
+    /// <paramref name="radius"/> round <paramref name="centre"/> in the mesh's own space, may show.
+    /// </summary>
+    public bool Reaches(in Matrix4x4 world, Vector3 centre, float radius)
+    {
+        if (!any) return true;
+        float scale = MathF.Max(Length(world.M11, world.M12, world.M13), MathF.Max(Length(world.M21, world.M22, world.M23), Length(world.M31, world.M32, world.M33)));
+        return Reaches(Vector3.Transform(centre, world), radius * scale, out _);
+    }
+
+    // A sphere in world space.
+    private bool Reaches(Vector3 centre, float radius, out float depth)
+    {
         var c = Vector3.Transform(centre, view);
         depth = c.Z;
         if (!float.IsFinite(depth) || !float.IsFinite(radius)) return false;

@@ -136,6 +136,28 @@ public sealed class PrimitiveGeometryTests
         Assert.True(globe.VertexCount < 100 * 257, "the lower half is left out");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Each_cap_of_the_globe_comes_in_sections_that_hold_every_triangle_once_inside_their_spheres(int level)
+    {
+        var globe = MeshDetail.Build(PrimitiveMesh.Globe, level);
+        Assert.True(globe.Sections.Count > 1);
+        int next = 0;
+        foreach (var section in globe.Sections)
+        {
+            Assert.Equal(next, section.IndexStart);
+            Assert.Equal(0, section.IndexCount % 3);
+            next += section.IndexCount;
+            for (int i = section.IndexStart; i < next; i++)
+                Assert.True(Vector3.Distance(globe.Positions[globe.Indices[i]], section.Centre) <= section.Radius + 1e-6f);
+        }
+        Assert.Equal(globe.Indices.Count, next);
+        // Other shapes are drawn whole.
+        Assert.Empty(MeshDetail.Build(PrimitiveMesh.Sphere, 0).Sections);
+    }
+
     private static Vector3 Snap(Vector3 p) => new(MathF.Round(p.X, 4) + 0f, MathF.Round(p.Y, 4) + 0f, MathF.Round(p.Z, 4) + 0f);
 
     // The volume of a closed mesh from its triangles, and what a polygon of n sides keeps of a circle's area.

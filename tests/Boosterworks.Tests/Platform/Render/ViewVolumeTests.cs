@@ -64,4 +64,32 @@ public sealed class ViewVolumeTests
         Assert.False(flat.Reaches(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(9f, 5f, 5f)));
         Assert.True(new ViewVolume(null).Reaches(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0f, 0f, -1000f)));
     }
+
+    [Theory]
+    // camera height above the globe's top, pitch down in degrees
+    [InlineData(2f, 5f)]
+    [InlineData(400f, 20f)]
+    [InlineData(30000f, 30f)]
+    [InlineData(250000f, 60f)]
+    public void The_sections_of_the_globe_left_out_hold_no_triangle_that_shows(float height, float pitch)
+    {
+        const float Radius = 60000f;
+        var camera = new CameraProjection { Position = new Vector3(0f, height, -40f), Rotation = Rotation.Euler(pitch, 0f, 0f), FieldOfView = 60f, FarClip = 1e7f };
+        camera.SetPixelSize(540, 960);
+        var world = Matrix4x4.CreateScale(2f * Radius) * Matrix4x4.CreateTranslation(0f, -0.06f, 150f);
+        var globe = MeshDetail.Build(PrimitiveMesh.Globe, MeshDetail.ChooseGlobe(camera, world));
+        var volume = new ViewVolume(camera);
+        int left = 0;
+        foreach (var section in globe.Sections)
+        {
+            if (volume.Reaches(world, section.Centre, section.Radius)) continue;
+            left++;
+            for (int i = section.IndexStart; i < section.IndexStart + section.IndexCount; i++)
+            {
+                var v = camera.WorldToViewportPoint(Vector3.Transform(globe.Positions[globe.Indices[i]], world));
+                Assert.False(v.Z > camera.NearClip && v.X is > 0f and < 1f && v.Y is > 0f and < 1f, $"a corner left out shows at {v}");
+            }
+        }
+        Assert.True(left > 0, "some of the globe is out of view");
+    }
 }
