@@ -21,6 +21,8 @@ public static class MeshDetail
     private static readonly int[] TorusSides = { 16, 10, 8, 6 };
     private static readonly int[] CapsuleSlices = { 24, 16, 10, 6 };
     private static readonly int[] CapsuleRings = { 8, 5, 3, 2 };
+    // The capsule's radius in its unit box, a quarter of its height.
+    private const float CapsuleRadius = 0.25f;
     // How far round from its top, in degrees, each level of the globe reaches: the whole upper half,
     // then ever smaller caps for views from lower down, which see less of it.
     private static readonly float[] GlobeReach = { 90f, 55f, 30f, 15f, 6f, 2.5f };
@@ -41,7 +43,7 @@ public static class MeshDetail
         PrimitiveMesh.Cylinder => PrimitiveGeometry.Cylinder(RoundSlices[level]),
         PrimitiveMesh.Cone => PrimitiveGeometry.Cone(RoundSlices[level]),
         PrimitiveMesh.Torus => PrimitiveGeometry.Torus(RoundSlices[level], TorusSides[level]),
-        PrimitiveMesh.Capsule => PrimitiveGeometry.Capsule(0.25f, 1f, CapsuleSlices[level], CapsuleRings[level]),
+        PrimitiveMesh.Capsule => PrimitiveGeometry.Capsule(CapsuleRadius, 1f, CapsuleSlices[level], CapsuleRings[level]),
         PrimitiveMesh.Plane => PrimitiveGeometry.Plane(),
         PrimitiveMesh.Quad => PrimitiveGeometry.Quad(),
         PrimitiveMesh.Globe => PrimitiveGeometry.Globe(150, 256, GlobeReach[level] * MathX.Deg2Rad),
@@ -109,20 +111,35 @@ public static class MeshDetail
     /// its largest axis, seen from <paramref name="camera"/> over a screen <paramref name="screenHeight"/>
     /// pixels high. Infinite when it reaches the camera's near plane.
     /// </summary>
-    public static float RadiusOnScreen(CameraProjection camera, in Matrix4x4 world, int screenHeight)
+    public static float RadiusOnScreen(CameraProjection camera, in Matrix4x4 world, int screenHeight) =>
+        RadiusOnScreen(PrimitiveMesh.Sphere, camera, world, screenHeight);
+
+    /// <summary>
+    /// Half the size on screen, in pixels, of the round outline of a unit <paramref name="kind"/>
+    /// drawn with <paramref name="world"/>: a shape round about its own up axis (cylinder, cone,
+    /// capsule, torus) counts by the radius across that axis, however long it is, since only its round
+    /// cross-section is made of segments; anything else by its largest axis. Infinite when any of it
+    /// reaches the camera's near plane.
+    /// </summary>
+    public static float RadiusOnScreen(PrimitiveMesh kind, CameraProjection camera, in Matrix4x4 world, int screenHeight)
     {
-        float scale = MathF.Sqrt(MathF.Max(
-            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
-            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
-                      world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
-        float radius = 0.5f * scale;
+        float across = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+                                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
+        float up = world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23;
+        float bound = 0.5f * MathF.Sqrt(MathF.Max(across, up));
+        float radius = kind switch
+        {
+            PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus => 0.5f * MathF.Sqrt(across),
+            PrimitiveMesh.Capsule => CapsuleRadius * MathF.Sqrt(across),
+            _ => bound,
+        };
         float halfHeight;
         if (camera.Orthographic) halfHeight = camera.OrthographicSize;
         else
         {
             var centre = new Vector3(world.M41, world.M42, world.M43);
             float depth = Vector3.Dot(centre - camera.Position, camera.Forward);
-            if (depth - radius <= camera.NearClip) return float.PositiveInfinity;
+            if (depth - bound <= camera.NearClip) return float.PositiveInfinity;
             halfHeight = depth * MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         }
         return radius / halfHeight * (screenHeight * 0.5f);

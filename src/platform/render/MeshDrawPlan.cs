@@ -72,7 +72,7 @@ public sealed class MeshDrawPlan
             seen[i] = view.Reaches(kind, draws[i].World, out depths[i]);
             levels[i] = camera == null || MeshDetail.Levels(kind) == 1 || !seen[i] ? 0
                 : kind == PrimitiveMesh.Globe ? MeshDetail.ChooseGlobe(camera, draws[i].World)
-                : MeshDetail.Choose(kind, MeshDetail.RadiusOnScreen(camera, draws[i].World, screenHeight));
+                : MeshDetail.Choose(kind, MeshDetail.RadiusOnScreen(kind, camera, draws[i].World, screenHeight));
         }
         // A batch takes the finest level any of its pieces needs, so it stays one draw.
         foreach (var batch in batches)

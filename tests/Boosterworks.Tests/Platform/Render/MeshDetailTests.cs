@@ -42,6 +42,12 @@ public sealed class MeshDetailTests
         // A stretched shape counts by its longest axis.
         var rod = Matrix4x4.CreateScale(0.1f, 4f, 0.1f) * Matrix4x4.CreateTranslation(0f, 0f, 20f);
         Assert.Equal(2f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(camera, rod, 960), 3);
+        // A shape round about its up axis counts by its round cross-section, however long.
+        Assert.Equal(0.05f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Cylinder, camera, rod, 960), 3);
+        Assert.Equal(0.025f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Capsule, camera, rod, 960), 3);
+        Assert.Equal(2f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, camera, rod, 960), 3);
+        var disc = Matrix4x4.CreateScale(3f, 0.2f, 3f) * Matrix4x4.CreateTranslation(0f, 0f, 20f);
+        Assert.Equal(1.5f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Torus, camera, disc, 960), 3);
         // Reaching the near plane, or behind the camera: the full mesh.
         var close = Matrix4x4.CreateTranslation(0f, 0f, 0.5f);
         Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(camera, close, 960)));
