@@ -61,9 +61,35 @@ public sealed class MeshDetailTests
     [Fact]
     public void Coarser_levels_have_fewer_vertices()
     {
-        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+        // The globe's levels are caps, each with the density its views need; they reach less far instead.
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>().Where(k => k != PrimitiveMesh.Globe))
             for (int level = 1; level < MeshDetail.Levels(kind); level++)
                 Assert.True(MeshDetail.Build(kind, level).VertexCount < MeshDetail.Build(kind, level - 1).VertexCount, kind + " " + level);
+        for (int level = 1; level < MeshDetail.Levels(PrimitiveMesh.Globe); level++)
+            Assert.True(MeshDetail.GlobeReachDegrees(level) < MeshDetail.GlobeReachDegrees(level - 1));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_wide_caps_of_the_globe_keep_its_horizon_within_half_a_pixel_at_1080_by_1920_from_every_height_that_takes_them(int level)
+    {
+        const float Radius = 60000f;
+        var world = Matrix4x4.CreateScale(2f * Radius);
+        var centre = new Vector3(0f, -Radius * MathF.Cos(PrimitiveGeometry.GlobeCapAngle), 0f);
+        float focal = 960f / MathF.Tan(30f * MathX.Deg2Rad);
+        int checkedHeights = 0;
+        for (float height = 10f; height < 1e7f; height *= 1.05f)
+        {
+            var camera = new CameraProjection { Position = centre + Vector3.UnitY * (Radius + height), FieldOfView = 60f };
+            if (MeshDetail.ChooseGlobe(camera, world) != level) continue;
+            checkedHeights++;
+            float horizon = MathF.Acos(Radius / (Radius + height));
+            float error = MeshDetail.HorizonError(MeshDetail.GlobeSegment(level, horizon), horizon, focal);
+            Assert.True(error <= 0.5f, $"{error:F2} px at height {height:F0}");
+        }
+        Assert.True(checkedHeights > 0);
     }
 
     [Theory]
@@ -96,6 +122,8 @@ public sealed class MeshDetailTests
             var point = centre + normal * radius;
             if (Vector3.Dot(camera.Position - point, normal) > 0f) Assert.True(polar * MathX.Rad2Deg <= reach, $"a point {polar * MathX.Rad2Deg:F2}° round shows beyond the {reach}° cap");
         }
-        Assert.True(level == 0 || cap.VertexCount < MeshDetail.Build(PrimitiveMesh.Globe, 0).VertexCount);
+        // A cap is less than the whole upper half at its own density.
+        var (rings, slices) = MeshDetail.GlobeSegments(level);
+        Assert.True(level == 0 || cap.VertexCount < PrimitiveGeometry.Globe(rings, slices).VertexCount);
     }
 }

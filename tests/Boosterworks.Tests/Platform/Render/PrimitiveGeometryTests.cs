@@ -126,7 +126,8 @@ public sealed class PrimitiveGeometryTests
         float centre = -0.5f * MathF.Cos(PrimitiveGeometry.GlobeCapAngle);
         foreach (var p in globe.Positions)
         {
-            Assert.InRange(p.Y, centre - 0.02f, 1e-6f);
+            // The last ring is the first at or past the equator: it passes it by at most a ring's step.
+            Assert.InRange(p.Y, centre - 0.04f, 1e-6f);
             // On the ball, or on the flat disc of the top.
             float off = (p - new Vector3(0f, centre, 0f)).Length() - 0.5f;
             Assert.True(MathF.Abs(off) < Tolerance || MathF.Abs(p.Y) < Tolerance, $"{p} is off the globe");
