@@ -19,12 +19,22 @@ internal sealed class InterfaceDrawer
         this.shapes = shapes;
     }
 
-    public void Draw(ReadOnlySpan<UIDraw> draws, int screenHeight)
+    /// <summary>
+    /// Draws <paramref name="draws"/> in order; plain rectangles before the draw at
+    /// <paramref name="cover"/> (see <see cref="InterfaceCover"/>) leave out <paramref name="covered"/>,
+    /// which it paints solid.
+    /// </summary>
+    public void Draw(ReadOnlySpan<UIDraw> draws, int screenHeight, int cover = -1, Rectangle covered = default)
     {
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var d = ref draws[i];
             SetClip(d.Clip, screenHeight);
+            if (i < cover && d.Kind == UIDrawKind.Rect && d.Rotation == 0f)
+            {
+                DrawAround(in d, screenHeight, covered);
+                continue;
+            }
             bool rotated = d.Rotation != 0f;
             if (rotated)
             {
@@ -40,6 +50,15 @@ internal sealed class InterfaceDrawer
         }
         shapes.End();
         SetClip(default, screenHeight);
+    }
+
+    private void DrawAround(in UIDraw d, int screenHeight, Rectangle covered)
+    {
+        var color = RaylibSpace.ToRaylib(d.Color);
+        if (color.A == 0) return;
+        Span<Rectangle> pieces = stackalloc Rectangle[4];
+        int n = InterfaceCover.Around(RaylibSpace.ToRaylib(d.Rect, screenHeight), covered, pieces);
+        for (int k = 0; k < n; k++) shapes.Rect(pieces[k], color);
     }
 
     private void DrawOne(in UIDraw d, int screenHeight)

@@ -158,18 +158,22 @@ public sealed class RaylibBackend : IBackend
         drawing = true;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.ClearBackground(RaylibSpace.ToRaylib(frame.BackgroundBottom));
+        var ui = frame.UI.AsSpan();
+        int cover = InterfaceCover.Find(ui, width, height, out var inside);
         // With a scene the background goes in behind its solid meshes.
-        if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame);
+        if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame, cover >= 0 ? inside : default, width, height);
         else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom, shapes);
-        interfaceDrawer.Draw(frame.UI.AsSpan(), height);
+        interfaceDrawer.Draw(ui, height, cover, inside);
     }
 
-    private void DrawScene(RenderFrame frame)
+    private void DrawScene(RenderFrame frame, Rectangle covered, int width, int height)
     {
         var camera = frame.Camera!;
         // BeginMode3D saves the interface projection and turns the depth test on; its own camera
         // is replaced at once by the game's matrices.
         Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 1f), Vector3.Zero, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
+        // What an opaque panel will paint over, the scene need not draw.
+        if (covered.Width > 0f) InterfaceCover.HoldDepth(covered, width, height);
         Rlgl.SetMatrixProjection(RaylibSpace.ProjectionMatrix(camera));
         Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(camera));
         // Mirroring z turns every triangle's winding around: cull the other side instead.
