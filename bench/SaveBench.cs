@@ -13,14 +13,20 @@ public static class SaveBench
     public static void Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "bw-savebench-" + Environment.ProcessId);
-        DataFolder.Use(folder);
-        ProcessReset.ResetAll();
+        // A reset returns the data folder to the player's own: the bench's folder is set again after
+        // each, so no save of the bench's ever lands in the player's folder.
+        void Reset()
+        {
+            ProcessReset.ResetAll();
+            DataFolder.Use(folder);
+        }
+        Reset();
         Fill();
 
         var writes = Measure(200, () => Database.Instance.ForceWriteSave());
         var loads = Measure(200, () =>
         {
-            ProcessReset.ResetAll();
+            Reset();
             _ = PlayerData.SCWallet;
             _ = PlayerData.GetGridSaveFile();
         });
@@ -30,13 +36,13 @@ public static class SaveBench
         File.WriteAllBytes(Database.SavePath, SaveFileFormat.Encode(new Database.SaveRuntimeData { jsonValue = deep }, Database.LIBRARY_NAME));
         var deepLoads = Measure(20, () =>
         {
-            ProcessReset.ResetAll();
+            Reset();
             ErrorLog.EchoToConsole = false;
             _ = PlayerData.SCWallet;
         });
         ErrorLog.EchoToConsole = true;
         File.Delete(Database.SavePath);
-        ProcessReset.ResetAll();
+        Reset();
         Fill();
 
         PlayerData.AddToAdFreeGameTime(0.016f);
@@ -50,6 +56,7 @@ public static class SaveBench
         Console.WriteLine($"load of a 200,000-deep damaged value: {deepLoads:F3} ms");
         Console.WriteLine($"AddToAdFreeGameTime:   {perFrame:F1} bytes per frame");
         SaveRatios.Print();
+        ProcessReset.ResetAll();
         Directory.Delete(folder, recursive: true);
     }
 
