@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Boosterworks.Platform;
@@ -21,15 +20,7 @@ internal static class Background
             Raylib.DrawRectangleGradientV(0, 0, width, height, t, b);
             return;
         }
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.Color4ub(b.R, b.G, b.B, b.A);
-        Rlgl.Vertex2f(0f, height);
-        Rlgl.Vertex2f(width, height);
-        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
-        Rlgl.Vertex2f(width, 0f);
-        Rlgl.End();
+        Quads.Gradient(0f, 0f, width, height, t, b);
         shapes.EndFlat(opaque);
     }
 
@@ -39,31 +30,16 @@ internal static class Background
     /// </summary>
     public static void Behind(Color top, Color bottom, SmoothShapes shapes)
     {
-        Rlgl.DrawRenderBatchActive();
         // Corners straight in clip space: no camera applies.
-        var view = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.DisableBackfaceCulling();
+        var saved = Quads.BeginClipSpace();
         var t = RaylibSpace.ToRaylib(top);
         var b = RaylibSpace.ToRaylib(bottom);
         // The sky is opaque: with the plain program it neither reads a picture nor blends.
         bool opaque = t.A == 255 && b.A == 255;
         bool flat = shapes.BeginFlat(opaque);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
-        Rlgl.Vertex3f(-1f, 1f, FarDepth);
-        Rlgl.Color4ub(b.R, b.G, b.B, b.A);
-        Rlgl.Vertex3f(-1f, -1f, FarDepth);
-        Rlgl.Vertex3f(1f, -1f, FarDepth);
-        Rlgl.Color4ub(t.R, t.G, t.B, t.A);
-        Rlgl.Vertex3f(1f, 1f, FarDepth);
-        Rlgl.End();
+        Quads.Gradient(-1f, 1f, 1f, -1f, t, b, FarDepth);
         if (flat) shapes.EndFlat(opaque);
         else Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.SetMatrixProjection(projection);
+        Quads.EndClipSpace(saved);
     }
 }

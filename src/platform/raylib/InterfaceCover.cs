@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Boosterworks.Platform;
@@ -49,28 +48,16 @@ internal static class InterfaceCover
     /// </summary>
     public static void HoldDepth(Rectangle inside, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        var view = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.ColorMask(false, false, false, false);
         // Corners straight in clip space, on the near plane.
+        var saved = Quads.BeginClipSpace();
+        Rlgl.ColorMask(false, false, false, false);
         float x0 = inside.X / width * 2f - 1f, x1 = (inside.X + inside.Width) / width * 2f - 1f;
         float y0 = 1f - inside.Y / height * 2f, y1 = 1f - (inside.Y + inside.Height) / height * 2f;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(0, 0, 0, 255);
-        Rlgl.Vertex3f(x0, y0, -1f);
-        Rlgl.Vertex3f(x0, y1, -1f);
-        Rlgl.Vertex3f(x1, y1, -1f);
-        Rlgl.Vertex3f(x1, y0, -1f);
-        Rlgl.End();
+        var black = new Raylib_cs.Color(0, 0, 0, 255);
+        Quads.Gradient(x0, y0, x1, y1, black, black, -1f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.SetMatrixProjection(projection);
+        Quads.EndClipSpace(saved);
     }
 
     /// <summary>

@@ -177,8 +177,9 @@ internal sealed unsafe class LitShader : IDisposable
 
         public Program(string header)
         {
-            shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
-            Usable = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+            Usable = Quads.TryLoadProgram(header + VertexSource, header + FragmentSource, out shader);
+            // A program the driver refused has no locations to ask for.
+            if (!Usable) return;
             viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
             lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
             lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");

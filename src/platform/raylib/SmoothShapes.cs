@@ -38,10 +38,7 @@ internal sealed class SmoothShapes : IDisposable
     /// <summary>Compiles the program; needs the window.</summary>
     public void Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(null, Source);
-        // Raylib hands back its own program when ours fails to compile.
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) program = shader;
-        else ErrorLog.Error("The shape program did not compile on this graphics driver; round edges are drawn hard.");
+        if (!Quads.TryLoadProgram(null, Source, out program)) ErrorLog.Error("The shape program did not compile on this graphics driver; round edges are drawn hard.");
     }
 
     /// <summary>How much of a pixel whose centre lies <paramref name="distance"/> from a circle's centre the circle covers: what the program works out.</summary>
@@ -71,7 +68,7 @@ internal sealed class SmoothShapes : IDisposable
             return;
         }
         Begin();
-        Quad(rect, 0f, 0f, 0f, 0f, color);
+        Quads.Draw(rect, 0f, 0f, 0f, 0f, color);
     }
 
     /// <summary>An ellipse filling <paramref name="rect"/> (raylib window space).</summary>
@@ -83,7 +80,7 @@ internal sealed class SmoothShapes : IDisposable
             return;
         }
         Begin();
-        Quad(rect, -1f, -1f, 1f, 1f, color);
+        Quads.Draw(rect, -1f, -1f, 1f, 1f, color);
     }
 
     /// <summary><paramref name="rect"/> (raylib window space) with corners of <paramref name="radius"/> pixels.</summary>
@@ -98,13 +95,13 @@ internal sealed class SmoothShapes : IDisposable
         Begin();
         Span<Rectangle> pieces = stackalloc Rectangle[3];
         int plain = Pieces(rect, radius, pieces);
-        for (int i = 0; i < plain; i++) Quad(pieces[i], 0f, 0f, 0f, 0f, color);
+        for (int i = 0; i < plain; i++) Quads.Draw(pieces[i], 0f, 0f, 0f, 0f, color);
         float r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
         // Each corner is the quarter of the circle whose centre is the corner square's inner corner.
-        Quad(new Rectangle(rect.X, rect.Y, r, r), -1f, -1f, 0f, 0f, color);
-        Quad(new Rectangle(rect.X + rect.Width - r, rect.Y, r, r), 0f, -1f, 1f, 0f, color);
-        Quad(new Rectangle(rect.X, rect.Y + rect.Height - r, r, r), -1f, 0f, 0f, 1f, color);
-        Quad(new Rectangle(rect.X + rect.Width - r, rect.Y + rect.Height - r, r, r), 0f, 0f, 1f, 1f, color);
+        Quads.Draw(new Rectangle(rect.X, rect.Y, r, r), -1f, -1f, 0f, 0f, color);
+        Quads.Draw(new Rectangle(rect.X + rect.Width - r, rect.Y, r, r), 0f, -1f, 1f, 0f, color);
+        Quads.Draw(new Rectangle(rect.X, rect.Y + rect.Height - r, r, r), -1f, 0f, 0f, 1f, color);
+        Quads.Draw(new Rectangle(rect.X + rect.Width - r, rect.Y + rect.Height - r, r, r), 0f, 0f, 1f, 1f, color);
     }
 
     /// <summary>
@@ -148,24 +145,6 @@ internal sealed class SmoothShapes : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
-    }
-
-    // A quad from (u0, v0) at its top-left corner to (u1, v1) at its bottom-right, in the order raylib
-    // draws its own.
-    private static void Quad(Rectangle r, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
-    {
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(r.X, r.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(r.X, r.Y + r.Height);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(r.X + r.Width, r.Y + r.Height);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(r.X + r.Width, r.Y);
-        Rlgl.End();
     }
 
     public void Dispose()

@@ -103,8 +103,7 @@ internal sealed unsafe class TextDrawer : IDisposable
         Raylib.SetTextureFilter(distance, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(distance, TextureWrap.Clamp);
         var source = OutlineSource.Replace("REACH", GlyphDistance.Reach.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        var shader = Raylib.LoadShaderFromMemory(null, source);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        if (!Quads.TryLoadProgram(null, source, out var shader))
         {
             // Raylib falls back to its own program: the outline is drawn as copies of the glyphs.
             Raylib.UnloadTexture(distance);
@@ -286,18 +285,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                 float u0 = (rec.X - pad) * invW, v0 = (rec.Y - pad) * invH;
                 float u1 = (rec.X + rec.Width + pad) * invW, v1 = (rec.Y + rec.Height + pad) * invH;
                 Rlgl.SetTexture(distance.Id);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Rlgl.Normal3f(0f, 0f, 1f);
-                Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(x1, y0);
-                Rlgl.End();
+                Quads.Draw(new Rectangle(x0, y0, x1 - x0, y1 - y0), u0, v0, u1, v1, color);
                 Rlgl.SetTexture(0);
             }
             offset += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + Spacing;
