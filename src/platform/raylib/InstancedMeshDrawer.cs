@@ -56,7 +56,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         shader.Begin(viewProjection, RaylibSpace.ToRaylib(frame.LightDirection), frame.LightColor, frame.LightIntensity, frame.Ambient,
             frame.FogColor, frame.FogStart, frame.FogEnd);
         Rlgl.ActiveTextureSlot(0);
-        var view = new ViewVolume(frame.Camera);
+        var view = plan.View;
         bool background = false, blending = true;
         foreach (ref readonly var group in plan.Groups)
         {
@@ -144,10 +144,11 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
     private void DrawSections(in Mesh mesh, ReadOnlySpan<MeshSection> parts, int start, in Matrix4x4 world, in ViewVolume view)
     {
         Bind(in mesh, start);
+        float scale = ViewVolume.LargestScale(world);
         int from = -1, end = 0;
         foreach (var part in parts)
         {
-            if (!view.Reaches(world, part.Centre, part.Radius)) continue;
+            if (!view.Reaches(Vector3.Transform(part.Centre, world), part.Radius * scale)) continue;
             if (part.IndexStart != end && from >= 0)
             {
                 Rlgl.DrawVertexArrayElementsInstanced(from, end - from, null, 1);

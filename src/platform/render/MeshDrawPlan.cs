@@ -55,6 +55,9 @@ public sealed class MeshDrawPlan
     /// <summary>Draw <paramref name="index"/> reaches into the camera's view.</summary>
     public bool InView(int index) => seen[index];
 
+    /// <summary>What the last plan's camera sees.</summary>
+    public ViewVolume View { get; private set; }
+
     public void Build(RenderFrame frame, int screenHeight) =>
         Build(frame.Meshes.AsSpan(), frame.MeshBatches.AsSpan(), frame.Camera, screenHeight);
 
@@ -66,6 +69,7 @@ public sealed class MeshDrawPlan
         solidGroups.Clear();
 
         var view = new ViewVolume(camera);
+        View = view;
         for (int i = 0; i < draws.Length; i++)
         {
             var kind = draws[i].Mesh;

@@ -62,12 +62,15 @@ public readonly struct ViewVolume
     /// Whether any of a section of a mesh drawn with <paramref name="world"/>, in the sphere of
     /// <paramref name="radius"/> round <paramref name="centre"/> in the mesh's own space, may show.
     /// </summary>
-    public bool Reaches(in Matrix4x4 world, Vector3 centre, float radius)
-    {
-        if (!any) return true;
-        float scale = MathF.Max(Length(world.M11, world.M12, world.M13), MathF.Max(Length(world.M21, world.M22, world.M23), Length(world.M31, world.M32, world.M33)));
-        return Reaches(Vector3.Transform(centre, world), radius * scale, out _);
-    }
+    public bool Reaches(in Matrix4x4 world, Vector3 centre, float radius) =>
+        Reaches(Vector3.Transform(centre, world), radius * LargestScale(world));
+
+    /// <summary>Whether any of the sphere of <paramref name="radius"/> round <paramref name="centre"/>, in world space, may show.</summary>
+    public bool Reaches(Vector3 centre, float radius) => !any || Reaches(centre, radius, out _);
+
+    /// <summary>How much <paramref name="world"/> stretches its longest axis: a sphere's radius grows by at most that.</summary>
+    public static float LargestScale(in Matrix4x4 world) =>
+        MathF.Max(Length(world.M11, world.M12, world.M13), MathF.Max(Length(world.M21, world.M22, world.M23), Length(world.M31, world.M32, world.M33)));
 
     // A sphere in world space.
     private bool Reaches(Vector3 centre, float radius, out float depth)
