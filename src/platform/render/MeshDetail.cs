@@ -27,33 +27,14 @@ public static class MeshDetail
     // then ever smaller caps for views from lower down, which see less of it.
     private static readonly float[] GlobeReach = { 90f, 55f, 30f, 15f, 6f, 2.5f };
     // The rings and slices of each cap. The wide caps are seen only from high up, where the horizon
-    // lies so far off that segments of a few degrees keep its curve within half a pixel (see
-    // HorizonError); the narrow caps keep the full count.
+    // lies so far off that segments of a few degrees keep its curve within half a pixel at 1080×1920:
+    // the horizon circle spans the focal length over tan(horizon angle) on screen, and a chord of a
+    // segment's angle a strays a²/8 of that from it. The narrow caps keep the full count.
     private static readonly int[] GlobeRings = { 64, 80, 96, 150, 150, 150 };
     private static readonly int[] GlobeSlices = { 128, 192, 288, 256, 256, 256 };
 
     /// <summary>The rings of the whole ball and the slices round it that the globe's <paramref name="level"/> is cut from.</summary>
     public static (int Rings, int Slices) GlobeSegments(int level) => (GlobeRings[level], GlobeSlices[level]);
-
-    /// <summary>
-    /// How far, in pixels, a globe's horizon strays from its round curve when the segments along it
-    /// span <paramref name="segment"/> radians, seen with the horizon <paramref name="horizon"/>
-    /// radians round from the point below the camera, through a view whose focal length is
-    /// <paramref name="focalPixels"/>: the horizon circle spans the focal length over tan(horizon)
-    /// on screen, and a chord of the segment's angle strays an eighth of its square from it.
-    /// </summary>
-    public static float HorizonError(float segment, float horizon, float focalPixels) =>
-        segment * segment * focalPixels / (8f * MathF.Tan(horizon));
-
-    /// <summary>The largest angle, in radians, between neighbouring rings or slices of the globe's <paramref name="level"/> up to the angle <paramref name="polar"/> from its top.</summary>
-    public static float GlobeSegment(int level, float polar)
-    {
-        float rings = GlobeRings[level];
-        // The rings' spacing grows downwards (see PrimitiveGeometry.Globe): its widest step above the angle.
-        float u = MathF.Pow(Math.Clamp((polar - PrimitiveGeometry.GlobeCapAngle) / (MathF.PI - PrimitiveGeometry.GlobeCapAngle), 0f, 1f), 1f / 1.5f);
-        float ringStep = (MathF.PI - PrimitiveGeometry.GlobeCapAngle) * 1.5f * MathF.Sqrt(MathF.Min(1f, u + 1f / rings)) / rings;
-        return MathF.Max(ringStep, 2f * MathF.PI / GlobeSlices[level]);
-    }
 
     /// <summary>How many levels <paramref name="kind"/> has: four for round shapes, six caps for the globe, one otherwise.</summary>
     public static int Levels(PrimitiveMesh kind) => kind switch

@@ -79,14 +79,25 @@ public sealed class MeshDetailTests
         var world = Matrix4x4.CreateScale(2f * Radius);
         var centre = new Vector3(0f, -Radius * MathF.Cos(PrimitiveGeometry.GlobeCapAngle), 0f);
         float focal = 960f / MathF.Tan(30f * MathX.Deg2Rad);
+        // The cap's rings, as angles from the top of its ball, read off the mesh.
+        var cap = MeshDetail.Build(PrimitiveMesh.Globe, level);
+        float ballCentre = -0.5f * MathF.Cos(PrimitiveGeometry.GlobeCapAngle);
+        var rings = cap.Positions.Where(p => p.Y < -1e-6f)
+            .Select(p => MathF.Round(MathF.Acos(System.Math.Clamp((p.Y - ballCentre) / 0.5f, -1f, 1f)), 5))
+            .Distinct().OrderBy(a => a).ToArray();
+        float slice = 2f * MathF.PI / MeshDetail.GlobeSegments(level).Slices;
         int checkedHeights = 0;
         for (float height = 10f; height < 1e7f; height *= 1.05f)
         {
             var camera = new CameraProjection { Position = centre + Vector3.UnitY * (Radius + height), FieldOfView = 60f };
             if (MeshDetail.ChooseGlobe(camera, world) != level) continue;
             checkedHeights++;
+            // The horizon circle spans focal / tan(horizon) on screen; a chord of angle a strays a²/8 of that.
             float horizon = MathF.Acos(Radius / (Radius + height));
-            float error = MeshDetail.HorizonError(MeshDetail.GlobeSegment(level, horizon), horizon, focal);
+            int beyond = Array.FindIndex(rings, a => a >= horizon);
+            float ring = rings[beyond] - rings[beyond - 1];
+            float segment = MathF.Max(ring, slice);
+            float error = segment * segment / 8f * focal / MathF.Tan(horizon);
             Assert.True(error <= 0.5f, $"{error:F2} px at height {height:F0}");
         }
         Assert.True(checkedHeights > 0);
