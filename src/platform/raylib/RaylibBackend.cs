@@ -65,6 +65,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(targetFrameRate);
+        GraphicsDriver.Load();
         shader = new LitShader();
         meshes = new MeshLibrary();
         meshDrawer = new InstancedMeshDrawer(meshes, shader, textures, shapes);
@@ -157,7 +158,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         drawing = true;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(RaylibSpace.ToRaylib(frame.BackgroundBottom));
+        GraphicsDriver.ClearAll(RaylibSpace.ToRaylib(frame.BackgroundBottom));
         var ui = frame.UI.AsSpan();
         int cover = InterfaceCover.Find(ui, width, height, out var inside);
         // With a scene the background goes in behind its solid meshes.
