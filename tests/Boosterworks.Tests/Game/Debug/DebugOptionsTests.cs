@@ -53,7 +53,7 @@ public sealed class DebugOptionsTests
     [Fact]
     public void The_console_s_test_exception_reaches_the_crash_reporter_and_the_game_plays_on()
     {
-        using var game = new GameTestHost().Play();
+        using var game = WithConsole();
         ErrorLog.EchoToConsole = false;
         var console = DebugConsoleStart.Console!;
         game.Backend.PressKey(Key.F1);
@@ -74,7 +74,7 @@ public sealed class DebugOptionsTests
     [Fact]
     public void Show_Mediation_Debugger_opens_the_house_network_s_debugger_over_the_game()
     {
-        using var game = new GameTestHost().Play();
+        using var game = WithConsole();
         var console = DebugConsoleStart.Console!;
         console.Open();
         game.Step();
@@ -82,5 +82,14 @@ public sealed class DebugOptionsTests
         var network = (HouseAdNetwork)AdsAssets.Manager.Network;
         Assert.True(network.Screen!.Debugger.IsOpen);
         Assert.False(console.IsOpen);
+    }
+
+    // A Release build makes the console only on --debug: ask for it as that option does, so these
+    // tests hold in every configuration.
+    private static GameTestHost WithConsole()
+    {
+        var game = new GameTestHost();
+        DebugConsoleStart.Request();
+        return game.Play();
     }
 }
