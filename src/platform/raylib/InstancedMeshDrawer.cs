@@ -81,7 +81,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
                 else Rlgl.DisableColorBlend();
             }
             Rlgl.EnableTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-            shader.Use(texture != null, group.Lit, group.TextureOffset, group.Fog);
+            shader.Use(texture != null, group.Lit, group.TextureOffset, group.Fog && InFog(frame, in group));
             var parts = meshes.Sections(group.Mesh, group.Level);
             if (parts.Length > 0 && group.Count == 1)
             {
@@ -98,6 +98,11 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
         Rlgl.DisableTexture();
         shader.End();
     }
+
+    // A group wholly nearer than where the fog starts takes none of it at any pixel; a parallel view's
+    // fog does not follow depth.
+    private static bool InFog(RenderFrame frame, in MeshDrawPlan.Group group) =>
+        frame.Camera is not { Orthographic: false } || !(group.Farthest <= frame.FogStart);
 
     private void DrawBackground(RenderFrame frame)
     {

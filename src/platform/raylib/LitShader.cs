@@ -7,9 +7,9 @@ namespace Boosterworks.Platform;
 /// The mesh shader, drawing many instances of a mesh at once: each instance brings its own model
 /// matrix and colour. Colour × (ambient + light × a softly wrapped diffuse term, worked out at the
 /// vertices), or the flat colour when a group is not lit, blended into the fog colour with view
-/// depth. It comes as two programs:
-/// one samples a texture, the other leaves the sampling out, which a software rasteriser would pay
-/// for at every pixel of every untextured mesh.
+/// depth. It comes as three programs: one samples a texture; two leave the sampling out, which a
+/// software rasteriser would pay for at every pixel of every untextured mesh, and one of those leaves
+/// the fog out too, for meshes wholly nearer than where it starts.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -36,7 +36,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float fogOn;
         out vec4 fragColor;
+        #ifndef NO_FOG
         out float fragFog;
+        #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         out vec3 fragLight;
@@ -51,8 +53,10 @@ internal sealed unsafe class LitShader : IDisposable
             float diffuse = max((dot(n, -lightDir) + wrap) / (1.0 + wrap), 0.0);
             vec3 light = mix(vec3(1.0), (ambient + lightColor * diffuse) * exposure, lit);
             gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
+        #ifndef NO_FOG
             // The view depth of a perspective projection is w.
             fragFog = fogOn * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord + texOffset;
             fragLight = light;
@@ -65,7 +69,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         in vec4 fragColor;
+        #ifndef NO_FOG
         in float fragFog;
+        #endif
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         in vec3 fragLight;
@@ -82,11 +88,16 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 base = fragColor;
             vec3 shaded = base.rgb;
         #endif
+        #ifdef NO_FOG
+            finalColor = vec4(shaded, base.a);
+        #else
             finalColor = vec4(mix(shaded, fogColor, clamp(fragFog, 0.0, 1.0)), base.a);
+        #endif
         }
         """;
 
     private readonly Program plain;
+    private readonly Program clear;
     private readonly Program textured;
     private Program? current;
     private bool fogEnabled;
@@ -94,8 +105,9 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader()
     {
         plain = new Program("#version 330\n");
+        clear = new Program("#version 330\n#define NO_FOG\n");
         textured = new Program("#version 330\n#define TEXTURED\n");
-        Usable = plain.Usable && textured.Usable;
+        Usable = plain.Usable && clear.Usable && textured.Usable;
         // Raylib hands back its own flat shader when ours fails, which cannot draw instances.
         if (!Usable) ErrorLog.Error("The mesh shader did not compile on this graphics driver; meshes are drawn one by one in flat colours.");
     }
@@ -123,6 +135,7 @@ internal sealed unsafe class LitShader : IDisposable
         var fogColor = new Vector3(fog.R, fog.G, fog.B);
         var fogRange = new Vector2(fogStart, fogEnd);
         plain.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
+        clear.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
         textured.Begin(viewProjection, dir, light, ambientColor, exposure, fogColor, fogRange);
         current = null;
     }
@@ -130,7 +143,9 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Makes the right program current for a group and sets its look; the texture is bound by the caller.</summary>
     public void Use(bool withTexture, bool lit, Vector2 textureOffset, bool fog)
     {
-        var program = withTexture ? textured : plain;
+        // Untextured meshes out of the fog take the program that leaves it out: the same colour
+        // for less work at every pixel.
+        var program = withTexture ? textured : fog && fogEnabled ? plain : clear;
         if (!ReferenceEquals(program, current))
         {
             current = program;
@@ -163,6 +178,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void Dispose()
     {
         plain.Dispose();
+        clear.Dispose();
         textured.Dispose();
     }
 

@@ -23,6 +23,8 @@ public sealed class MeshDrawPlan
         public Vector2 TextureOffset;
         /// <summary>See-through: drawn without writing depth.</summary>
         public bool Transparent;
+        /// <summary>The farthest ahead of the camera any of its draws lies.</summary>
+        public float Farthest;
         public int Start;
         public int Count;
     }
@@ -36,6 +38,7 @@ public sealed class MeshDrawPlan
     private int[] groupOf = new int[256];
     private bool[] seen = new bool[256];
     private float[] depths = new float[256];
+    private float[] farthest = new float[256];
     private long[] nearness = new long[256];
     private long[] sortKeys = new long[256];
     private long[] groupNearest = new long[64];
@@ -73,7 +76,7 @@ public sealed class MeshDrawPlan
         for (int i = 0; i < draws.Length; i++)
         {
             var kind = draws[i].Mesh;
-            seen[i] = view.Reaches(kind, draws[i].World, out depths[i]);
+            seen[i] = view.Reaches(kind, draws[i].World, out depths[i], out farthest[i]);
             levels[i] = camera == null || MeshDetail.Levels(kind) == 1 || !seen[i] ? 0
                 : kind == PrimitiveMesh.Globe ? MeshDetail.ChooseGlobe(camera, draws[i].World)
                 : MeshDetail.Choose(kind, MeshDetail.RadiusOnScreen(kind, camera, draws[i].World, screenHeight));
@@ -102,6 +105,7 @@ public sealed class MeshDrawPlan
             }
             groupOf[i] = g;
             groups[g].Count++;
+            groups[g].Farthest = MathF.Max(groups[g].Farthest, farthest[i]);
             nearness[i] = Nearness(depths[i], i);
             groupNearest[g] = Math.Min(groupNearest[g], nearness[i]);
             solid++;
@@ -143,6 +147,7 @@ public sealed class MeshDrawPlan
                 last = key;
             }
             groups[groupCount - 1].Count++;
+            groups[groupCount - 1].Farthest = MathF.Max(groups[groupCount - 1].Farthest, farthest[i]);
             order[drawCount++] = i;
         }
     }
@@ -174,6 +179,7 @@ public sealed class MeshDrawPlan
             Texture = key.Texture,
             TextureOffset = key.TextureOffset,
             Transparent = transparent,
+            Farthest = float.NegativeInfinity,
         };
         return groupCount++;
     }
@@ -187,6 +193,7 @@ public sealed class MeshDrawPlan
         groupOf = new int[size];
         seen = new bool[size];
         depths = new float[size];
+        farthest = new float[size];
         nearness = new long[size];
         sortKeys = new long[size];
     }

@@ -47,15 +47,24 @@ public readonly struct ViewVolume
     /// Whether any of <paramref name="kind"/> drawn with <paramref name="world"/> may show, and how far
     /// ahead of the camera its middle is (0 without a camera). A broken matrix shows nothing.
     /// </summary>
-    public bool Reaches(PrimitiveMesh kind, in Matrix4x4 world, out float depth)
+    public bool Reaches(PrimitiveMesh kind, in Matrix4x4 world, out float depth) => Reaches(kind, world, out depth, out _);
+
+    /// <summary>
+    /// As <see cref="Reaches(PrimitiveMesh, in Matrix4x4, out float)"/>, and the farthest ahead of the
+    /// camera any of it lies (infinite without a camera).
+    /// </summary>
+    public bool Reaches(PrimitiveMesh kind, in Matrix4x4 world, out float depth, out float farthest)
     {
         depth = 0f;
+        farthest = float.PositiveInfinity;
         if (!any) return true;
         // The globe hangs below its origin; every other primitive fills the unit box round it.
         var local = kind == PrimitiveMesh.Globe ? new Vector3(0f, -0.5f, 0f) : Vector3.Zero;
         var centre = Vector3.Transform(local, world);
         float radius = 0.5f * (Length(world.M11, world.M12, world.M13) + Length(world.M21, world.M22, world.M23) + Length(world.M31, world.M32, world.M33));
-        return Reaches(centre, radius, out depth);
+        bool seen = Reaches(centre, radius, out depth);
+        farthest = depth + radius;
+        return seen;
     }
 
     /// <summary>

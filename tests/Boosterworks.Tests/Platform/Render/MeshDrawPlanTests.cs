@@ -57,6 +57,26 @@ public sealed class MeshDrawPlanTests
     }
 
     [Fact]
+    public void A_group_knows_the_farthest_ahead_any_of_its_draws_reaches()
+    {
+        // A unit primitive's bound reaches half of each axis's length from its middle: 1.5 × its size.
+        var draws = new[]
+        {
+            Draw(PrimitiveMesh.Cube, new(0f, 0f, 10f), Color.White),
+            Draw(PrimitiveMesh.Cube, new(0f, 0f, 30f), Color.White, size: 2f),
+            Draw(PrimitiveMesh.Sphere, new(0f, 0f, 50f), Color.White, size: 20f),
+            Draw(PrimitiveMesh.Sphere, new(0f, 0f, 20f), new Color(1f, 1f, 1f, 0.5f)),
+        };
+        var plan = Plan(draws);
+
+        var farthest = plan.Groups.ToArray().Select(g => g.Farthest).ToArray();
+        Assert.Equal(3, farthest.Length);
+        Assert.Equal(33f, farthest[0], 3);
+        Assert.Equal(80f, farthest[1], 3);
+        Assert.Equal(21.5f, farthest[2], 3);
+    }
+
+    [Fact]
     public void See_through_draws_come_last_in_their_own_order_and_group_only_with_neighbours()
     {
         var glass = new Color(1f, 1f, 1f, 0.5f);
