@@ -20,7 +20,7 @@ internal sealed unsafe class InstancedMeshDrawer : IDisposable
     private readonly LitShader shader;
     private readonly TextureCache textures;
     private readonly SmoothShapes shapes;
-    private float[] staging = new float[256 * FloatsPerInstance];
+    private float[] staging = new float[RenderFrame.MeshRoom * FloatsPerInstance];
     private uint buffer;
     private int bufferInstances;
     private Raylib_cs.Material fallback;

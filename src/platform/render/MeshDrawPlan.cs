@@ -33,14 +33,14 @@ public sealed class MeshDrawPlan
 
     private readonly Dictionary<Key, int> solidGroups = new();
     private Group[] groups = new Group[64];
-    private int[] order = new int[256];
-    private int[] levels = new int[256];
-    private int[] groupOf = new int[256];
-    private bool[] seen = new bool[256];
-    private float[] depths = new float[256];
-    private float[] farthest = new float[256];
-    private long[] nearness = new long[256];
-    private long[] sortKeys = new long[256];
+    private int[] order = new int[RenderFrame.MeshRoom];
+    private int[] levels = new int[RenderFrame.MeshRoom];
+    private int[] groupOf = new int[RenderFrame.MeshRoom];
+    private bool[] seen = new bool[RenderFrame.MeshRoom];
+    private float[] depths = new float[RenderFrame.MeshRoom];
+    private float[] farthest = new float[RenderFrame.MeshRoom];
+    private long[] nearness = new long[RenderFrame.MeshRoom];
+    private long[] sortKeys = new long[RenderFrame.MeshRoom];
     private long[] groupNearest = new long[64];
     private int[] groupRank = new int[64];
     private Group[] ranked = new Group[64];

@@ -63,7 +63,13 @@ public sealed class RenderFrame
     public Color LightColor = Color.White;
     public float LightIntensity = 1f;
     public Color Ambient = new(0.45f, 0.47f, 0.55f, 1f);
-    public readonly DrawList<MeshDraw> Meshes = new(256);
+    /// <summary>
+    /// Meshes a frame has room for from the start. The richest flight draws about 1,100; with room
+    /// for more, none of its frames grows the lists of the frame, the draw plan or the backend.
+    /// </summary>
+    public const int MeshRoom = 2048;
+
+    public readonly DrawList<MeshDraw> Meshes = new(MeshRoom);
     public readonly DrawList<MeshBatch> MeshBatches = new(32);
     public readonly DrawList<UIDraw> UI = new(256);
 
