@@ -10,19 +10,8 @@ internal static class Background
     private const float FarDepth = 1f;
 
     /// <summary>The whole window, under everything drawn after it.</summary>
-    public static void Fill(int width, int height, Color top, Color bottom, SmoothShapes shapes)
-    {
-        var t = RaylibSpace.ToRaylib(top);
-        var b = RaylibSpace.ToRaylib(bottom);
-        bool opaque = t.A == 255 && b.A == 255;
-        if (!shapes.BeginFlat(opaque))
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, t, b);
-            return;
-        }
-        Quads.Gradient(0f, 0f, width, height, t, b);
-        shapes.EndFlat(opaque);
-    }
+    public static void Fill(int width, int height, Color top, Color bottom, SmoothShapes shapes) =>
+        Gradient(0f, 0f, width, height, top, bottom, null, shapes);
 
     /// <summary>
     /// In the 3D pass, after the solid meshes: the gradient at the far end of the depth range, so the
@@ -32,14 +21,19 @@ internal static class Background
     {
         // Corners straight in clip space: no camera applies.
         var saved = Quads.BeginClipSpace();
-        var t = RaylibSpace.ToRaylib(top);
-        var b = RaylibSpace.ToRaylib(bottom);
-        // The sky is opaque: with the plain program it neither reads a picture nor blends.
+        Gradient(-1f, 1f, 1f, -1f, top, bottom, FarDepth, shapes);
+        Quads.EndClipSpace(saved);
+    }
+
+    private static void Gradient(float left, float top, float right, float bottom, Color topColor, Color bottomColor, float? z, SmoothShapes shapes)
+    {
+        var t = RaylibSpace.ToRaylib(topColor);
+        var b = RaylibSpace.ToRaylib(bottomColor);
+        // An opaque sky, with the plain program, neither reads a picture nor blends.
         bool opaque = t.A == 255 && b.A == 255;
         bool flat = shapes.BeginFlat(opaque);
-        Quads.Gradient(-1f, 1f, 1f, -1f, t, b, FarDepth);
+        Quads.Gradient(left, top, right, bottom, t, b, z);
         if (flat) shapes.EndFlat(opaque);
         else Rlgl.DrawRenderBatchActive();
-        Quads.EndClipSpace(saved);
     }
 }

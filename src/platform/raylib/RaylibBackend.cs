@@ -228,7 +228,7 @@ public sealed class RaylibBackend : IBackend
         {
             // A frame without a scene (minimised): still pair the begin and the end so timing holds.
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            GraphicsDriver.ClearAll(new Raylib_cs.Color(0, 0, 0, 255));
         }
         Raylib.EndDrawing();
         drawing = false;
