@@ -116,14 +116,6 @@ public static class MeshDetail
     }
 
     /// <summary>
-    /// Half the size on screen, in pixels, of a unit primitive drawn with <paramref name="world"/>:
-    /// its largest axis, seen from <paramref name="camera"/> over a screen <paramref name="screenHeight"/>
-    /// pixels high. Infinite when it reaches the camera's near plane.
-    /// </summary>
-    public static float RadiusOnScreen(CameraProjection camera, in Matrix4x4 world, int screenHeight) =>
-        RadiusOnScreen(PrimitiveMesh.Sphere, camera, world, screenHeight);
-
-    /// <summary>
     /// Half the size on screen, in pixels, of the round outline of a unit <paramref name="kind"/>
     /// drawn with <paramref name="world"/>: a shape round about its own up axis (cylinder, cone,
     /// capsule, torus) counts by the radius across that axis, however long it is, since only its round

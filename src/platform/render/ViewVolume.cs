@@ -67,13 +67,6 @@ public readonly struct ViewVolume
         return seen;
     }
 
-    /// <summary>
-    /// Whether any of a section of a mesh drawn with <paramref name="world"/>, in the sphere of
-    /// <paramref name="radius"/> round <paramref name="centre"/> in the mesh's own space, may show.
-    /// </summary>
-    public bool Reaches(in Matrix4x4 world, Vector3 centre, float radius) =>
-        Reaches(Vector3.Transform(centre, world), radius * LargestScale(world));
-
     /// <summary>Whether any of the sphere of <paramref name="radius"/> round <paramref name="centre"/>, in world space, may show.</summary>
     public bool Reaches(Vector3 centre, float radius) => !any || Reaches(centre, radius, out _);
 

@@ -37,11 +37,11 @@ public sealed class MeshDetailTests
         float halfView = MathF.Tan(30f * MathX.Deg2Rad);
         var ball = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0f, 0f, 10f);
         // A unit ball scaled 2 is 1 in radius; at depth 10 the half screen spans 10 × tan 30°.
-        Assert.Equal(1f / (10f * halfView) * 480f, MeshDetail.RadiusOnScreen(camera, ball, 960), 3);
-        Assert.Equal(1f / (10f * halfView) * 960f, MeshDetail.RadiusOnScreen(camera, ball, 1920), 3);
+        Assert.Equal(1f / (10f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, camera, ball, 960), 3);
+        Assert.Equal(1f / (10f * halfView) * 960f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, camera, ball, 1920), 3);
         // A stretched shape counts by its longest axis.
         var rod = Matrix4x4.CreateScale(0.1f, 4f, 0.1f) * Matrix4x4.CreateTranslation(0f, 0f, 20f);
-        Assert.Equal(2f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(camera, rod, 960), 3);
+        Assert.Equal(2f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, camera, rod, 960), 3);
         // A shape round about its up axis counts by its round cross-section, however long.
         Assert.Equal(0.05f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Cylinder, camera, rod, 960), 3);
         Assert.Equal(0.025f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Capsule, camera, rod, 960), 3);
@@ -50,12 +50,12 @@ public sealed class MeshDetailTests
         Assert.Equal(1.5f / (20f * halfView) * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Torus, camera, disc, 960), 3);
         // Reaching the near plane, or behind the camera: the full mesh.
         var close = Matrix4x4.CreateTranslation(0f, 0f, 0.5f);
-        Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(camera, close, 960)));
+        Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, camera, close, 960)));
         var behind = Matrix4x4.CreateTranslation(0f, 0f, -30f);
-        Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(camera, behind, 960)));
+        Assert.Equal(0, MeshDetail.Choose(PrimitiveMesh.Sphere, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, camera, behind, 960)));
 
         var flat = new CameraProjection { Orthographic = true, OrthographicSize = 5f };
-        Assert.Equal(1f / 5f * 480f, MeshDetail.RadiusOnScreen(flat, ball, 960), 3);
+        Assert.Equal(1f / 5f * 480f, MeshDetail.RadiusOnScreen(PrimitiveMesh.Sphere, flat, ball, 960), 3);
     }
 
     [Fact]

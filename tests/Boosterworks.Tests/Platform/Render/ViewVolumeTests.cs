@@ -79,10 +79,11 @@ public sealed class ViewVolumeTests
         var world = Matrix4x4.CreateScale(2f * Radius) * Matrix4x4.CreateTranslation(0f, -0.06f, 150f);
         var globe = MeshDetail.Build(PrimitiveMesh.Globe, MeshDetail.ChooseGlobe(camera, world));
         var volume = new ViewVolume(camera);
+        float scale = ViewVolume.LargestScale(world);
         int left = 0;
         foreach (var section in globe.Sections)
         {
-            if (volume.Reaches(world, section.Centre, section.Radius)) continue;
+            if (volume.Reaches(Vector3.Transform(section.Centre, world), section.Radius * scale)) continue;
             left++;
             for (int i = section.IndexStart; i < section.IndexStart + section.IndexCount; i++)
             {
