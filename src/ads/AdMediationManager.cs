@@ -13,7 +13,7 @@ namespace Boosterworks;
 /// configuration asset read from resources/Config/Ads.json; its runtime state lives for the process.
 /// The ad flows in <see cref="Utils"/> are its only callers for showing ads.
 /// </summary>
-public sealed class AdMediationManager
+public sealed class AdMediationManager : IConfigCheck
 {
     public string SdkKey = "";
     public string BannerAdUnitId = "";
@@ -72,6 +72,22 @@ public sealed class AdMediationManager
     [JsonIgnore] public bool WaitingForStart => waitingCallback;
     [JsonIgnore] public string? ReceivedInterstitialAdUnitId => receivedAdUnitInterstitialId;
     [JsonIgnore] public string? ReceivedRewardedAdUnitId => receivedAdUnitRewardedId;
+
+    /// <summary>
+    /// The counts and waiting times of the file, each within a range the ads can run with: a wait of
+    /// hours would leave the ad overlay up, and a retry count of thousands a show that never ends.
+    /// </summary>
+    public (string Member, string Problem)? Check()
+    {
+        if (House == null) return (nameof(House), "the house network's settings are missing");
+        if (Connectivity == null) return (nameof(Connectivity), "the connectivity probe's settings are missing");
+        foreach (var (member, problem) in House.Faults()) return (nameof(House) + "." + member, problem);
+        const string probe = nameof(Connectivity) + ".";
+        return ConfigRange.Count(nameof(RetryAttemptBeforeFail), RetryAttemptBeforeFail, 1, 100, "below 1 every display failure would cancel")
+            ?? ConfigRange.Seconds(nameof(PendingShowTimeLimit), PendingShowTimeLimit, 0f, 600f, aboveMin: true)
+            ?? ConfigRange.Count(probe + nameof(ConnectivitySettings.CheckPeriod), Connectivity.CheckPeriod, 1, (int)ConfigRange.Day)
+            ?? ConfigRange.Seconds(probe + nameof(ConnectivitySettings.RequestTimeLimit), Connectivity.RequestTimeLimit, 0f, 600f, aboveMin: true);
+    }
 
     /// <summary>Starts the network unless it has started or a start is under way; returns this asset.</summary>
     public AdMediationManager Inititalise()

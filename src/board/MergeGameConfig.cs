@@ -16,6 +16,8 @@ public sealed class MergeGameConfig : IConfigCheck
     [JsonIgnore] public List<Item> items = new();
     [JsonIgnore] public List<Loot> loots = new();
     public List<OrderData> orders = new();
+    /// <summary>The rocket tiers' ids, authored in code: each needs a recipe, and a recipe must name one.</summary>
+    [JsonIgnore] public string[] RocketIds = Array.Empty<string>();
     public int RVCrateSpawnInterval = 14;
     public int RVCrateDropCount = 5;
     public int RVCrateAmountPerDrop = 3;
@@ -52,10 +54,11 @@ public sealed class MergeGameConfig : IConfigCheck
     /// </summary>
     public (string Member, string Problem)? Check()
     {
-        if (RVCrateSpawnInterval < 1) return (nameof(RVCrateSpawnInterval), "must be 1 or more; below it every crate would be a rewarded one");
-        if (RVCrateDropCount < 1) return (nameof(RVCrateDropCount), "must be 1 or more");
-        if (RVCrateAmountPerDrop < 1) return (nameof(RVCrateAmountPerDrop), "must be 1 or more");
-        if (!(RVCrateTimer > 0f) || float.IsInfinity(RVCrateTimer)) return (nameof(RVCrateTimer), "must be a number of seconds above 0");
+        var numbers = ConfigRange.Count(nameof(RVCrateSpawnInterval), RVCrateSpawnInterval, 1, 1000, "below 1 every crate would be a rewarded one")
+            ?? ConfigRange.Count(nameof(RVCrateDropCount), RVCrateDropCount, 1, MaxRewardedDrops)
+            ?? ConfigRange.Count(nameof(RVCrateAmountPerDrop), RVCrateAmountPerDrop, 1, MaxRewardedDrops)
+            ?? ConfigRange.Seconds(nameof(RVCrateTimer), RVCrateTimer, 0f, 60f * 60f, aboveMin: true);
+        if (numbers != null) return numbers;
         if (orders == null) return (nameof(orders), "the list of recipes is missing");
         for (int i = 0; i < orders.Count; i++)
         {
@@ -63,16 +66,28 @@ public sealed class MergeGameConfig : IConfigCheck
             var recipe = orders[i];
             if (recipe == null) return (at, "the recipe is empty");
             if (string.IsNullOrEmpty(recipe.targetItemId)) return (at + "." + nameof(OrderData.targetItemId), "names no rocket");
+            if (RocketIds.Length > 0 && Array.IndexOf(RocketIds, recipe.targetItemId) < 0)
+                return (at + "." + nameof(OrderData.targetItemId), $"'{recipe.targetItemId}' is not a rocket tier (the tiers are {string.Join(", ", RocketIds)})");
             if (recipe.minLevel < 0) return (at + "." + nameof(OrderData.minLevel), "must not be below 0");
-            if (recipe.lowestCount < 1) return (at + "." + nameof(OrderData.lowestCount), "must be 1 or more");
-            if (recipe.highestCount < recipe.lowestCount)
-                return (at + "." + nameof(OrderData.highestCount), $"must not be below lowestCount ({recipe.lowestCount})");
+            var counts = ConfigRange.Count(at + "." + nameof(OrderData.lowestCount), recipe.lowestCount, 1, MaxOrderCount)
+                ?? ConfigRange.Count(at + "." + nameof(OrderData.highestCount), recipe.highestCount, Math.Max(1, recipe.lowestCount), MaxOrderCount,
+                    $"not below lowestCount ({recipe.lowestCount}), and each part needs a platform of its own");
+            if (counts != null) return counts;
             var highest = GetItem(recipe.highestItemIdInOrder);
             if (highest == null)
                 return (at + "." + nameof(OrderData.highestItemIdInOrder), $"'{recipe.highestItemIdInOrder}' is not an item of the catalogue");
             if (OrderPlatformManager.Candidates(this, recipe, highest).Count == 0)
                 return (at, $"no item has a level above {recipe.minLevel} and from {highest.level - recipe.highestCount} to {highest.level}, so the order of '{recipe.targetItemId}' cannot be made");
         }
+        // A tier without a recipe would fail its first order, and with it the save at that launch.
+        foreach (var rocket in RocketIds)
+            if (GetOrderForTargetItem(rocket) == null)
+                return (nameof(orders), $"has no recipe for the rocket '{rocket}', so its order cannot be made");
         return null;
     }
+
+    // Platforms stand in one row beside the board; the row shrinks to fit, down to this many.
+    private const int MaxOrderCount = 10;
+    // The rewarded crate holds drops times parts: at most a board's worth of taps.
+    private const int MaxRewardedDrops = 100;
 }

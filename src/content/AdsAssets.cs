@@ -39,24 +39,15 @@ public static class AdsAssets
         return loaded;
     }
 
-    // Values the JSON reader cannot refuse by type are checked here, each named with its file.
+    // Counts and times out of range are refused by the reader, with their line; an address that is
+    // no web address only switches its one use off, so it is logged here.
     private static AdMediationManager Load()
     {
         var loaded = ConfigFiles.Load<AdMediationManager>(CONFIG_NAME);
         var file = ConfigFiles.PATH_FORMAT.Replace("{0}", CONFIG_NAME, StringComparison.Ordinal) + ".json";
-        foreach (var problem in loaded.House.Problems())
-            ErrorLog.Error($"{file}: House.{problem}; the house network keeps it within range");
-        if (loaded.RetryAttemptBeforeFail < 1)
-            ErrorLog.Error($"{file}: RetryAttemptBeforeFail must be 1 or more, got {loaded.RetryAttemptBeforeFail}; every display failure now cancels");
-        if (!(loaded.PendingShowTimeLimit > 0f))
-            ErrorLog.Error($"{file}: PendingShowTimeLimit must be more than 0 seconds, got {loaded.PendingShowTimeLimit}");
         var probe = loaded.Connectivity.ProbeAddress;
         if (!string.IsNullOrWhiteSpace(probe) && Platform.Storage.WebBrowser.ParseWebAddress(probe) == null)
             ErrorLog.Error($"{file}: Connectivity.ProbeAddress \"{probe}\" is not an http or https address; no probe is sent");
-        if (loaded.Connectivity.CheckPeriod < 1)
-            ErrorLog.Error($"{file}: Connectivity.CheckPeriod must be 1 second or more, got {loaded.Connectivity.CheckPeriod}");
-        if (!(loaded.Connectivity.RequestTimeLimit > 0f))
-            ErrorLog.Error($"{file}: Connectivity.RequestTimeLimit must be more than 0 seconds, got {loaded.Connectivity.RequestTimeLimit}");
         return loaded;
     }
 }

@@ -44,6 +44,7 @@ public static class BoardCatalogue
     {
         config.CrateTemplateId = CRATE;
         config.RVCrateTemplateId = RV_CRATE;
+        config.RocketIds = Array.ConvertAll(RocketTemplates.Looks, static l => l.Id);
 
         foreach (var family in Families)
             for (int level = 1; level <= LEVELS; level++)

@@ -16,16 +16,11 @@ public sealed class GameConfig : IConfigCheck
     [JsonIgnore] public ObjectTemplate[] Heads = Array.Empty<ObjectTemplate>();
     public float TapAndHoldDelay = 0.15f;
 
-    public (string Member, string Problem)? Check()
-    {
-        if (RVLaunchMult < 1) return (nameof(RVLaunchMult), "must be 1 or more; below it the ad would take the reward away");
-        if (RVLevelAdded < 1) return (nameof(RVLevelAdded), "must be 1 or more");
-        if (WorkerPopupAutoOpenCount < 0) return (nameof(WorkerPopupAutoOpenCount), "must not be below 0");
-        if (!(StartAdFreeGameplayTime >= 0f) || float.IsInfinity(StartAdFreeGameplayTime))
-            return (nameof(StartAdFreeGameplayTime), "must be a number of seconds, not below 0");
-        if (!(AdFreeGameplayInterval >= 0f) || float.IsInfinity(AdFreeGameplayInterval))
-            return (nameof(AdFreeGameplayInterval), "must be a number of seconds, not below 0");
-        if (!(TapAndHoldDelay > 0f) || float.IsInfinity(TapAndHoldDelay)) return (nameof(TapAndHoldDelay), "must be a number of seconds above 0");
-        return null;
-    }
+    public (string Member, string Problem)? Check() =>
+        ConfigRange.Count(nameof(RVLaunchMult), RVLaunchMult, 1, 100, "below 1 the ad would take the reward away")
+        ?? ConfigRange.Count(nameof(RVLevelAdded), RVLevelAdded, 1, 100)
+        ?? ConfigRange.Count(nameof(WorkerPopupAutoOpenCount), WorkerPopupAutoOpenCount, 0, 1000)
+        ?? ConfigRange.Seconds(nameof(StartAdFreeGameplayTime), StartAdFreeGameplayTime, 0f, ConfigRange.Day)
+        ?? ConfigRange.Seconds(nameof(AdFreeGameplayInterval), AdFreeGameplayInterval, 0f, ConfigRange.Day)
+        ?? ConfigRange.Seconds(nameof(TapAndHoldDelay), TapAndHoldDelay, 0f, 10f, aboveMin: true);
 }

@@ -58,24 +58,42 @@ public sealed class LaunchConfig : IConfigCheck
     public float StarsFromHeight = 120f;
     public float StarsFullHeight = 700f;
 
+    // Each coin is an object of its own and the payout waits for the last: a count the panel can
+    // show in a moment, and short timings, keep Collect from holding the player for long.
+    private const int MaxPayoutCoins = 100;
+    private const float MaxShortSeconds = 10f;
+    private const int MaxMilestones = 32;
+
     public (string Member, string Problem)? Check()
     {
         if (!Finite(BoardCameraPosition)) return (nameof(BoardCameraPosition), "must be a point of finite numbers");
         if (!Finite(BoardCameraTarget) || BoardCameraTarget == BoardCameraPosition)
             return (nameof(BoardCameraTarget), "must be a point of finite numbers away from the camera");
         if (!IsFieldOfView(BoardCameraFieldOfView)) return (nameof(BoardCameraFieldOfView), "must be above 0 and below 180 degrees");
-        if (!(StartCameraMovementTime > 0f) || float.IsInfinity(StartCameraMovementTime))
-            return (nameof(StartCameraMovementTime), "must be a number of seconds above 0");
-        if (Countdown < 0) return (nameof(Countdown), "must not be below 0");
         if (!float.IsFinite(StartPosYOffset)) return (nameof(StartPosYOffset), "must be a finite number");
         if (!Finite(CameraViewOffset)) return (nameof(CameraViewOffset), "must be an offset of finite numbers");
         if (!IsFieldOfView(CameraMaxFieldOfView)) return (nameof(CameraMaxFieldOfView), "must be above 0 and below 180 degrees");
-        if (!(CameraMaxFieldOfViewLerpAmount >= 0f) || float.IsInfinity(CameraMaxFieldOfViewLerpAmount))
-            return (nameof(CameraMaxFieldOfViewLerpAmount), "must be a finite number of degrees a second, not below 0");
-        if (!(AccelerationLerpAmount > 0f) || float.IsInfinity(AccelerationLerpAmount))
-            return (nameof(AccelerationLerpAmount), "must be above 0, or the rocket never leaves the pad");
         if (MilestoneHeights == null) return (nameof(MilestoneHeights), "the list of heights is missing");
-        return null;
+        if (MilestoneHeights.Length > MaxMilestones)
+            return (nameof(MilestoneHeights), $"must hold at most {MaxMilestones} heights, got {MilestoneHeights.Length}");
+        for (int i = 0; i < MilestoneHeights.Length; i++)
+        {
+            float before = i == 0 ? 0f : MilestoneHeights[i - 1];
+            if (!(MilestoneHeights[i] > before) || float.IsInfinity(MilestoneHeights[i]))
+                return ($"{nameof(MilestoneHeights)}[{i}]", "must be a finite height above 0 and above the one before it");
+        }
+        return ConfigRange.Seconds(nameof(StartCameraMovementTime), StartCameraMovementTime, 0f, 60f, aboveMin: true)
+            ?? ConfigRange.Count(nameof(Countdown), Countdown, 0, 60)
+            ?? ConfigRange.Number(nameof(CameraMaxFieldOfViewLerpAmount), CameraMaxFieldOfViewLerpAmount, 0f, 1000f, what: "a number of degrees a second")
+            ?? ConfigRange.Number(nameof(AccelerationLerpAmount), AccelerationLerpAmount, 0f, 1000f, aboveMin: true,
+                why: "at 0 the rocket never leaves the pad")
+            ?? ConfigRange.Seconds(nameof(RewardCountUpSeconds), RewardCountUpSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Count(nameof(PayoutCoins), PayoutCoins, 0, MaxPayoutCoins)
+            ?? ConfigRange.Seconds(nameof(CoinFlightSeconds), CoinFlightSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(CoinStaggerSeconds), CoinStaggerSeconds, 0f, 1f)
+            ?? ConfigRange.Seconds(nameof(WalletCountUpSeconds), WalletCountUpSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(PayoutHoldSeconds), PayoutHoldSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(MilestoneSeconds), MilestoneSeconds, 0f, MaxShortSeconds, aboveMin: true);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -31,16 +31,23 @@ public sealed class WorkerConfig : IConfigCheck
     /// <summary>Length of the lean and arm swing of one tap, seconds.</summary>
     public float TapMotionSeconds = 0.14f;
 
+    // One worker walks from each place: more than a yard holds would only crowd the frame.
+    private const int MaxWorkers = 16;
+
     public (string Member, string Problem)? Check()
     {
         if (Homes == null) return (nameof(Homes), "the list of places is missing");
-        if (!(Speed > 0f)) return (nameof(Speed), "must be above 0");
-        if (!(AngularSpeed > 0f)) return (nameof(AngularSpeed), "must be above 0");
-        if (!(Acceleration > 0f)) return (nameof(Acceleration), "must be above 0");
-        if (!(Radius > 0f)) return (nameof(Radius), "must be above 0");
-        if (!(BoostSeconds > 0f)) return (nameof(BoostSeconds), "must be above 0");
-        if (!(StepsPerUnit >= 0f)) return (nameof(StepsPerUnit), "must not be below 0");
-        if (!(TapMotionSeconds > 0f)) return (nameof(TapMotionSeconds), "must be above 0");
-        return null;
+        if (Homes.Length > MaxWorkers) return (nameof(Homes), $"must hold at most {MaxWorkers} places, got {Homes.Length}");
+        for (int i = 0; i < Homes.Length; i++)
+            if (!float.IsFinite(Homes[i].X) || !float.IsFinite(Homes[i].Z)) return ($"{nameof(Homes)}[{i}]", "must be a place of finite numbers");
+        return ConfigRange.Number(nameof(Speed), Speed, 0f, 100f, aboveMin: true, what: "a number of units a second")
+            ?? ConfigRange.Number(nameof(AngularSpeed), AngularSpeed, 0f, 36000f, aboveMin: true, what: "a number of degrees a second")
+            ?? ConfigRange.Number(nameof(Acceleration), Acceleration, 0f, 1000f, aboveMin: true)
+            ?? ConfigRange.Number(nameof(Radius), Radius, 0f, 5f, aboveMin: true, what: "a number of units")
+            // The boost's time left adds up ad after ad and is shown in minutes and seconds.
+            ?? ConfigRange.Seconds(nameof(BoostSeconds), BoostSeconds, 0f, ConfigRange.Day, aboveMin: true)
+            ?? ConfigRange.Number(nameof(BobHeight), BobHeight, 0f, 1f, what: "a number of units")
+            ?? ConfigRange.Number(nameof(StepsPerUnit), StepsPerUnit, 0f, 100f)
+            ?? ConfigRange.Seconds(nameof(TapMotionSeconds), TapMotionSeconds, 0f, 10f, aboveMin: true);
     }
 }

@@ -33,27 +33,40 @@ public sealed class HouseAdSettings
     public List<HouseAdCreative> Cards { get; set; } = new();
     public List<string> Banners { get; set; } = new();
 
+    // Past ten minutes a wait or a card is no longer an ad but a stuck screen.
+    private const float MaxSeconds = 600f;
+
     /// <summary>Each value that is out of range, as "Member: what is wrong"; empty when all are fine.</summary>
-    public List<string> Problems()
+    public List<string> Problems() => Faults().ConvertAll(static f => f.Member + ": " + f.Problem);
+
+    /// <summary>Each value that is out of range, with its member ("Cards[2].Color"); empty when all are fine.</summary>
+    public List<(string Member, string Problem)> Faults()
     {
-        var problems = new List<string>();
-        void NotNegative(string name, float value)
+        var faults = new List<(string Member, string Problem)>();
+        void Within(string name, float value, bool aboveZero)
         {
-            if (!(value >= 0f) || float.IsInfinity(value))
-                problems.Add(name + ": must be 0 or more seconds, got " + value.ToString(CultureInfo.InvariantCulture));
+            if (aboveZero ? !(value > 0f) : !(value >= 0f))
+                faults.Add((name, (aboveZero ? "must be more than 0 seconds, got " : "must be 0 or more seconds, got ") + Show(value)));
+            else if (!(value <= MaxSeconds))
+                faults.Add((name, $"must be at most {Show(MaxSeconds)} seconds, got {Show(value)}"));
         }
-        NotNegative(nameof(StartDelay), StartDelay);
-        NotNegative(nameof(InterstitialLoadDelay), InterstitialLoadDelay);
-        NotNegative(nameof(RewardedLoadDelay), RewardedLoadDelay);
-        NotNegative(nameof(InterstitialSeconds), InterstitialSeconds);
-        NotNegative(nameof(RewardedSeconds), RewardedSeconds);
-        if (!(BannerSeconds > 0f) || float.IsInfinity(BannerSeconds))
-            problems.Add(nameof(BannerSeconds) + ": must be more than 0 seconds, got " + BannerSeconds.ToString(CultureInfo.InvariantCulture));
+        Within(nameof(StartDelay), StartDelay, false);
+        Within(nameof(InterstitialLoadDelay), InterstitialLoadDelay, false);
+        Within(nameof(RewardedLoadDelay), RewardedLoadDelay, false);
+        Within(nameof(InterstitialSeconds), InterstitialSeconds, false);
+        Within(nameof(RewardedSeconds), RewardedSeconds, false);
+        Within(nameof(BannerSeconds), BannerSeconds, true);
         if (!(FillRate >= 0f && FillRate <= 1f))
-            problems.Add(nameof(FillRate) + ": must be between 0 and 1, got " + FillRate.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < Cards.Count; i++)
-            if (!Color.TryFromHex(Cards[i].Color, out _))
-                problems.Add($"{nameof(Cards)}[{i}].{nameof(HouseAdCreative.Color)}: \"{Cards[i].Color}\" is not a #RRGGBB colour");
-        return problems;
+            faults.Add((nameof(FillRate), "must be between 0 and 1, got " + Show(FillRate)));
+        if (Cards == null) faults.Add((nameof(Cards), "the list of cards is missing"));
+        else
+            for (int i = 0; i < Cards.Count; i++)
+                if (Cards[i] == null) faults.Add(($"{nameof(Cards)}[{i}]", "the card is empty"));
+                else if (!Color.TryFromHex(Cards[i].Color, out _))
+                    faults.Add(($"{nameof(Cards)}[{i}].{nameof(HouseAdCreative.Color)}", $"\"{Cards[i].Color}\" is not a #RRGGBB colour"));
+        if (Banners == null) faults.Add((nameof(Banners), "the list of banners is missing"));
+        return faults;
     }
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 }
