@@ -18,19 +18,34 @@ public static class ConsentAnswer
 
     public static string FilePath => Path.Combine(DataFolder.Path, FILE_NAME);
 
-    /// <summary>The player refused and has not changed the answer since.</summary>
+    /// <summary>
+    /// The player refused and has not changed the answer since. A file that holds anything but the
+    /// answer the game writes counts as none, and the log says so: the player is asked again and
+    /// the answer rewritten.
+    /// </summary>
     public static bool IsDeclined
     {
         get
         {
             var path = FilePath;
+            if (Directory.Exists(path))
+            {
+                ErrorLog.Error($"The consent answer {path} is a folder, not a file, so the game asks again");
+                return false;
+            }
             if (!File.Exists(path)) return false;
             try
             {
                 using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(File.ReadAllBytes(path)));
-                return doc.RootElement.ValueKind == JsonValueKind.Object
-                    && doc.RootElement.TryGetProperty(DeclinedMember, out var value)
-                    && value.ValueKind == JsonValueKind.True;
+                var root = doc.RootElement;
+                if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(DeclinedMember, out var value)
+                    && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                    return value.ValueKind == JsonValueKind.True;
+                var held = root.ValueKind != JsonValueKind.Object ? "a JSON " + Kind(root.ValueKind)
+                    : root.TryGetProperty(DeclinedMember, out var other) ? $"\"{DeclinedMember}\" as a JSON {Kind(other.ValueKind)}"
+                    : $"no \"{DeclinedMember}\"";
+                ErrorLog.Error($"The consent answer in {path} holds {held} instead of {{\"{DeclinedMember}\":true}}, so the game asks again");
+                return false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
             {
@@ -40,6 +55,16 @@ public static class ConsentAnswer
             }
         }
     }
+
+    private static string Kind(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "object",
+        JsonValueKind.Array => "array",
+        JsonValueKind.String => "string",
+        JsonValueKind.Number => "number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
 
     /// <summary>Stores the refusal.</summary>
     public static void StoreDeclined()
