@@ -1,11 +1,13 @@
 using System.Text.Json;
+using Boosterworks.Platform.Storage;
 
 namespace Boosterworks.Platform.Analytics;
 
 /// <summary>
 /// A file of JSON lines, one object per line, appended to. A line is written whole or, on failure,
 /// not at all from this side; the first failure is logged and the next append tries again. Appends
-/// may come from any thread (a crash report can).
+/// may come from any thread (a crash report can). Near a full disk nothing is appended, so the save
+/// keeps its room (<see cref="DiskRoom"/>).
 /// </summary>
 public sealed class JsonLinesFile
 {
@@ -35,6 +37,7 @@ public sealed class JsonLinesFile
         buffer.WriteByte((byte)'\n');
         lock (gate)
         {
+            if (!DiskRoom.CanAppend(Path)) return false;
             try
             {
                 using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
