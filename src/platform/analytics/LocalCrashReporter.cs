@@ -3,7 +3,9 @@ namespace Boosterworks.Platform.Analytics;
 /// <summary>
 /// Crash reports as JSON lines in the data folder: time, game version, whether the process ended,
 /// where the exception was caught, its type, message and stack. Nothing else goes in: no save
-/// contents, no settings, no environment, so no secret can reach a report.
+/// contents, no settings, no environment, so no secret can reach a report. Paths under the data
+/// folder are written from the folder's name and paths under the home folder from "~", so a
+/// report never holds the account name.
 /// </summary>
 public sealed class LocalCrashReporter : ICrashReporter
 {
@@ -14,16 +16,25 @@ public sealed class LocalCrashReporter : ICrashReporter
     private readonly JsonLinesFile file;
     private readonly string version;
     private readonly Func<bool> collecting;
+    // Folders written shorter, the innermost first: (the folder, what stands for it).
+    private readonly (string Folder, string Shown)[] folders;
     private bool reporting;
 
-    /// <param name="path">The crash reports file.</param>
+    /// <param name="path">The crash reports file; its folder is the data folder.</param>
     /// <param name="version">The game's version, written in every report.</param>
     /// <param name="collecting">Whether collection is on; nothing is written while it is off.</param>
-    public LocalCrashReporter(string path, string version, Func<bool> collecting)
+    /// <param name="home">The account's home folder; null for the one the system names.</param>
+    public LocalCrashReporter(string path, string version, Func<bool> collecting, string? home = null)
     {
         file = new JsonLinesFile(path);
         this.version = version ?? "";
         this.collecting = collecting ?? throw new ArgumentNullException(nameof(collecting));
+        var data = Trimmed(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)));
+        var account = Trimmed(home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var list = new List<(string, string)>();
+        if (data != null) list.Add((data, System.IO.Path.GetFileName(data)));
+        if (account != null) list.Add((account, "~"));
+        folders = list.ToArray();
     }
 
     public string Path => file.Path;
@@ -49,10 +60,10 @@ public sealed class LocalCrashReporter : ICrashReporter
             json.WriteString("time", JsonLinesFile.TimeStamp());
             json.WriteString("version", version);
             json.WriteBoolean("fatal", fatal);
-            json.WriteString("where", where ?? "");
+            json.WriteString("where", Shorten(where ?? ""));
             json.WriteString("type", exception.GetType().FullName);
-            json.WriteString("message", Cut(exception.Message, MaxMessageLength));
-            json.WriteString("stack", Cut(exception.StackTrace ?? "", MaxStackLength));
+            json.WriteString("message", Cut(Shorten(exception.Message), MaxMessageLength));
+            json.WriteString("stack", Cut(Shorten(exception.StackTrace ?? ""), MaxStackLength));
         });
     }
 
@@ -60,6 +71,44 @@ public sealed class LocalCrashReporter : ICrashReporter
     public IReadOnlyList<string> ReadReports() => file.ReadLines();
 
     private void OnException(Exception exception, string where, bool fatal) => RecordException(exception, where, fatal);
+
+    /// <summary>The text with every path under the data or the home folder written from that folder's stand-in.</summary>
+    public string Shorten(string text)
+    {
+        foreach (var (folder, shown) in folders) text = Replace(text, folder, shown);
+        return text;
+    }
+
+    // Only whole folders: "/home/al" stands neither in "/home/alice" nor in "/x/home/al".
+    private static string Replace(string text, string folder, string shown)
+    {
+        var comparison = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        int at = text.IndexOf(folder, comparison);
+        if (at < 0) return text;
+        var result = new System.Text.StringBuilder(text.Length);
+        int from = 0;
+        for (; at >= 0; at = text.IndexOf(folder, at + 1, comparison))
+        {
+            int end = at + folder.Length;
+            if (at < from || (at > 0 && IsPathChar(text[at - 1])) || (end < text.Length && !IsSeparator(text[end]) && IsPathChar(text[end])))
+                continue;
+            result.Append(text, from, at - from).Append(shown);
+            from = end;
+        }
+        return result.Append(text, from, text.Length - from).ToString();
+    }
+
+    private static bool IsSeparator(char c) => c is '/' or '\\';
+
+    private static bool IsPathChar(char c) => char.IsLetterOrDigit(c) || c is '/' or '\\' or '.' or '_' or '-' or '~';
+
+    // A folder without its closing separator; none for an empty one or a drive's root, which would stand for everything.
+    private static string? Trimmed(string? folder)
+    {
+        if (string.IsNullOrEmpty(folder)) return null;
+        var trimmed = System.IO.Path.TrimEndingDirectorySeparator(folder);
+        return string.Equals(System.IO.Path.GetPathRoot(trimmed), trimmed, StringComparison.Ordinal) ? null : trimmed;
+    }
 
     private static string Cut(string text, int max) => text.Length <= max ? text : text[..max] + "…";
 }

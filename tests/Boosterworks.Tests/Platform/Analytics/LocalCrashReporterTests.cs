@@ -77,4 +77,39 @@ public sealed class LocalCrashReporterTests
         Assert.Equal("nobody caught this", report.GetProperty("message").GetString());
         Assert.Contains(ErrorLog.Entries, e => e.Contains("nobody caught this", StringComparison.Ordinal));
     }
+
+    private const string Home = "/home/alice";
+    private const string Data = Home + "/.local/share/Boosterworks";
+
+    [Theory]
+    [InlineData("Could not find file '" + Data + "/savefile.sav'.", "Could not find file 'Boosterworks/savefile.sav'.")]
+    [InlineData("at Game.Run() in " + Home + "/src/Game.cs:line 4", "at Game.Run() in ~/src/Game.cs:line 4")]
+    [InlineData("'" + Home + "/a' and '" + Data + "'", "'~/a' and 'Boosterworks'")]
+    [InlineData(Home, "~")]
+    // Another account's folder, or the same name further down another path, stays as it is.
+    [InlineData("/home/alicia/x and /srv/home/alice/x", "/home/alicia/x and /srv/home/alice/x")]
+    public void Paths_under_the_home_and_data_folders_are_written_relative_to_them(string text, string written)
+    {
+        var reporter = new LocalCrashReporter(Data + "/" + LocalAnalytics.CrashReportsFileName, "1", () => true, Home);
+        Assert.Equal(written, reporter.Shorten(text));
+    }
+
+    [Fact]
+    public void A_report_holds_no_path_with_the_account_name()
+    {
+        using var engine = new TestEngine();
+        var home = Path.GetDirectoryName(engine.DataDir)!;
+        var reporter = new LocalCrashReporter(Path.Combine(engine.DataDir, LocalAnalytics.CrashReportsFileName), "1", () => true, home);
+        Exception thrown;
+        try { File.ReadAllText(Path.Combine(engine.DataDir, "missing", "savefile.sav")); throw new InvalidOperationException("not reached"); }
+        catch (IOException e) { thrown = e; }
+
+        Assert.True(reporter.RecordException(thrown, "reading " + Path.Combine(home, "other.txt"), fatal: false));
+
+        var report = JsonDocument.Parse(Assert.Single(reporter.ReadReports())).RootElement;
+        var name = Path.GetFileName(engine.DataDir);
+        Assert.Contains(name + Path.DirectorySeparatorChar + "missing", report.GetProperty("message").GetString(), StringComparison.Ordinal);
+        Assert.Equal("reading ~" + Path.DirectorySeparatorChar + "other.txt", report.GetProperty("where").GetString());
+        Assert.DoesNotContain(home, report.GetRawText(), StringComparison.Ordinal);
+    }
 }
