@@ -83,54 +83,106 @@ public sealed class AnalyticsInvariants
         panelCollected = p?.Collected ?? false;
     }
 
+    // Reads only what this run appended, from its start offset on, one line per '\n' as the record
+    // writes them: what earlier runs (or anything else) left before it is never read.
     private void CheckFile(List<string> failures)
     {
-        int foundStarts = 0, foundEnds = 0, foundImpressions = 0, lineNumber = 0;
-        foreach (var line in ReadLines(out int skipped))
+        int foundStarts = 0, foundEnds = 0, foundImpressions = 0, faulty = 0;
+        foreach (var (offset, line) in RunLines(failures))
         {
-            lineNumber++;
-            if (lineNumber <= skipped) continue;
-            string? name = null;
-            try
-            {
-                using var doc = JsonDocument.Parse(line);
-                var root = doc.RootElement;
-                if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("time", out var time) && time.ValueKind == JsonValueKind.String
-                    && root.TryGetProperty("event", out var ev) && ev.ValueKind == JsonValueKind.String)
-                    name = ev.GetString();
-            }
-            catch (JsonException)
-            {
-                // Reported below as a line that is no event.
-            }
+            var name = line == null ? null : EventName(line);
             if (name == null)
             {
-                failures.Add($"{LocalAnalytics.EventsFileName} line {lineNumber} is not an event with its time: {line}");
+                if (++faulty <= MaxFaultsShown)
+                    failures.Add(string.Format(CultureInfo.InvariantCulture, "{0} at byte {1} is not an event with its time: {2}",
+                        LocalAnalytics.EventsFileName, offset, line == null ? $"a line over {MaxLineBytes} bytes" : Preview(line)));
                 continue;
             }
             if (name.StartsWith(AnalyticsManager.LEVEL_START_PREFIX, StringComparison.Ordinal)) foundStarts++;
             else if (name.StartsWith(AnalyticsManager.LEVEL_END_PREFIX, StringComparison.Ordinal)) foundEnds++;
             else if (string.Equals(name, AnalyticsManager.AD_IMPRESSION, StringComparison.Ordinal)) foundImpressions++;
         }
+        if (faulty > MaxFaultsShown)
+            failures.Add($"{LocalAnalytics.EventsFileName} holds {faulty - MaxFaultsShown} more lines of this run that are no events");
         Compare(failures, "level start", foundStarts, starts);
         Compare(failures, "level end", foundEnds, ends);
         Compare(failures, "ad impression", foundImpressions, impressions);
     }
 
-    // The file's lines, and how many of them earlier runs wrote: those before the run's start offset.
-    private string[] ReadLines(out int earlier)
+    // An event is a short line; a longer one is no event and is not kept whole.
+    private const int MaxLineBytes = 1 << 20;
+    private const int MaxFaultsShown = 10;
+
+    // The lines after the run's start offset, each with its offset; a line too long to keep comes as null.
+    private List<(long Offset, byte[]? Line)> RunLines(List<string> failures)
     {
-        earlier = 0;
-        if (!File.Exists(path)) return Array.Empty<string>();
-        if (runStart > 0)
+        var lines = new List<(long, byte[]?)>();
+        if (!File.Exists(path)) return lines;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length < runStart)
         {
-            using var file = File.OpenRead(path);
-            var head = new byte[Math.Min(runStart, file.Length)];
-            file.ReadExactly(head);
-            foreach (var b in head)
-                if (b == (byte)'\n') earlier++;
+            failures.Add($"{LocalAnalytics.EventsFileName} shrank to {file.Length} bytes from the {runStart} it held when the run started");
+            return lines;
         }
-        return File.ReadAllLines(path);
+        file.Seek(runStart, SeekOrigin.Begin);
+        var buffer = new byte[64 * 1024];
+        var pending = new MemoryStream();
+        bool tooLong = false;
+        long offset = runStart, lineStart = runStart;
+        int read;
+        while ((read = file.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            int from = 0;
+            for (int i = 0; i < read; i++)
+            {
+                if (buffer[i] != (byte)'\n') continue;
+                Keep(buffer, from, i - from);
+                lines.Add((lineStart, tooLong ? null : pending.ToArray()));
+                pending.SetLength(0);
+                tooLong = false;
+                from = i + 1;
+                lineStart = offset + i + 1;
+            }
+            Keep(buffer, from, read - from);
+            offset += read;
+        }
+        if (lineStart < offset) lines.Add((lineStart, tooLong ? null : pending.ToArray()));
+        return lines;
+
+        void Keep(byte[] bytes, int at, int count)
+        {
+            if (tooLong || count == 0) return;
+            if (pending.Length + count > MaxLineBytes)
+            {
+                tooLong = true;
+                pending.SetLength(0);
+                return;
+            }
+            pending.Write(bytes, at, count);
+        }
+    }
+
+    private static string? EventName(byte[] line)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("time", out var time) && time.ValueKind == JsonValueKind.String
+                && root.TryGetProperty("event", out var ev) && ev.ValueKind == JsonValueKind.String)
+                return ev.GetString();
+        }
+        catch (JsonException)
+        {
+            // Reported by the caller as a line that is no event.
+        }
+        return null;
+    }
+
+    private static string Preview(byte[] line)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(line, 0, Math.Min(line.Length, 200));
+        return line.Length > 200 ? text + "…" : text;
     }
 
     private static void Compare(List<string> failures, string what, int found, int expected)
