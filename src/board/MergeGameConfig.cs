@@ -71,7 +71,7 @@ public sealed class MergeGameConfig : IConfigCheck
             if (recipe.minLevel < 0) return (at + "." + nameof(OrderData.minLevel), "must not be below 0");
             var counts = ConfigRange.Count(at + "." + nameof(OrderData.lowestCount), recipe.lowestCount, 1, MaxOrderCount)
                 ?? ConfigRange.Count(at + "." + nameof(OrderData.highestCount), recipe.highestCount, Math.Max(1, recipe.lowestCount), MaxOrderCount,
-                    $"not below lowestCount ({recipe.lowestCount}), and each part needs a platform of its own");
+                    $"lowestCount is {recipe.lowestCount}, and each part needs a platform of its own");
             if (counts != null) return counts;
             var highest = GetItem(recipe.highestItemIdInOrder);
             if (highest == null)
@@ -86,8 +86,8 @@ public sealed class MergeGameConfig : IConfigCheck
         return null;
     }
 
-    // Platforms stand in one row beside the board; the row shrinks to fit, down to this many.
+    // Each part of an order stands on a platform of its own, in one row that shrinks to fit this many.
     private const int MaxOrderCount = 10;
-    // The rewarded crate holds drops times parts: at most a board's worth of taps.
-    private const int MaxRewardedDrops = 100;
+    // A rewarded crate's parts come out one tap each: drops times parts stays a crateful, at most 400.
+    private const int MaxRewardedDrops = 20;
 }

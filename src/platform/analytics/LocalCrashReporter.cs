@@ -31,9 +31,12 @@ public sealed class LocalCrashReporter : ICrashReporter
         this.collecting = collecting ?? throw new ArgumentNullException(nameof(collecting));
         var data = Trimmed(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)));
         var account = Trimmed(home ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        var list = new List<(string, string)>();
-        if (data != null) list.Add((data, System.IO.Path.GetFileName(data)));
+        var list = new List<(string Folder, string Shown)>();
         if (account != null) list.Add((account, "~"));
+        // A data folder that is the home folder itself would be named by the account.
+        if (data != null && !string.Equals(data, account, StringComparison.Ordinal)) list.Add((data, System.IO.Path.GetFileName(data)));
+        // The longer folder is the inner one when one holds the other.
+        list.Sort(static (a, b) => b.Folder.Length.CompareTo(a.Folder.Length));
         folders = list.ToArray();
     }
 

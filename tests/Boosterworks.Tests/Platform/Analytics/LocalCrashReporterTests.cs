@@ -94,6 +94,15 @@ public sealed class LocalCrashReporterTests
         Assert.Equal(written, reporter.Shorten(text));
     }
 
+    [Theory]
+    [InlineData(Home, "'" + Home + "/savefile.sav'", "'~/savefile.sav'")]
+    [InlineData("/home", "'" + Home + "/a' and '/home/bob'", "'~/a' and 'home/bob'")]
+    public void A_data_folder_that_is_or_holds_the_home_folder_never_names_the_account(string data, string text, string written)
+    {
+        var reporter = new LocalCrashReporter(data + "/" + LocalAnalytics.CrashReportsFileName, "1", () => true, Home);
+        Assert.Equal(written, reporter.Shorten(text));
+    }
+
     [Fact]
     public void A_report_holds_no_path_with_the_account_name()
     {
