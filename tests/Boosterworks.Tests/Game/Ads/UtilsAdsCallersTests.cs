@@ -187,5 +187,27 @@ public sealed class UtilsAdsCallersTests
         Assert.True(WorkerRVPanel.ActiveTimer > 55f);
         scene.RunUntil(() => GridManager.Instance!.GetCellInstances(false, false).Any(c => c.item.IsAlive() && c.item!.Item.id == "engine_1" && c.item.Stacks == 2), "a worker's tap pulls one part into the other");
     }
-}
 
+    [Fact]
+    public void A_boost_watched_while_the_scene_reloads_counts_down_in_the_new_scene_from_its_grant()
+    {
+        using var scene = BoardScene();
+        scene.WaitForAds();
+        var panel = WorkerRVPanel.Instance!;
+        panel.Open();
+        scene.Game.ClickUI(panel.RVButton!);
+        scene.RunUntil(() => scene.Network.OnScreen?.Format == AdFormat.Rewarded, "the rewarded card");
+        scene.Game.Engine.Scenes.ReloadActiveScene();
+        scene.Step(2);
+        var again = WorkerRVPanel.Instance!;
+        Assert.NotSame(panel, again);
+        Assert.False(again.Active);
+
+        WatchRewarded(scene);
+        float granted = WorkerRVPanel.ActiveTimer;
+        Assert.True(granted > 55f);
+        Assert.True(again.Active);
+        scene.StepSeconds(2f);
+        Assert.InRange(WorkerRVPanel.ActiveTimer, granted - 2.1f, granted - 1.9f);
+    }
+}
