@@ -48,20 +48,22 @@ public static partial class Utils
 
     /// <summary>
     /// Shows a rewarded ad behind the overlay's ad look; <paramref name="onAdComplete"/> grants the
-    /// reward and runs only when the ad's reward event comes.
+    /// reward and runs only when the ad's reward event comes. True when the request was taken and
+    /// the overlay is coming up; false when it was dropped or failed at once.
     /// </summary>
-    public static void ShowRewardedAd(Action? onAdComplete = null, Action? onAdFail = null)
+    public static bool ShowRewardedAd(Action? onAdComplete = null, Action? onAdFail = null)
     {
         var overlay = LoadingScreen.Instance;
         if (overlay == null)
         {
             onAdFail?.Invoke();
-            return;
+            return false;
         }
         // A fade already running drops the request: neither callback runs.
-        if (overlay.IsFading) return;
+        if (overlay.IsFading) return false;
         var request = new AdFlowRequest(AdFormat.Rewarded, onAdComplete, onAdFail);
         overlay.FadeAd(true, request.ShowRewarded, AdFadeTime, AdFadeHold);
+        return true;
     }
 
     internal static AdMediationManager? AdManager() => ConfigRegistry.Instance?.GetConfig<AdMediationManager>();

@@ -7,8 +7,9 @@ namespace Boosterworks;
 /// <summary>
 /// What must hold of the ads after every frame: the ad overlay never stays up with no ad on screen
 /// past the pending-show time limit, no ad request is answered twice, no rewarded ad pays without
-/// its reward event, and a launch whose multiplied-reward ad completed pays exactly the reward times
-/// the multiplier. Counts the ads shown for the report.
+/// its reward event, a completed rewarded ad always grants (a crate opens, boost time comes and
+/// counts down, levels rise or the launch reward is collected), and a launch whose multiplied-reward
+/// ad completed pays exactly the reward times the multiplier. Counts the ads shown for the report.
 /// </summary>
 public sealed class AdInvariants
 {
@@ -27,6 +28,9 @@ public sealed class AdInvariants
     private int completedAtOpen;
     private long frames;
     private long bannerFrames;
+    // What the rewarded ads grant, as it stood when the last reward came and before it was granted.
+    private Grants beforeGrant;
+    private bool grantToCheck;
 
     public AdInvariants()
     {
@@ -35,7 +39,11 @@ public sealed class AdInvariants
         manager.onInterstitialDisplayedEventCallback += () => InterstitialsDisplayed++;
         AdFlowMonitor.onCompleted += format =>
         {
-            if (format == AdFormat.Rewarded) RewardedCompleted++;
+            if (format != AdFormat.Rewarded) return;
+            RewardedCompleted++;
+            // The flow reports the reward before it calls the caller's grant.
+            beforeGrant = Grants.Read();
+            grantToCheck = true;
         };
         AdFlowMonitor.onFailed += _ => AdsFailed++;
         AdFlowMonitor.onAnsweredAgain += _ => answeredAgain++;
@@ -56,6 +64,11 @@ public sealed class AdInvariants
         }
         if (RewardedCompleted > rewardEvents)
             failures.Add($"{RewardedCompleted} rewarded ads paid but only {rewardEvents} reward events came");
+        if (grantToCheck)
+        {
+            grantToCheck = false;
+            CheckGrant(beforeGrant, Grants.Read(), failures);
+        }
         if (!sceneRunning || !Engine.HasCurrent) return;
         var network = manager.Network as HouseAdNetwork;
         frames++;
@@ -92,6 +105,44 @@ public sealed class AdInvariants
         failures.Add(string.Format(CultureInfo.InvariantCulture,
             "the ad overlay has been up for {0:F1} s with no ad on screen (limit {1:F1} s)", now - adLookSince, limit));
         adLookSince = now;
+    }
+
+    private static void CheckGrant(Grants before, Grants after, List<string> failures)
+    {
+        bool crate = after.OpenedCrates > before.OpenedCrates;
+        bool boost = after.BoostSeconds > before.BoostSeconds;
+        bool levels = after.Levels > before.Levels;
+        bool collected = after.Collected && !before.Collected;
+        if (!crate && !boost && !levels && !collected)
+        {
+            failures.Add(string.Format(CultureInfo.InvariantCulture,
+                "a rewarded ad completed and granted nothing (opened crates {0}, boost {1:F1} s, upgrade levels {2}, reward collected {3})",
+                after.OpenedCrates, after.BoostSeconds, after.Levels, after.Collected));
+            return;
+        }
+        // Granted time counts down wherever the board is in use.
+        var panel = WorkerRVPanel.Instance;
+        if (boost && panel != null && panel.HUDButton.IsAlive() && panel.HUDButton!.Object.ActiveSelf && !panel.Active)
+            failures.Add(string.Format(CultureInfo.InvariantCulture,
+                "a rewarded ad granted {0:F1} s of boost that the worker panel does not count down", after.BoostSeconds - before.BoostSeconds));
+    }
+
+    /// <summary>What rewarded ads grant, read from the game.</summary>
+    private readonly record struct Grants(int OpenedCrates, float BoostSeconds, int Levels, bool Collected)
+    {
+        public static Grants Read()
+        {
+            int opened = 0;
+            var grid = GridManager.Instance;
+            if (grid != null)
+                for (int x = 0; x < grid.xSize; x++)
+                    if (grid.GetCell(new Vector2Int(x, 0), crateGrid: true)?.item is RVCrateItemInstance { Locked: false } crate && crate.IsAlive())
+                        opened++;
+            int levels = PlayerData.GetUpgradeLevel(UpgradeType.Fuel) + PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics)
+                + PlayerData.GetUpgradeLevel(UpgradeType.Profits);
+            var panel = LaunchEndPanel.Instance;
+            return new Grants(opened, WorkerRVPanel.ActiveTimer, levels, panel != null && panel.Collected);
+        }
     }
 
     private void CheckLaunchReward(List<string> failures)

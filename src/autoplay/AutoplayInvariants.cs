@@ -5,7 +5,8 @@ namespace Boosterworks;
 /// <summary>
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
-/// destroyed item, the player's units never drop unaccounted, the workers keep their rules, at most
+/// destroyed item, the player's units never drop unaccounted, the crate row comes back whole after
+/// each reload, the workers keep their rules, at most
 /// one modal panel owns the screen, the first play's pointers keep their rules, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
@@ -16,6 +17,7 @@ public sealed class AutoplayInvariants
     private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SaveFileCheck saveFile;
     private readonly UnitLedger units = new();
+    private readonly CrateRowLedger crates = new();
     private readonly WorkerInvariants workers = new();
     private readonly TutorialInvariants tutorial = new();
     private int errorsSeen;
@@ -53,6 +55,7 @@ public sealed class AutoplayInvariants
         {
             CheckBoard(failures);
             units.Check(failures);
+            crates.Check(failures);
             workers.Check(failures);
             tutorial.Check(failures);
         }

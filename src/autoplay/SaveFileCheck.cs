@@ -76,6 +76,7 @@ public sealed class SaveFileCheck
         }
         if (config == null) return;
         CheckRecords(values, PlayerData.GRID_SAVE_KEY, "objectId", config, failures);
+        CheckRecords(values, PlayerData.CRATE_SAVE_KEY, "objectId", config, failures);
         CheckRecords(values, PlayerData.PLATFORM_ORDERS_KEY, "id", config, failures);
     }
 

@@ -21,30 +21,6 @@ public sealed class ButtonItemSpawner : SceneSingleton<ButtonItemSpawner>
         SpawnButton?.onClick.AddListener(OnSpawnCrate);
     }
 
-    protected override void OnFirstFrame() => PutBackKeptCrates();
-
-    /// <summary>The opened rewarded crates the last scene left, back in the crate row.</summary>
-    private void PutBackKeptCrates()
-    {
-        if (RVCrateCarry.Count == 0) return;
-        var grid = GridManager.Instance;
-        var spawner = ItemSpawnerManager.Instance;
-        if (grid == null || spawner == null || mergeGameConfig == null) return;
-        foreach (var loot in RVCrateCarry.TakeAll())
-        {
-            // A full crate row keeps the rest waiting for the next scene.
-            if (!grid.HasSpace(true))
-            {
-                RVCrateCarry.Keep(loot);
-                continue;
-            }
-            var crate = spawner.SpawnItem(mergeGameConfig.RVCrateTemplateId) as RVCrateItemInstance
-                ?? throw new InvalidOperationException($"The rewarded crate '{mergeGameConfig.RVCrateTemplateId}' is not a rewarded crate.");
-            grid.AssignToClosestEmptyCell(crate, Vector3.UnitX * 100f, crateCells: true, snapPosition: true);
-            crate.Reopen(loot);
-        }
-    }
-
     public void OnSpawnCrate()
     {
         var grid = GridManager.Instance;

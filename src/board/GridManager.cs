@@ -86,7 +86,7 @@ public sealed class GridManager : SceneSingleton<GridManager>
     }
 
     /// <summary>
-    /// The normal grid as save records. Crates are not saved. An item on its way is saved where it
+    /// The normal grid as save records (the crate row has its own, <see cref="GetCrateData"/>). An item on its way is saved where it
     /// is going: a part sliding to its cell on that cell, a partner flying into another item with that
     /// item, and an item its merges will complete as the evolved item with the overflow on a
     /// partner's cell, so a save at any moment loses nothing.
@@ -152,6 +152,80 @@ public sealed class GridManager : SceneSingleton<GridManager>
             cell.SetItem(item, snapPosition: true);
             item.Stacks = record.stackCount;
         }
+    }
+
+    /// <summary>
+    /// The crate row as save records: each crate with the loot it has left, a locked rewarded crate
+    /// with its seconds left (held while its ad plays).
+    /// </summary>
+    public List<CrateSave> GetCrateData()
+    {
+        var list = new List<CrateSave>();
+        for (int i = 0; i < gridCrateCells.Count; i++)
+        {
+            var (coord, cell) = gridCrateCells.GetAt(i);
+            var item = cell.item;
+            if (!item.IsAlive() || item!.destroyRequested || item.Item == null) continue;
+            var record = new CrateSave { column = coord.X, objectId = item.Item.id };
+            if (item is RVCrateItemInstance { Locked: true } locked)
+            {
+                record.locked = true;
+                record.secondsLeft = locked.currentTimer;
+            }
+            else record.loot = item.RemainingLoot()?.quantityDatas ?? Array.Empty<QuantityData>();
+            list.Add(record);
+        }
+        return list;
+    }
+
+    /// <summary>The crate row to save, or none before the saved board was restored.</summary>
+    public List<CrateSave>? GetSavableCrateData() => restored ? GetCrateData() : null;
+
+    /// <summary>
+    /// Puts saved crates back in the crate row, each with what it had left. A record for a missing or
+    /// occupied cell, an id that is not a crate of the catalogue, or a crate with nothing left is
+    /// skipped; loot entries naming no catalogue item are dropped.
+    /// </summary>
+    public void OverrideCrateData(List<CrateSave>? records)
+    {
+        if (records == null) return;
+        var spawner = ItemSpawnerManager.Instance;
+        var catalogue = ConfigRegistry.Instance?.GetConfig<MergeGameConfig>();
+        if (spawner == null || catalogue == null) return;
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            if (record == null || record.objectId == null) continue;
+            if (!gridCrateCells.TryGetValue(new Vector2Int(record.column, 0), out var cell) || cell.IsOccupied()) continue;
+            var kind = catalogue.GetItem(record.objectId);
+            if (kind == null || string.IsNullOrEmpty(kind.lootId)) continue;
+            var remaining = record.locked ? null : KnownLoot(record.loot, catalogue);
+            if (!record.locked && remaining == null) continue;
+            var item = spawner.SpawnItem(record.objectId);
+            if (item == null) continue;
+            cell.SetItem(item, snapPosition: true);
+            if (item is RVCrateItemInstance crate)
+            {
+                if (remaining == null) crate.RestoreLocked(record.secondsLeft);
+                else crate.Reopen(new Loot(RVCrateItemInstance.RV_LOOT_ID, remaining));
+            }
+            // An ordinary crate marked locked is damaged: it keeps the loot it was made with.
+            else if (remaining != null) item.SetLoot(new Loot(kind.lootId, remaining));
+        }
+    }
+
+    // The saved entries that still give something, or none when nothing is left.
+    private static QuantityData[]? KnownLoot(QuantityData[]? entries, MergeGameConfig catalogue)
+    {
+        if (entries == null) return null;
+        var known = new List<QuantityData>(entries.Length);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var entry = entries[i];
+            if (entry != null && entry.amount > 0 && entry.id != null && catalogue.GetItem(entry.id) != null)
+                known.Add(new QuantityData(entry.id, entry.amount));
+        }
+        return known.Count > 0 ? known.ToArray() : null;
     }
 
     public CellInstance? GetCell(Vector2Int coord, bool crateGrid = false)

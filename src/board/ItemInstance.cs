@@ -191,7 +191,7 @@ public class ItemInstance : Component
     }
 
     /// <summary>The units still to come as a loot table of their own, or none when the loot is spent.</summary>
-    protected Loot? RemainingLoot()
+    protected internal Loot? RemainingLoot()
     {
         if (!hasLoot || loot == null || lootIndex >= loot.quantityDatas.Length) return null;
         var entries = new QuantityData[loot.quantityDatas.Length - lootIndex];
@@ -204,7 +204,7 @@ public class ItemInstance : Component
     }
 
     /// <summary>Makes <paramref name="remaining"/> the loot still to come, from its first unit.</summary>
-    protected void SetLoot(Loot remaining)
+    protected internal void SetLoot(Loot remaining)
     {
         loot = remaining;
         lootIndex = 0;

@@ -25,11 +25,28 @@ public sealed class RVCrateItemInstance : ItemInstance
     // The loot comes with the reward; the catalogue loot only marks the crate as a loot carrier.
     protected override void AddDynamicItemsToLoot() => loot = null;
 
+    /// <summary>A rewarded ad asked for by this crate is under way: its countdown holds until it ends.</summary>
+    public bool WaitingForAd => adPending;
+
+    private bool adPending;
+    // The crate row column the ad was asked from, to find the crate again if its scene went meanwhile.
+    private int adColumn = -1;
+
     protected override void OnFrame()
     {
         if (!Locked) return;
+        // The countdown holds behind the ad and its card; a request that ended without an answer
+        // leaves the overlay down, and the countdown goes on from where it held.
+        if (adPending && !AdFlowEnded()) return;
+        adPending = false;
         currentTimer -= GameTime.DeltaTime;
         if (currentTimer < 0f) ItemSpawnerManager.Instance?.DestroyItem(this);
+    }
+
+    private static bool AdFlowEnded()
+    {
+        var overlay = LoadingScreen.Instance;
+        return overlay == null || (!overlay.IsFading && !(overlay.Container.IsAlive() && overlay.Container!.ActiveSelf));
     }
 
     public override void OnSelect()
@@ -40,16 +57,19 @@ public sealed class RVCrateItemInstance : ItemInstance
             base.OnSelect();
             return;
         }
-        Utils.ShowRewardedAd(OnRVReward);
+        if (adPending) return;
+        if (!Utils.ShowRewardedAd(OnRVReward, OnRVFailed)) return;
+        adPending = true;
+        adColumn = cellInstance!.x;
     }
 
-    // Going with its scene, an opened crate keeps what is left for the next scene; one spent, timed
-    // out or ended with the app has nothing to keep.
-    protected override void OnDestroyed()
+    private void OnRVFailed() => adPending = false;
+
+    /// <summary>A locked crate brought back with the seconds it had left.</summary>
+    internal void RestoreLocked(float secondsLeft)
     {
-        if (destroyRequested || Locked || Object.Scene.IsLoaded) return;
-        var remaining = RemainingLoot();
-        if (remaining != null) RVCrateCarry.Keep(remaining);
+        // Never more than a new crate's time: a damaged save does not keep a crate locked for ever.
+        if (float.IsFinite(secondsLeft)) currentTimer = Math.Max(0f, Math.Min(secondsLeft, currentTimer));
     }
 
     /// <summary>An opened crate brought back with what it had left.</summary>
@@ -63,8 +83,25 @@ public sealed class RVCrateItemInstance : ItemInstance
     /// <summary>The rewarded ad was watched: the crate opens and fills.</summary>
     internal void OnRVReward()
     {
-        // The crate may have timed out while the ad was showing.
-        if (!this.IsAlive() || destroyRequested) return;
+        adPending = false;
+        // A crate that was spent or timed out takes nothing.
+        if (destroyRequested) return;
+        var crate = this.IsAlive() ? this : RestoredCounterpart();
+        crate?.Unlock();
+    }
+
+    // The scene went while the ad played (its crate row saved with it): the next scene put this
+    // crate back in the same column, still locked, and that one opens for the ad watched.
+    private RVCrateItemInstance? RestoredCounterpart()
+    {
+        if (adColumn < 0) return null;
+        var cell = GridManager.Instance?.GetCell(new Vector2Int(adColumn, 0), crateGrid: true);
+        return cell?.item is RVCrateItemInstance { Locked: true } other && other.IsAlive() && !other.destroyRequested && other != this ? other : null;
+    }
+
+    private void Unlock()
+    {
+        adPending = false;
         Locked = false;
         LockedLook?.SetActive(false);
         BoardFeedback.Unlocked(Transform.Position);

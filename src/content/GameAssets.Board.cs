@@ -9,6 +9,7 @@ public static partial class GameAssets
     {
         configMap.Add(MergeGameConfig);
         PlayerData.GridSaveSource = static () => GridManager.Instance?.GetSavableGridData();
+        PlayerData.CrateSaveSource = static () => GridManager.Instance?.GetSavableCrateData();
     }
 
     private static partial void AddBoardTemplates(TemplateMap map) => BoardTemplates.Add(map, MergeGameConfig);

@@ -14,6 +14,8 @@ public class RVCrateContextUI : ContextUI
     private static MergeGameConfig? mergeGameConfig;
     // The tenths of a second the text shows, so it is written only when they change.
     private decimal shownTenths = decimal.MinValue;
+    // The countdown is written here rather than into a new string each tenth of a second.
+    private readonly char[] timerBuffer = new char[ConversionUtils.SecondsTimerMaxLength];
 
     static RVCrateContextUI() => ProcessReset.Register(static () => mergeGameConfig = null);
 
@@ -48,6 +50,7 @@ public class RVCrateContextUI : ContextUI
             : decimal.MaxValue;
         if (tenths == shownTenths && tenths != decimal.MaxValue) return;
         shownTenths = tenths;
-        TimerText.Content = ConversionUtils.ToSecondsTimer(timeLeft);
+        if (ConversionUtils.TryFormatSecondsTimer(timeLeft, timerBuffer, out int written)) TimerText.SetContent(timerBuffer.AsSpan(0, written));
+        else TimerText.Content = ConversionUtils.ToSecondsTimer(timeLeft);
     }
 }

@@ -56,6 +56,7 @@ public sealed class GameMain : Main
     {
         if (DataError != null) return;
         PlayScene.RestoreBoard(PlayerData.GetGridSaveFile());
+        PlayScene.RestoreCrates(PlayerData.GetCrateSaveFile());
         PlayScene.RestoreOrder(PlayerData.GetCurrentRocketStat().templateId, PlayerData.GetPlatformOrderSave());
         ApplyWorkerPanelRule();
     }

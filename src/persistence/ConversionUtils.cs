@@ -54,10 +54,32 @@ public static class ConversionUtils
     /// <summary>Seconds with one decimal and an "s" ("12.3s").</summary>
     public static string ToSecondsTimer(float seconds)
     {
+        Span<char> text = stackalloc char[SecondsTimerMaxLength];
+        return TryFormatSecondsTimer(seconds, text, out int written)
+            ? new string(text[..written])
+            : string.Format(CultureInfo.CurrentCulture, "{0:F1}s", seconds);
+    }
+
+    /// <summary>Room enough for any seconds timer.</summary>
+    public const int SecondsTimerMaxLength = 64;
+
+    /// <summary>
+    /// Writes what <see cref="ToSecondsTimer"/> returns into the caller's buffer, so a countdown that
+    /// changes every few frames allocates nothing. False when <paramref name="destination"/> is too short.
+    /// </summary>
+    public static bool TryFormatSecondsTimer(float seconds, Span<char> destination, out int written)
+    {
+        bool formatted;
         if (!float.IsFinite(seconds) || Math.Abs(seconds) >= 1e15f)
-            return string.Format(CultureInfo.CurrentCulture, "{0:F1}s", seconds);
-        // Round the value as it reads (2.25 → 2.3), not its binary neighbour.
-        var tenths = Math.Round((decimal)seconds, 1, MidpointRounding.AwayFromZero);
-        return string.Format(CultureInfo.CurrentCulture, "{0:F1}s", tenths);
+            formatted = seconds.TryFormat(destination, out written, "F1", CultureInfo.CurrentCulture);
+        else
+        {
+            // Round the value as it reads (2.25 → 2.3), not its binary neighbour.
+            var tenths = Math.Round((decimal)seconds, 1, MidpointRounding.AwayFromZero);
+            formatted = tenths.TryFormat(destination, out written, "F1", CultureInfo.CurrentCulture);
+        }
+        if (!formatted || written >= destination.Length) return false;
+        destination[written++] = 's';
+        return true;
     }
 }

@@ -15,6 +15,7 @@ public static class PlayerData
     public const string ROCKET_LEVEL_KEY = "rocket_level";
     public const string ROCKET_STATS_KEY = "rocket_stats";
     public const string GRID_SAVE_KEY = "grid_save";
+    public const string CRATE_SAVE_KEY = "crate_save";
     public const string PLATFORM_ORDERS_KEY = "platform_orders";
     public const string FUEL_UPGRADE_DATA_KEY = "fuel_upgrade_data";
     public const string AERO_UPGRADE_DATA_KEY = "aereodinymaics_upgrade_data";
@@ -41,6 +42,9 @@ public static class PlayerData
     /// by the game (the board manager's lookup); left as none, the board part of a save is skipped.
     /// </summary>
     public static Func<List<GridData>?>? GridSaveSource { get; internal set; }
+
+    /// <summary>The crate row's save records of the current scene, or null when it has no board.</summary>
+    public static Func<List<CrateSave>?>? CrateSaveSource { get; internal set; }
 
     /// <summary>The order's save records of the current scene, or null when it has no order.</summary>
     public static Func<List<OrderSave>?>? OrderSaveSource { get; internal set; }
@@ -188,6 +192,9 @@ public static class PlayerData
 
     public static List<GridData> GetGridSaveFile() => Store.GetData(GRID_SAVE_KEY, new List<GridData>());
 
+    /// <summary>The saved crate row; a save from before crates were kept has none.</summary>
+    public static List<CrateSave> GetCrateSaveFile() => Store.GetData(CRATE_SAVE_KEY, new List<CrateSave>());
+
     public static List<OrderSave> GetPlatformOrderSave() => Store.GetData(PLATFORM_ORDERS_KEY, new List<OrderSave>());
 
     /// <summary>Puts the current board and order into the store, to be written with the next save.</summary>
@@ -196,6 +203,8 @@ public static class PlayerData
         if (!canSave) return;
         var grid = GridSaveSource?.Invoke();
         if (grid != null) Store.SetData(GRID_SAVE_KEY, grid, true);
+        var crates = CrateSaveSource?.Invoke();
+        if (crates != null) Store.SetData(CRATE_SAVE_KEY, crates, true);
         var orders = OrderSaveSource?.Invoke();
         if (orders != null) Store.SetData(PLATFORM_ORDERS_KEY, orders, true);
     }
@@ -361,6 +370,7 @@ public static class PlayerData
         gameConfigOverride = null;
         clampedKeys.Clear();
         GridSaveSource = null;
+        CrateSaveSource = null;
         OrderSaveSource = null;
     }
 }

@@ -5,15 +5,18 @@ namespace Boosterworks;
 /// <summary>
 /// Sells the worker boost: the HUD button opens a panel whose ad button grants working time for
 /// every watched rewarded ad. The time left counts down only while the board is in use: the launch
-/// pauses it, and it carries over the reload that follows.
+/// pauses it, and it carries over the reload that follows and, through the save, a restart.
 /// </summary>
 public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
 {
     public const string TIME_LEFT = "Time left ";
+    /// <summary>Save key of the boost seconds left.</summary>
+    public const string BOOST_TIME_KEY = "worker_boost_time";
     private const float DEFAULT_GRANT = 60f;
 
-    // One per program run, never saved: restarting the app ends a running boost.
+    // Kept in the store as it changes, so every save holds the time left; read back once per process.
     private static float activeTimer;
+    private static bool loaded;
     // The texts of each second on the clock (hours are not shown), made once per process.
     private static readonly string?[] timerTexts = new string?[3600];
     private static readonly string?[] panelTexts = new string?[3600];
@@ -32,10 +35,21 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     private WorkerConfig? workerConfig;
     private int shownSeconds = -1;
 
-    static WorkerRVPanel() => ProcessReset.Register(static () => activeTimer = 0f);
+    static WorkerRVPanel() => ProcessReset.Register(static () =>
+    {
+        activeTimer = 0f;
+        loaded = false;
+    });
 
     /// <summary>Seconds of boost left.</summary>
-    public static float ActiveTimer => activeTimer;
+    public static float ActiveTimer
+    {
+        get
+        {
+            EnsureLoaded();
+            return activeTimer;
+        }
+    }
 
     /// <summary>The boost runs in this scene and its time counts down.</summary>
     public bool Active => active;
@@ -49,6 +63,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
         HUDButton?.onClick.AddListener(Open);
         CloseButton?.onClick.AddListener(Close);
         RVButton?.onClick.AddListener(OnRV);
+        EnsureLoaded();
         active = activeTimer > 0f;
         Container?.SetActive(false);
     }
@@ -72,24 +87,46 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
 
     public void OnRV() => Utils.ShowRewardedAd(OnRVReward);
 
-    /// <summary>A watched ad: more working time on top of what is left, and the workers go to work.</summary>
+    /// <summary>
+    /// A watched ad: more working time on top of what is left, and the workers go to work. An ad that
+    /// ends after its scene went grants to the panel of the scene now playing, which counts it down.
+    /// </summary>
     public void OnRVReward()
     {
+        EnsureLoaded();
         activeTimer += workerConfig?.BoostSeconds ?? DEFAULT_GRANT;
-        active = true;
+        StoreTime();
+        var panel = this.IsAlive() ? this : Instance;
+        if (panel != null)
+        {
+            panel.active = true;
+            panel.Container?.SetActive(false);
+        }
         SetWorkers(true);
-        Container?.SetActive(false);
     }
 
     public void OnDisableRV()
     {
         activeTimer = 0f;
+        StoreTime();
         active = false;
         SetWorkers(false);
     }
 
     /// <summary>A boost is running (the time left is above 0).</summary>
-    public static bool IsActive() => activeTimer > 0f;
+    public static bool IsActive() => ActiveTimer > 0f;
+
+    private static void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        float saved = Database.Instance.GetData(BOOST_TIME_KEY, 0f);
+        // A damaged value starts no boost rather than one that never ends.
+        activeTimer = float.IsFinite(saved) && saved > 0f ? saved : 0f;
+    }
+
+    // Memory only, as the ad-free time is each frame; the save points write it with the rest.
+    private static void StoreTime() => Database.Instance.SetData(BOOST_TIME_KEY, activeTimer, true);
 
     protected override void OnFrame()
     {
@@ -102,6 +139,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
         ShowTime((int)activeTimer);
         activeTimer -= GameTime.DeltaTime;
         if (activeTimer < 0f) OnDisableRV();
+        else StoreTime();
         ShowRunning(active && activeTimer > 0f);
     }
 

@@ -52,6 +52,62 @@ public sealed class UtilsAdsCallersTests
     }
 
     [Fact]
+    public void A_crate_tapped_in_its_last_second_holds_its_countdown_behind_the_ad_and_the_watched_ad_opens_it()
+    {
+        using var scene = BoardScene();
+        scene.WaitForAds();
+        var crate = (RVCrateItemInstance)Place(BoardCatalogue.RV_CRATE, 2, 0);
+        crate.currentTimer = 0.5f;
+        Tap(scene, 2, 0);
+        Assert.True(crate.WaitingForAd);
+        // The fade and the card take far longer than the half second left.
+        scene.RunUntil(() => scene.Network.OnScreen?.Format == AdFormat.Rewarded, "the rewarded card");
+        scene.StepSeconds(2f);
+        Assert.True(crate.IsAlive());
+        Assert.Equal(0.5f, crate.currentTimer);
+        WatchRewarded(scene);
+        Assert.False(crate.Locked);
+        Assert.False(crate.WaitingForAd);
+        Assert.Equal(RVCrateItemInstance.RV_LOOT_ID, crate.loot!.lootId);
+    }
+
+    [Fact]
+    public void A_crate_whose_ad_is_closed_early_counts_down_again_from_where_it_held()
+    {
+        using var scene = BoardScene();
+        scene.WaitForAds();
+        var crate = (RVCrateItemInstance)Place(BoardCatalogue.RV_CRATE, 2, 0);
+        crate.currentTimer = 4f;
+        Tap(scene, 2, 0);
+        scene.RunUntil(() => scene.Network.CanCloseAd, "the card can close");
+        Assert.Equal(4f, crate.currentTimer);
+        scene.CloseCard();
+        Assert.True(crate.Locked);
+        scene.RunUntil(() => !crate.WaitingForAd, "the ad's end", 5f);
+        scene.StepSeconds(1f);
+        Assert.InRange(crate.currentTimer, 2.9f, 3.1f);
+        scene.RunUntil(() => !crate.IsAlive(), "the crate times out", 5f);
+    }
+
+    [Fact]
+    public void An_ad_that_ends_after_the_scene_reloaded_opens_the_crate_the_new_scene_put_back()
+    {
+        using var scene = BoardScene();
+        scene.WaitForAds();
+        Place(BoardCatalogue.RV_CRATE, 2, 0);
+        Tap(scene, 2, 0);
+        scene.RunUntil(() => scene.Network.OnScreen?.Format == AdFormat.Rewarded, "the rewarded card");
+        PlayerData.Save();
+        scene.Game.Engine.Scenes.ReloadActiveScene();
+        scene.Step(2);
+        var again = (RVCrateItemInstance)GridManager.Instance!.GetCell(new Vector2Int(2, 0), crateGrid: true)!.item!;
+        Assert.True(again.Locked);
+        WatchRewarded(scene);
+        Assert.False(again.Locked);
+        Assert.Equal(RVCrateItemInstance.RV_LOOT_ID, again.loot!.lootId);
+    }
+
+    [Fact]
     public void The_multiplied_reward_pays_the_flight_times_the_multiplier_once()
     {
         using var scene = new AdsScene();
@@ -131,5 +187,27 @@ public sealed class UtilsAdsCallersTests
         Assert.True(WorkerRVPanel.ActiveTimer > 55f);
         scene.RunUntil(() => GridManager.Instance!.GetCellInstances(false, false).Any(c => c.item.IsAlive() && c.item!.Item.id == "engine_1" && c.item.Stacks == 2), "a worker's tap pulls one part into the other");
     }
-}
 
+    [Fact]
+    public void A_boost_watched_while_the_scene_reloads_counts_down_in_the_new_scene_from_its_grant()
+    {
+        using var scene = BoardScene();
+        scene.WaitForAds();
+        var panel = WorkerRVPanel.Instance!;
+        panel.Open();
+        scene.Game.ClickUI(panel.RVButton!);
+        scene.RunUntil(() => scene.Network.OnScreen?.Format == AdFormat.Rewarded, "the rewarded card");
+        scene.Game.Engine.Scenes.ReloadActiveScene();
+        scene.Step(2);
+        var again = WorkerRVPanel.Instance!;
+        Assert.NotSame(panel, again);
+        Assert.False(again.Active);
+
+        WatchRewarded(scene);
+        float granted = WorkerRVPanel.ActiveTimer;
+        Assert.True(granted > 55f);
+        Assert.True(again.Active);
+        scene.StepSeconds(2f);
+        Assert.InRange(WorkerRVPanel.ActiveTimer, granted - 2.1f, granted - 1.9f);
+    }
+}

@@ -13,6 +13,7 @@ public sealed class AdInvariantsTests
         { "paid without its event", "1 rewarded ads paid but only 0 reward events came" },
         { "overlay left up", "the ad overlay has been up for" },
         { "plain pay after the ad", "instead of 270" },
+        { "granted nothing", "a rewarded ad completed and granted nothing" },
     };
 
     private static (GameTestHost Game, AdInvariants Ads) Start()
@@ -54,6 +55,7 @@ public sealed class AdInvariantsTests
                 AdFlowMonitor.AnsweredAgain(AdFormat.Rewarded);
                 break;
             case "paid without its event":
+            case "granted nothing":
                 AdFlowMonitor.Completed(AdFormat.Rewarded);
                 break;
             case "overlay left up":

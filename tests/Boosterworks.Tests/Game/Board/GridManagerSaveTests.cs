@@ -6,9 +6,10 @@ namespace Boosterworks.Tests.Game.Board;
 public sealed class GridManagerSaveTests
 {
     [Fact]
-    public void The_board_is_saved_and_restored_without_crates_and_with_items_on_the_move_on_their_cells()
+    public void The_board_is_saved_and_restored_with_items_on_the_move_on_their_cells()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bw-board-" + Guid.NewGuid().ToString("N"));
+        int crateLeft;
         try
         {
             using (var scene = new BoardScene(dir))
@@ -19,6 +20,7 @@ public sealed class GridManagerSaveTests
                 scene.Tap(4, 0);
                 // The released part is still sliding to (4, 1).
                 Assert.True(scene.Cell(4, 1).IsOccupied());
+                crateLeft = scene.ItemAt(4, 0)!.LootLeft;
                 PlayerData.Save();
             }
 
@@ -31,7 +33,9 @@ public sealed class GridManagerSaveTests
                 Assert.Equal(("fin_2", 1), (scene.ItemAt(3, 4)!.Item.id, scene.ItemAt(3, 4)!.Stacks));
                 Assert.Equal("engine_1", scene.ItemAt(4, 1)!.Item.id);
                 Assert.Equal(3, scene.ItemsOnBoard());
-                Assert.Empty(scene.Grid.GetCellInstances(true, true));
+                // The crate that gave it is back with the rest of its loot.
+                var crate = Assert.Single(scene.Grid.GetCellInstances(true, true)).item!;
+                Assert.Equal((4, crateLeft), (crate.cellInstance!.x, crate.LootLeft));
 
                 // A restored item keeps its stacks and goes on stacking from there.
                 scene.Place("engine_3", 4, 5);

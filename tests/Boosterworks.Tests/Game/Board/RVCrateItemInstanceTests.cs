@@ -116,12 +116,11 @@ public sealed class RVCrateItemInstanceTests
     }
 
     [Fact]
-    public void An_opened_rewarded_crate_keeps_what_is_left_in_it_across_the_launch_reload()
+    public void Opened_and_locked_rewarded_crates_keep_what_they_hold_across_the_launch_reload()
     {
         using var scene = new BoardScene();
         var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
-        // A locked crate has not been paid for with an ad: it goes with the reload.
-        scene.Place(BoardCatalogue.RV_CRATE, 4, 0);
+        var locked = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 4, 0);
         crate.OnRVReward();
         scene.Tap(2, 0);
         scene.Settle();
@@ -129,6 +128,7 @@ public sealed class RVCrateItemInstanceTests
         Assert.Equal(14, left.Sum(e => e.amount));
 
         scene.Game.ClickUI(scene.Game.Find<ShuttleLaunchButton>()!.button!);
+        float lockedLeft = locked.currentTimer;
         var panel = LaunchEndPanel.Instance!;
         scene.Game.RunUntil(() => panel.Container!.ActiveSelf, 60 * 60, "the reward panel");
         scene.Game.ClickUI(panel.CollectButton!);
@@ -136,7 +136,13 @@ public sealed class RVCrateItemInstanceTests
         scene.Game.RunUntil(() => !grid.IsAlive(), 60 * 5, "the reload");
         scene.Game.Step(2);
 
-        var back = Assert.Single(scene.Grid.GetCellInstances(true, true)).item as RVCrateItemInstance;
+        Assert.Equal(2, scene.Grid.GetCellInstances(true, true).Count);
+        // The locked one waits on with the seconds it had when the board went.
+        var stillLocked = scene.ItemAt(4, 0) as RVCrateItemInstance;
+        Assert.NotNull(stillLocked);
+        Assert.True(stillLocked!.Locked);
+        Assert.InRange(stillLocked.currentTimer, lockedLeft - 0.1f, lockedLeft);
+        var back = scene.ItemAt(2, 0) as RVCrateItemInstance;
         Assert.NotNull(back);
         Assert.False(back!.Locked);
         Assert.False(back.LockedLook!.ActiveSelf);

@@ -30,6 +30,20 @@ public sealed class RVCrateContextUITests
     }
 
     [Fact]
+    public void The_countdown_writes_each_tenth_of_a_second_without_allocating()
+    {
+        using var scene = new BoardScene();
+        var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
+        var countdown = Countdown(crate);
+        scene.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ConversionUtils.ToSecondsTimer(crate.currentTimer), countdown.TimerText!.Content);
+    }
+
+    [Fact]
     public void A_crate_timer_of_0_shows_an_empty_bar()
     {
         using var scene = new BoardScene();

@@ -106,6 +106,69 @@ public sealed class WorkerRVPanelTests
         Assert.True(again.HUDButton!.Object.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")]
+    [InlineData("scene start")]
+    public void A_running_boost_is_saved_at_each_save_point_and_resumes_at_the_next_start(string savePoint)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bw-boost-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            float left;
+            using (var scene = new WorkerScene(dir))
+            {
+                scene.Panel.OnRVReward();
+                scene.Step(60 * 20);
+                switch (savePoint)
+                {
+                    case "quit":
+                        left = WorkerRVPanel.ActiveTimer;
+                        scene.Game.Host.Quit();
+                        break;
+                    case "pause":
+                        left = WorkerRVPanel.ActiveTimer;
+                        scene.Game.Backend.Minimized = true;
+                        scene.Step();
+                        break;
+                    default:
+                        scene.Game.Engine.Scenes.ReloadActiveScene();
+                        scene.Step();
+                        left = WorkerRVPanel.ActiveTimer;
+                        break;
+                }
+                Assert.InRange(left, 39f, 41f);
+            }
+
+            using (var scene = new WorkerScene(dir))
+            {
+                // The new start has counted down its first frames.
+                float played = 160 / 60f;
+                Assert.InRange(WorkerRVPanel.ActiveTimer, left - played - 0.1f, left - played + 0.1f);
+                Assert.True(scene.Panel.Active);
+                Assert.True(scene.Panel.ActiveContainer!.ActiveSelf);
+                Assert.All(scene.Workers, w => Assert.True(w.active));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("\"soon\"")]
+    public void A_damaged_saved_boost_starts_no_boost(string saved)
+    {
+        using var game = new GameTestHost();
+        Database.Instance.SetData(WorkerRVPanel.BOOST_TIME_KEY, SaveJson.Deserialize<System.Text.Json.JsonElement>(saved), true);
+        game.Start(1);
+        game.Step(2);
+        Assert.False(WorkerRVPanel.IsActive());
+        Assert.False(WorkerRVPanel.Instance!.Active);
+    }
+
     [Fact]
     public void The_automatic_opening_shows_the_panel_but_not_while_a_boost_runs()
     {
