@@ -26,7 +26,7 @@ public static class RVCrateCarry
 
     private static List<Loot> NewList()
     {
-        ProcessReset.Register(static () => kept.Clear());
+        ProcessReset.RegisterProgress(static () => kept.Clear());
         return new List<Loot>();
     }
 }

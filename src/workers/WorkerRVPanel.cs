@@ -32,7 +32,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     private WorkerConfig? workerConfig;
     private int shownSeconds = -1;
 
-    static WorkerRVPanel() => ProcessReset.Register(static () => activeTimer = 0f);
+    static WorkerRVPanel() => ProcessReset.RegisterProgress(static () => activeTimer = 0f);
 
     /// <summary>Seconds of boost left.</summary>
     public static float ActiveTimer => activeTimer;
