@@ -349,8 +349,8 @@ public class ItemInstance : Component
             PlayVFX(p, evolved);
         }
 
-        // Never during the first play's steps.
-        if (PlayerData.CanShowAds() && !TutorialSteps.IsChainRunning()) Utils.ShowInterstitialAd();
+        // Never during the first play's steps; it waits for a calm board, not to cover this moment.
+        if (PlayerData.CanShowAds() && !TutorialSteps.IsChainRunning()) InterstitialTiming.Request();
     }
 
     private void PlayVFX(Vector3 position, ItemInstance item)

@@ -91,6 +91,6 @@ public sealed class AdInvariantsTests
         Check(game, ads, failures, 4f);
         Assert.Empty(failures);
         Assert.Equal((1, 0), (ads.RewardedCompleted, ads.InterstitialsDisplayed));
-        Assert.Contains("rewarded 1 completed; interstitials 0 displayed", ads.Describe());
+        Assert.Contains("rewarded 1 completed; interstitials 0 requested, 0 displayed", ads.Describe());
     }
 }

@@ -63,7 +63,7 @@ public sealed class ProcessResetTests
         }),
         ("listeners of the process's events: the bot's and the tests' watches", new[]
         {
-            "AdFlowMonitor.onAnsweredAgain", "AdFlowMonitor.onCompleted", "AdFlowMonitor.onFailed", "ItemInstance.onItemEvolutionGlobal",
+            "AdFlowMonitor.onAnsweredAgain", "AdFlowMonitor.onCompleted", "AdFlowMonitor.onFailed", "AdFlowMonitor.onRequested", "ItemInstance.onItemEvolutionGlobal",
             "ItemInstance.onItemEvolvingGlobal", "OrderPlatform.onItemTakenGlobal", "WorkerController.onWorkerTapGlobal",
             "Platform.ErrorLog.onException",
         }),
