@@ -13,6 +13,8 @@ public sealed class AdInvariantsTests
         { "paid without its event", "1 rewarded ads paid but only 0 reward events came" },
         { "overlay left up", "the ad overlay has been up for" },
         { "plain pay after the ad", "instead of 270" },
+        { "interstitial over a press", "s after a press, on a board that had not been calm" },
+        { "interstitial over a merge", "was in a merge in flight" },
     };
 
     private static (GameTestHost Game, AdInvariants Ads) Start()
@@ -41,6 +43,13 @@ public sealed class AdInvariantsTests
         return panel;
     }
 
+    private static ItemInstance Place(string id, int x, int y)
+    {
+        var item = ItemSpawnerManager.Instance!.SpawnItem(id)!;
+        GridManager.Instance!.GetCell(new Boosterworks.Platform.Vector2Int(x, y))!.SetItem(item, snapPosition: true);
+        return item;
+    }
+
     [Theory]
     [MemberData(nameof(Faults))]
     public void Each_planted_fault_is_named(string fault, string expected)
@@ -67,6 +76,21 @@ public sealed class AdInvariantsTests
                 // An ad completed while the panel was open, yet the plain reward was paid.
                 AdFlowMonitor.Completed(AdFormat.Rewarded);
                 panel.OnCollect();
+                break;
+            }
+            case "interstitial over a press":
+                game.ClickScreen(new Vector2(270f, 480f));
+                Utils.ShowInterstitialAd();
+                break;
+            case "interstitial over a merge":
+            {
+                // Long after the last press, a worker's tap starts a merge.
+                Check(game, ads, failures, 2.5f);
+                var part = BoardCatalogue.ItemId(BoardCatalogue.FIN, 1);
+                var target = Place(part, 0, 2);
+                Place(part, 4, 2);
+                target.OnSelect();
+                Utils.ShowInterstitialAd();
                 break;
             }
         }
