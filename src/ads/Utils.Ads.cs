@@ -43,6 +43,7 @@ public static partial class Utils
         // A fade already running drops the request: neither callback runs.
         if (overlay == null || overlay.IsFading) return;
         var request = new AdFlowRequest(AdFormat.Interstitial, onAdComplete, onAdFail);
+        AdFlowMonitor.Requested(AdFormat.Interstitial);
         overlay.FadeAd(true, () => manager.ShowInterstitial(request.Completed, request.Cancelled), AdFadeTime, AdFadeHold);
     }
 
@@ -62,6 +63,7 @@ public static partial class Utils
         // A fade already running drops the request: neither callback runs.
         if (overlay.IsFading) return false;
         var request = new AdFlowRequest(AdFormat.Rewarded, onAdComplete, onAdFail);
+        AdFlowMonitor.Requested(AdFormat.Rewarded);
         overlay.FadeAd(true, request.ShowRewarded, AdFadeTime, AdFadeHold);
         return true;
     }

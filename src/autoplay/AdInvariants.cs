@@ -8,8 +8,10 @@ namespace Boosterworks;
 /// What must hold of the ads after every frame: the ad overlay never stays up with no ad on screen
 /// past the pending-show time limit, no ad request is answered twice, no rewarded ad pays without
 /// its reward event, a completed rewarded ad always grants (a crate opens, boost time comes and
-/// counts down, levels rise or the launch reward is collected), and a launch whose multiplied-reward
-/// ad completed pays exactly the reward times the multiplier. Counts the ads shown for the report.
+/// counts down, levels rise or the launch reward is collected), a launch whose multiplied-reward
+/// ad completed pays exactly the reward times the multiplier, and an interstitial covers the board
+/// only when it is calm (no merge in flight, no press for the calm time) or at the pause after a
+/// collected reward. Counts the ads shown for the report.
 /// </summary>
 public sealed class AdInvariants
 {
@@ -31,6 +33,8 @@ public sealed class AdInvariants
     // What the rewarded ads grant, as it stood when the last reward came and before it was granted.
     private Grants beforeGrant;
     private bool grantToCheck;
+    private double lastPressAt = double.NegativeInfinity;
+    private readonly List<string> timingFaults = new();
 
     public AdInvariants()
     {
@@ -47,7 +51,11 @@ public sealed class AdInvariants
         };
         AdFlowMonitor.onFailed += _ => AdsFailed++;
         AdFlowMonitor.onAnsweredAgain += _ => answeredAgain++;
+        AdFlowMonitor.onRequested += OnRequested;
     }
+
+    /// <summary>Interstitials requested, each checked against the board as it stood.</summary>
+    public int InterstitialsRequested { get; private set; }
 
     /// <summary>Rewarded ads whose reward was granted.</summary>
     public int RewardedCompleted { get; private set; }
@@ -69,7 +77,10 @@ public sealed class AdInvariants
             grantToCheck = false;
             CheckGrant(beforeGrant, Grants.Read(), failures);
         }
+        failures.AddRange(timingFaults);
+        timingFaults.Clear();
         if (!sceneRunning || !Engine.HasCurrent) return;
+        if (Pressed()) lastPressAt = Engine.Current.Clock.TimeAsDouble;
         var network = manager.Network as HouseAdNetwork;
         frames++;
         if (network is { BannerOnScreen: true }) bannerFrames++;
@@ -84,8 +95,42 @@ public sealed class AdInvariants
         int impressions = network?.BannerUnit?.Shows ?? 0;
         double share = frames == 0 ? 0 : 100.0 * bannerFrames / frames;
         return string.Format(CultureInfo.InvariantCulture,
-            "ads: banner on screen {0:F1}% of the frames, {1} banners shown; rewarded {2} completed; interstitials {3} displayed; {4} ad requests answered with a message",
-            share, impressions, RewardedCompleted, InterstitialsDisplayed, AdsFailed);
+            "ads: banner on screen {0:F1}% of the frames, {1} banners shown; rewarded {2} completed; interstitials {3} requested, {4} displayed; {5} ad requests answered with a message",
+            share, impressions, RewardedCompleted, InterstitialsRequested, InterstitialsDisplayed, AdsFailed);
+    }
+
+    private static bool Pressed() =>
+        PointerInput.GetButton(0) || PointerInput.GetButtonDown(0) || PointerInput.GetButtonUp(0)
+        || PointerInput.GetButton(1) || PointerInput.GetButtonDown(1) || PointerInput.GetButtonUp(1);
+
+    // Runs inside the frame that asks, so the board is seen as the ad finds it.
+    private void OnRequested(AdFormat format)
+    {
+        if (format != AdFormat.Interstitial || !Engine.HasCurrent) return;
+        InterstitialsRequested++;
+        double now = Engine.Current.Clock.TimeAsDouble;
+        if (Pressed()) lastPressAt = now;
+        var flying = FlyingPart();
+        if (flying != null) timingFaults.Add($"an interstitial opened while {flying.Item.id} was in a merge in flight");
+        bool atPause = LaunchEndPanel.Instance is { Collected: true };
+        float calm = InterstitialTiming.Instance?.CalmSeconds ?? 0f;
+        if (!atPause && now - lastPressAt < calm)
+            timingFaults.Add(string.Format(CultureInfo.InvariantCulture,
+                "an interstitial opened {0:F2} s after a press, on a board that had not been calm for {1:F1} s", now - lastPressAt, calm));
+    }
+
+    // A part on the board that flies into another or waits for one to land.
+    private static ItemInstance? FlyingPart()
+    {
+        var grid = GridManager.Instance;
+        if (grid == null) return null;
+        for (int y = 0; y < grid.ySize; y++)
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, y), crateGrid: y == 0)?.item;
+                if (item.IsAlive() && (item!.HasMergesInFlight || item.MergingInto != null)) return item;
+            }
+        return null;
     }
 
     private void CheckOverlay(HouseAdNetwork? network, List<string> failures)

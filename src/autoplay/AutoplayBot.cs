@@ -8,7 +8,8 @@ namespace Boosterworks;
 /// the plain reward, shops for upgrades and evolves between launches, presses the launch button
 /// when it shows, pulls like items together, opens crates while the board has room and spawns
 /// crates while the crate row has room; on a first play it taps where the tutorial's hand points,
-/// when a tap there would land. It reads the scene to decide and acts only by pressing and
+/// when a tap there would land. Once, after its sixth launch, it deletes the save and plays the game
+/// over from the consent question. It reads the scene to decide and acts only by pressing and
 /// releasing the pointer on screen points.
 /// </summary>
 public sealed class AutoplayBot
@@ -27,6 +28,7 @@ public sealed class AutoplayBot
     private readonly WorkerPlay workers;
     private readonly AdWatching ads;
     private readonly ConsentPlay consentPlay;
+    private readonly StartOverPlay startOver;
     private readonly TutorialNotes tutorial;
     private readonly bool followPointer;
     private readonly List<FingerPointer> fingers = new();
@@ -55,6 +57,7 @@ public sealed class AutoplayBot
         workers = new WorkerPlay(report);
         ads = new AdWatching(seed, report);
         consentPlay = new ConsentPlay(report);
+        startOver = new StartOverPlay(report);
         tutorial = new TutorialNotes(report);
     }
 
@@ -71,6 +74,8 @@ public sealed class AutoplayBot
     public bool AwaitingReload { get; private set; }
     /// <summary>Taps the workers made in this run.</summary>
     public int WorkerTaps => workers.WorkerTaps;
+    /// <summary>Times the bot deleted the save and the game started over.</summary>
+    public int StartsOver => startOver.StartsOver;
     /// <summary>Times the bot opened the collection book.</summary>
     public int BookOpenings { get; private set; }
     /// <summary>What the bot last did, for failure reports.</summary>
@@ -121,6 +126,8 @@ public sealed class AutoplayBot
             shopping.OnSceneStart();
             workers.OnSceneStart();
             ads.OnSceneStart();
+            // The boot scene comes first, and again when a deleted save starts the game over.
+            if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT)) tutorial.Restart();
             // A new scene is something happening: the idle clock starts again.
             LastBusyAt = now;
         }
@@ -185,13 +192,17 @@ public sealed class AutoplayBot
         var question = YesNoPanel.Instance;
         if (question != null && question.IsOpen)
         {
-            // Yes only to the evolution the bot asked for; no to anything else.
-            bool yes = shopping.EvolveRequested && question.Title?.Content == RocketUpgradePanel.EVOLVE_TITLE;
+            // Yes only to the evolution or the delete the bot asked for; no to anything else.
+            var title = question.Title?.Content;
+            bool deleting = startOver.Asked && title == SettingsPanel.DELETE_TITLE;
+            bool yes = deleting || (shopping.EvolveRequested && title == RocketUpgradePanel.EVOLVE_TITLE);
             if (!targets.TryButton(yes ? question.YesButton : question.NoButton, out point)) return false;
+            if (deleting) startOver.Confirmed(now);
             what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
             return true;
         }
         if (!launchPressed && consentPlay.Decide(targets, Collected, out point, out what)) return true;
+        if (!launchPressed && startOver.Decide(targets, Collected, out point, out what)) return true;
         var settings = SettingsPanel.Instance;
         if (settings != null && settings.IsOpen && targets.TryButton(settings.SettingsCloseButton, out point))
         {

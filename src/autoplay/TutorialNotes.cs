@@ -34,5 +34,12 @@ public sealed class TutorialNotes
         }
     }
 
+    /// <summary>The save was deleted: the steps are news again.</summary>
+    public void Restart()
+    {
+        started = false;
+        CompletedAt = null;
+    }
+
     private bool Completed(int i) => Database.Instance.GetData(keys[i], false);
 }

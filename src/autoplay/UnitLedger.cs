@@ -8,7 +8,8 @@ namespace Boosterworks;
 /// orders. The count never drops except by an evolution (which uses up the stacks it needed and
 /// makes one new part) or a delivery, and each of those is heard as it happens; a part released
 /// from a crate adds one. Across the reload after a launch the restored board must hold what the
-/// last one held. Crates are not parts and are not counted.
+/// last one held. Crates are not parts and are not counted. The boot scene begins a new count: it
+/// comes at the start and when a deleted save starts the game over, which takes every unit with it.
 /// </summary>
 public sealed class UnitLedger
 {
@@ -54,6 +55,14 @@ public sealed class UnitLedger
     /// <summary>Adds a text when the units dropped by more than this frame accounts for.</summary>
     public void Check(List<string> failures)
     {
+        if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
+        {
+            last = null;
+            delivered = 0;
+            accounted = 0;
+            released = evolutions = deliveries = 0;
+            return;
+        }
         var grid = GridManager.Instance;
         // Between scenes, and before a new scene has its board back, there is nothing to count.
         if (grid == null || !grid.IsRestored) return;

@@ -12,7 +12,7 @@ public sealed class ButtonItemSpawner : SceneSingleton<ButtonItemSpawner>
     /// <summary>Crates spawned since the last rewarded crate, this app run.</summary>
     public static int RVCrateInterval { get; private set; }
 
-    static ButtonItemSpawner() => ProcessReset.Register(static () => RVCrateInterval = 0);
+    static ButtonItemSpawner() => ProcessReset.RegisterProgress(static () => RVCrateInterval = 0);
 
     protected override void InitSingleton()
     {

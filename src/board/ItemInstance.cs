@@ -64,6 +64,8 @@ public class ItemInstance : Component
     private ItemInstance? mergingInto;
     // Stacks counting the merges still in flight towards this item.
     private int internalStacks;
+    // The like item the last selection pulled in, whoever selected.
+    private ItemInstance? pulledIn;
     private Vector3 startRenderScale = Vector3.One;
     private Collider? coll;
 
@@ -101,6 +103,9 @@ public class ItemInstance : Component
 
     /// <summary>The live item this one is flying into as a partner, or none.</summary>
     public ItemInstance? MergingInto => mergingInto.IsAlive() && !mergingInto!.destroyRequested ? mergingInto : null;
+
+    /// <summary>The like item the last selection pulled in; none when it pulled nothing in.</summary>
+    public ItemInstance? PulledIn => pulledIn;
 
     /// <summary>The item has merges in flight that will complete it: it evolves when they land.</summary>
     public bool WillEvolve => HasMergesInFlight && Item.stacks > 0 && internalStacks >= Item.stacks && !string.IsNullOrEmpty(Item.evolveTo);
@@ -167,6 +172,7 @@ public class ItemInstance : Component
 
     public virtual void OnSelect()
     {
+        pulledIn = null;
         if (!CanSelect()) return;
         AnimateSelection();
         TrySpawnLoot();
@@ -291,6 +297,7 @@ public class ItemInstance : Component
         if (internalStacks >= Item.stacks) SetSelection(false);
         partner.SetSelection(false);
         partner.mergingInto = this;
+        pulledIn = partner;
         Objects.Tweens.Move(partner.Transform, Transform.Position, MERGE_TIME)
             .SetEase(Ease.InBack)
             .OnComplete(() =>
@@ -342,8 +349,8 @@ public class ItemInstance : Component
             PlayVFX(p, evolved);
         }
 
-        // Never during the first play's steps.
-        if (PlayerData.CanShowAds() && !TutorialSteps.IsChainRunning()) Utils.ShowInterstitialAd();
+        // Never during the first play's steps; it waits for a calm board, not to cover this moment.
+        if (PlayerData.CanShowAds() && !TutorialSteps.IsChainRunning()) InterstitialTiming.Request();
     }
 
     private void PlayVFX(Vector3 position, ItemInstance item)

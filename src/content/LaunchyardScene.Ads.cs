@@ -11,5 +11,6 @@ public static partial class LaunchyardScene
         probe.CheckPeriod = settings.CheckPeriod;
         probe.ProbeAddress = settings.ProbeAddress;
         probe.RequestTimeLimit = settings.RequestTimeLimit;
+        new SceneObject("InterstitialTiming").AddComponent<InterstitialTiming>();
     }
 }

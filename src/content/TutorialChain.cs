@@ -91,7 +91,7 @@ public static class TutorialChain
         step = chain.Step(TutorialSteps.BUY_UPGRADE);
         Pointer(step, BUY_POINTER, t.BuyButton, t.UpgradesButtonToBuy, t.CloseUpgrades,
             t.Collect, t.Launch, t.OrderMerge, t.Merge, t.CrateToOpen, t.CrateButtonWithRoom);
-        When(root, TutorialSteps.BUY_UPGRADE, TutorialTargets.HasUpgraded);
+        When(root, TutorialSteps.BUY_UPGRADE, TutorialTargets.HasBought);
         return root;
     }
 

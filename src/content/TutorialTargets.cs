@@ -106,18 +106,10 @@ public sealed class TutorialTargets
     public static bool HasFlown() => Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f) > 0f;
 
     /// <summary>A reward was collected at least once: there is SC, or it went on upgrades.</summary>
-    public static bool HasCollected() => PlayerData.SCWallet > 0 || HasUpgraded();
+    public static bool HasCollected() => PlayerData.SCWallet > 0 || HasBought();
 
-    /// <summary>A level of some upgrade was bought (or given), or the rocket evolved.</summary>
-    public static bool HasUpgraded()
-    {
-        if (PlayerData.GetRocketStatsLevel() > 0) return true;
-        foreach (var type in UpgradeTypes)
-            if (PlayerData.GetUpgradeLevel(type) > 0) return true;
-        return false;
-    }
-
-    private static readonly UpgradeType[] UpgradeTypes = Enum.GetValues<UpgradeType>();
+    /// <summary>A level was bought with SC. Levels from an ad teach neither the reward nor the purchase.</summary>
+    public static bool HasBought() => UpgradeLabel.AnyLevelBought();
 
     /// <summary>No room on the normal grid: a crate cannot be opened, so the step asking for it is moot.</summary>
     public static bool NoRoomForLoot() => Grid is { } grid && !grid.HasSpace(false);
@@ -127,5 +119,5 @@ public sealed class TutorialTargets
 
     public static bool RewardCollected() => LaunchEndPanel.Instance is { Collected: true } || HasCollected();
 
-    public static bool UpgradesOpen() => RocketUpgradePanel.Instance is { IsOpen: true } || HasUpgraded();
+    public static bool UpgradesOpen() => RocketUpgradePanel.Instance is { IsOpen: true } || HasBought();
 }

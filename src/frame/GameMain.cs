@@ -16,12 +16,13 @@ public sealed class GameMain : Main
 
     static GameMain()
     {
-        ProcessReset.Register(static () =>
+        // The tables live in the save store, so a store that starts over reads them again.
+        ProcessReset.RegisterProgress(static () =>
         {
             DataLoaded = false;
             RVWorkerAutopenerCounter = 0;
-            onWorkerPanelAutoOpened = null;
         });
+        ProcessReset.Register(static () => onWorkerPanelAutoOpened = null);
     }
 
     /// <summary>The tables could not be read: the scene shows the message and plays nothing.</summary>

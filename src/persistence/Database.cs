@@ -23,7 +23,7 @@ public sealed class Database
 
     static Database()
     {
-        ProcessReset.Register(() => instance = null);
+        ProcessReset.RegisterProgress(() => instance = null);
     }
 
     private Database()

@@ -51,7 +51,7 @@ public static class PlayerData
 
     static PlayerData()
     {
-        ProcessReset.Register(Reset);
+        ProcessReset.RegisterProgress(Reset);
     }
 
     /// <summary>Raised with the new balance after every wallet change, once the store holds it.</summary>

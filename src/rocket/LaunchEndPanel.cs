@@ -125,6 +125,14 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
             while ((Coins.IsAlive() && Coins!.Playing) || (wallet.IsAlive() && wallet.Counting)) yield return null;
         }
         yield return new WaitForSeconds(config.PayoutHoldSeconds);
+        // The pause between two orders: an interstitial an evolution left waiting shows now.
+        var timing = InterstitialTiming.Instance;
+        if (timing != null) timing.ShowAtPause(FadeToReload);
+        else FadeToReload();
+    }
+
+    private static void FadeToReload()
+    {
         var screen = LoadingScreen.Instance;
         if (screen != null) screen.Fade(true, ReloadScene, 1f, 2f);
         else ReloadScene();

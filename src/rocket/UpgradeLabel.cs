@@ -13,6 +13,9 @@ public sealed class UpgradeLabel : Component
     public const string RV_TEXT = "lvl +{0}";
     public const string RV_REWARD_TEXT = "+{0} lvl";
     private const int DEFAULT_RV_LEVEL_ADDED = 10;
+    /// <summary>Save keys that record how levels came: one bought with SC, or some given by an ad.</summary>
+    public const string BOUGHT_KEY = "upgrade_bought";
+    public const string FROM_AD_KEY = "upgrade_from_ad";
 
     public UpgradeType upgradeType;
     /// <summary>Format text; {0} is the 1-based level.</summary>
@@ -101,7 +104,26 @@ public sealed class UpgradeLabel : Component
         if (PlayerData.SCWallet < price) return;
         Upgrade(1);
         PlayerData.SpendSC(price);
+        Database.Instance.SetData(BOUGHT_KEY, true, true);
     }
+
+    /// <summary>
+    /// Some level of some upgrade was bought with SC, on this run or an earlier one. A save from
+    /// before the purchases were recorded holds neither record; its levels, or an evolved rocket,
+    /// count as bought, since levels then came from the wallet as often as from an ad.
+    /// </summary>
+    public static bool AnyLevelBought()
+    {
+        var store = Database.Instance;
+        if (store.GetData(BOUGHT_KEY, false)) return true;
+        if (store.GetData(FROM_AD_KEY, false)) return false;
+        if (PlayerData.GetRocketStatsLevel() > 0) return true;
+        foreach (var type in UpgradeTypes)
+            if (PlayerData.GetUpgradeLevel(type) > 0) return true;
+        return false;
+    }
+
+    private static readonly UpgradeType[] UpgradeTypes = Enum.GetValues<UpgradeType>();
 
     /// <summary>Adds <paramref name="amount"/> levels, capped at the last, saves and redraws.</summary>
     public void Upgrade(int amount)
@@ -117,6 +139,7 @@ public sealed class UpgradeLabel : Component
     public void OnRVReward()
     {
         int added = RVLevelAdded;
+        Database.Instance.SetData(FROM_AD_KEY, true, true);
         Upgrade(added);
         Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), ContextUIContent.FLOATING_TEXT);
     }

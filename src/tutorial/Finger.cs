@@ -23,7 +23,7 @@ public sealed class Finger : Component
     // Steps begun and not ended, in the order they began; kept across scene loads.
     private static readonly List<Finger> activeFingers = new();
 
-    static Finger() => ProcessReset.Register(static () => activeFingers.Clear());
+    static Finger() => ProcessReset.RegisterProgress(static () => activeFingers.Clear());
 
     /// <summary>Steps begun and not ended, in the order they began.</summary>
     internal static IReadOnlyList<Finger> ActiveFingers => activeFingers;

@@ -3,9 +3,10 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// On a board part: a player's tap while its step runs arms it, and the step ends when the like part
-/// that the tap pulled in lands: when the part's stack counter grows, or when the part evolves. A tap
-/// that pulls nothing in ends nothing, and neither does a worker's tap, which is no tap.
+/// On a board part: a player's tap while its step runs arms it with the like part the tap pulled in,
+/// and the step ends when that part has landed: when the part's stack counter grows, or when the part
+/// evolves. A tap that pulls nothing in arms nothing, and a worker's merge ends nothing, even one that
+/// lands on the part the player tapped: a worker's tap is no tap.
 /// </summary>
 public sealed class FingerMergeWatch : Component
 {
@@ -17,6 +18,7 @@ public sealed class FingerMergeWatch : Component
     private Action<int>? counterListener;
     private ItemInstance.OnItemEvolutionGlobal? evolvingListener;
     private ItemStackContextUI? counter;
+    private ItemInstance? pulled;
     private int stacksAtTap;
 
     /// <summary>A tap armed it: it waits for the part's stacks to land.</summary>
@@ -34,6 +36,9 @@ public sealed class FingerMergeWatch : Component
     public void OnSelect()
     {
         if (Armed || !item.IsAlive() || item!.Item == null || !Finger.IsFingerActive(fingerEventId)) return;
+        // The part runs its own selection first, so it names what this tap pulled in.
+        pulled = item.PulledIn;
+        if (pulled == null) return;
         Armed = true;
         stacksAtTap = item.Stacks;
         counter = ContextUIController.Instance.GetContext<ItemStackContextUI>(Object);
@@ -48,13 +53,16 @@ public sealed class FingerMergeWatch : Component
 
     private void OnCounterChanged(int stacks)
     {
-        if (stacks > stacksAtTap) Landed();
+        if (stacks > stacksAtTap && PulledHasLanded()) Landed();
     }
 
     private void OnEvolving(ItemInstance evolving)
     {
-        if (evolving == item) Landed();
+        if (evolving == item && PulledHasLanded()) Landed();
     }
+
+    // A partner is ended as its flight lands, just before its stacks are added.
+    private bool PulledHasLanded() => !pulled.IsAlive() || pulled!.destroyRequested;
 
     private void Landed()
     {
@@ -65,6 +73,7 @@ public sealed class FingerMergeWatch : Component
     private void Disarm()
     {
         Armed = false;
+        pulled = null;
         if (counter != null && counterListener != null) counter.onCounterChanged -= counterListener;
         counter = null;
         if (evolvingListener != null) ItemInstance.onItemEvolvingGlobal -= evolvingListener;

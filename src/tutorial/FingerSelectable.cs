@@ -16,7 +16,7 @@ public sealed class FingerSelectable : Component
     // Taps still needed per event id; kept across scene loads.
     private static readonly Dictionary<string, int> tapCounts = new(StringComparer.Ordinal);
 
-    static FingerSelectable() => ProcessReset.Register(static () => tapCounts.Clear());
+    static FingerSelectable() => ProcessReset.RegisterProgress(static () => tapCounts.Clear());
 
     /// <summary>Taps still needed for <paramref name="id"/>, or none when no counter of it has woken.</summary>
     internal static int? TapsLeft(string id) => tapCounts.TryGetValue(id, out int n) ? n : null;

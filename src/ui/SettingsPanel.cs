@@ -7,7 +7,7 @@ namespace Boosterworks;
 /// <summary>
 /// The settings panel: music and sound, each a switch with a volume slider; the notation amounts are
 /// written in; the button that shows the save folder; and the delete flow that wipes the save and
-/// quits. Opened from its button on the HUD.
+/// starts the game over, keeping these settings. Opened from its button on the HUD.
 /// </summary>
 public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 {
@@ -144,13 +144,24 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 
     private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null, destructive: true);
 
+    // The consent question comes again, then a fresh board; the volumes and the notation stay.
     private void OnDeleteComfirm()
     {
         GameServices.WithdrawAdConsent();
-        Database.Instance.ForceResetSave();
-        Database.Instance.ForceWriteSave();
-        // Nothing more is saved in this run, so the quit's save cannot bring the old board back.
+        var store = Database.Instance;
+        store.ForceResetSave();
+        KeepSettings(store);
+        store.ForceWriteSave();
+        // Nothing more is saved by the ending scene, so no save brings the old board back.
         PlayerData.SetSave(false);
-        Engine.Current.RequestQuit();
+        StartOver.Request();
+    }
+
+    /// <summary>The settings' keys, marked again to persist with their values, the only ones the wiped save holds.</summary>
+    private void KeepSettings(Database store)
+    {
+        store.SetData(AudioController.DB_VOLUME_SLIDER, audioVolumes.X, true);
+        store.SetData(AudioController.DB_MUSIC_SLIDER, audioVolumes.Y, true);
+        store.SetData(ConversionUtils.NOTATION_KEY, (int)ConversionUtils.Notation, true);
     }
 }

@@ -35,7 +35,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     private WorkerConfig? workerConfig;
     private int shownSeconds = -1;
 
-    static WorkerRVPanel() => ProcessReset.Register(static () =>
+    static WorkerRVPanel() => ProcessReset.RegisterProgress(static () =>
     {
         activeTimer = 0f;
         loaded = false;

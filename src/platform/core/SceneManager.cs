@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built and woken.</summary>
     public event Action<Scene>? onSceneLoaded;
 
+    /// <summary>Raised with the old scene once a load has destroyed its objects, before the new scene is built.</summary>
+    public event Action<Scene>? onSceneUnloaded;
+
     public void SetSceneList(IEnumerable<SceneDefinition> scenes)
     {
         list.Clear();
@@ -89,6 +92,7 @@ public sealed class SceneManager
         old.IsLoaded = false;
         var roots = old.RootList.ToArray();
         foreach (var o in roots) engine.DestroyImmediate(o);
+        onSceneUnloaded?.Invoke(old);
         var def = list[index];
         var scene = new Scene(def.Name, index);
         ActiveScene = scene;

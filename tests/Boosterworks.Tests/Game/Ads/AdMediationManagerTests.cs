@@ -259,7 +259,7 @@ public sealed class AdMediationManagerTests
                 scene.Game.ClickUI(settings.SettingsHUDButton!);
                 scene.Game.ClickUI(settings.DeleteDataButton!);
                 scene.Game.ClickUI(YesNoPanel.Instance!.YesButton!);
-                Assert.False(scene.Game.Host.Running);
+                Assert.False(scene.Network.HasUserConsent);
             }
             var stored = new HouseAdConsent(Path.Combine(dir, HouseAdNetwork.ConsentFileName));
             Assert.Equal((false, true, true), (stored.UserConsent, stored.AgeRestricted, stored.DoNotSell));

@@ -97,8 +97,10 @@ public sealed class GDPRPanelTests
             game.ClickUI(settings.SettingsHUDButton!);
             game.ClickUI(settings.DeleteDataButton!);
             game.ClickUI(YesNoPanel.Instance!.YesButton!);
-            Assert.False(game.Host.Running);
             Assert.False(game.Analytics.IsCollectionEnabled);
+            // The game starts over in place and asks at once.
+            game.RunUntil(() => GDPRPanel.Instance is { IsOpen: true }, 300, "the question again");
+            Assert.True(game.InScene(GameScenes.BOOT));
         }
         try
         {

@@ -14,6 +14,8 @@ public sealed class AdInvariantsTests
         { "overlay left up", "the ad overlay has been up for" },
         { "plain pay after the ad", "instead of 270" },
         { "granted nothing", "a rewarded ad completed and granted nothing" },
+        { "interstitial over a press", "s after a press, on a board that had not been calm" },
+        { "interstitial over a merge", "was in a merge in flight" },
     };
 
     private static (GameTestHost Game, AdInvariants Ads) Start()
@@ -40,6 +42,13 @@ public sealed class AdInvariantsTests
         var panel = LaunchEndPanel.Instance!;
         panel.Open(sequence.ShuttleManager!);
         return panel;
+    }
+
+    private static ItemInstance Place(string id, int x, int y)
+    {
+        var item = ItemSpawnerManager.Instance!.SpawnItem(id)!;
+        GridManager.Instance!.GetCell(new Boosterworks.Platform.Vector2Int(x, y))!.SetItem(item, snapPosition: true);
+        return item;
     }
 
     [Theory]
@@ -71,6 +80,21 @@ public sealed class AdInvariantsTests
                 panel.OnCollect();
                 break;
             }
+            case "interstitial over a press":
+                game.ClickScreen(new Vector2(270f, 480f));
+                Utils.ShowInterstitialAd();
+                break;
+            case "interstitial over a merge":
+            {
+                // Long after the last press, a worker's tap starts a merge.
+                Check(game, ads, failures, 2.5f);
+                var part = BoardCatalogue.ItemId(BoardCatalogue.FIN, 1);
+                var target = Place(part, 0, 2);
+                Place(part, 4, 2);
+                target.OnSelect();
+                Utils.ShowInterstitialAd();
+                break;
+            }
         }
         Check(game, ads, failures, AdsAssets.Manager.PendingShowTimeLimit + 3f);
         Assert.Contains(failures, f => f.Contains(expected, StringComparison.Ordinal));
@@ -93,6 +117,6 @@ public sealed class AdInvariantsTests
         Check(game, ads, failures, 4f);
         Assert.Empty(failures);
         Assert.Equal((1, 0), (ads.RewardedCompleted, ads.InterstitialsDisplayed));
-        Assert.Contains("rewarded 1 completed; interstitials 0 displayed", ads.Describe());
+        Assert.Contains("rewarded 1 completed; interstitials 0 requested, 0 displayed", ads.Describe());
     }
 }

@@ -148,6 +148,33 @@ public sealed class TutorialChainTests
     }
 
     [Fact]
+    public void Levels_from_an_ad_end_neither_the_collect_step_nor_the_upgrade_steps_only_what_each_teaches_does()
+    {
+        using var play = new FirstPlay(done: FirstPlay.Before(TutorialSteps.COLLECT_REWARD));
+        var upgrades = RocketUpgradePanel.Instance!;
+        upgrades.upgradeLabels[0].OnRVReward();
+        Assert.True(PlayerData.GetUpgradeLevel(upgrades.upgradeLabels[0].upgradeType) > 0);
+        play.Game.Step(30);
+        Assert.True(Finger.IsFingerActive(TutorialSteps.COLLECT_REWARD));
+
+        Database.Instance.SetData(Finger.COMPLETED_KEY + TutorialSteps.COLLECT_REWARD, true, true);
+        play.Game.Engine.Scenes.ReloadActiveScene();
+        play.Game.Step(30);
+        Assert.True(Finger.IsFingerActive(TutorialSteps.OPEN_UPGRADES));
+        play.Game.ClickUI(RocketUpgradePanel.Instance!.RocketUpgradeHUDButton!);
+        play.Game.Step(30);
+        Assert.True(Done(TutorialSteps.OPEN_UPGRADES));
+        Assert.True(Finger.IsFingerActive(TutorialSteps.BUY_UPGRADE));
+
+        PlayerData.EarnSC(1_000_000);
+        var row = RocketUpgradePanel.Instance!.upgradeLabels.First(l => !l.IsMaxed());
+        row.OnPresent();
+        play.Game.ClickUI(row.UpgradeButton!);
+        play.Game.Step(2);
+        Assert.True(Done(TutorialSteps.BUY_UPGRADE));
+    }
+
+    [Fact]
     public void A_save_from_before_the_tutorial_that_has_flown_and_upgraded_passes_the_whole_chain_without_a_pointer()
     {
         using var play = new FirstPlay(beforeStart: () =>

@@ -1,4 +1,4 @@
-using Boosterworks.Platform.Storage;
+using Boosterworks.Platform;
 
 namespace Boosterworks.Tests.Game.UI;
 
@@ -40,34 +40,64 @@ public sealed class SettingsPanelDeleteTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Yes_wipes_the_save_and_quits_and_nothing_comes_back_at_the_next_start(bool fileLostBetweenRuns)
+    public void Yes_starts_the_game_over_in_place_asking_for_consent_again_then_a_fresh_board_and_the_tutorial_with_the_settings_kept(bool fileLostBetweenRuns)
     {
         string dir;
         using (var game = new GameTestHost(keepData: true).Play())
         {
             dir = game.DataDir;
+            game.ClickUI(SettingsPanel.Instance!.SettingsHUDButton!);
+            game.ClickUI(SettingsPanel.Instance!.ScientificButton!);
+            game.ClickUI(SettingsPanel.Instance!.SettingsCloseButton!);
+            // Progress that lives in memory beside the save: a boost and the crate counter.
+            PlayerData.AddToAdFreeGameTime(400f);
+            ButtonItemSpawner.Instance!.OnSpawnCrate();
+            Engine.Current.FindComponent<WorkerRVPanel>()!.OnRVReward();
+            Assert.True(WorkerRVPanel.ActiveTimer > 0f && ButtonItemSpawner.RVCrateInterval > 0);
             PlayAndEarn(game);
             game.ClickUI(YesNoPanel.Instance!.YesButton!);
-            Assert.False(game.Host.Running);
-            Assert.False(PlayerData.CanSave);
-            // The quit's own save found saving switched off: the file holds the empty store.
-            Assert.Equal("{}", SaveFileFormat.Decode(new MemoryStream(File.ReadAllBytes(Database.SavePath))).jsonValue);
-            Assert.Equal("{}", Preferences.GetString(Database.MIRROR_KEY));
+
+            Assert.True(game.Host.Running);
+            game.RunUntil(() => GDPRPanel.Instance is { IsOpen: true }, 300, "the consent question");
+            Assert.True(game.InScene(GameScenes.BOOT));
+            Assert.False(PlayerConsent.IsGiven);
+            Assert.Equal((0L, 0, 0, 0f, 0), (PlayerData.SCWallet, PlayerData.GetUpgradeLevel(UpgradeType.Fuel), PlayerData.GetRocketStatsLevel(),
+                WorkerRVPanel.ActiveTimer, ButtonItemSpawner.RVCrateInterval));
+            Assert.Equal(0f, PlayerData.AdFreeGameplayTime);
+            Assert.Equal(-1f, Database.Instance.GetData("best_altitude", -1f));
+            Assert.True(PlayerData.CanSave);
+
+            game.ClickUI(GDPRPanel.Instance!.AcceptButton!);
+            game.RunUntil(() => game.InScene(GameScenes.LAUNCHYARD) && LoadingScreen.Instance is { IsFading: false }, 600, "the fresh board");
+            game.Step(2);
+            Assert.Empty(GridManager.Instance!.GetCellInstances(true, true));
+            Assert.Empty(GridManager.Instance!.GetCellInstances(true, false));
+            Assert.True(Finger.IsFingerActive(TutorialSteps.All[0]));
+            Assert.Equal("0", WalletText());
+            AssertSettingsKept();
+            game.Backend.QuitRequested = true;
+            game.Step();
         }
         try
         {
             if (fileLostBetweenRuns) File.Delete(dir + Database.FILENAME);
-            using var again = new GameTestHost(dataDir: dir).Play();
+            using var again = new GameTestHost(dataDir: dir, tutorialDone: false).Play();
             Assert.Equal(0, PlayerData.SCWallet);
             Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
-            Assert.Equal(0, PlayerData.GetRocketStatsLevel());
             Assert.Equal(-1f, Database.Instance.GetData("best_altitude", -1f));
-            Assert.True(PlayerData.CanSave);
-            Assert.True(SettingsPanel.Instance!.MusicToggle!.IsOn);
-            Assert.Equal("0", WalletText());
+            // The preferences mirror carries the settings when the file is gone.
+            AssertSettingsKept();
         }
         finally { Directory.Delete(dir, true); }
     }
 
-    private static string? WalletText() => Boosterworks.Platform.Engine.Current.FindComponent<WalletHUD>()!.SCText!.Content;
+    private static void AssertSettingsKept()
+    {
+        var settings = SettingsPanel.Instance!;
+        Assert.False(settings.MusicToggle!.IsOn);
+        Assert.True(settings.SoundEffectsToggle!.IsOn);
+        Assert.Equal(NumberNotation.Scientific, ConversionUtils.Notation);
+    }
+
+    private static string? WalletText() => Engine.Current.FindComponent<WalletHUD>()!.SCText!.Content;
 }
