@@ -40,7 +40,8 @@ public sealed class ScreenTargets
         if (!camera.IsAlive() || !item.IsAlive()) return false;
         var collider = item.GetComponent<Collider>();
         if (collider == null || !collider.Enabled) return false;
-        var centre = collider is BoxCollider box ? box.Center
+        var centre = collider is LookCollider look ? look.Center
+            : collider is BoxCollider box ? box.Center
             : collider is SphereCollider sphere ? sphere.Center
             : Vector3.Zero;
         var world = item.Transform.TransformPoint(centre);
