@@ -70,7 +70,7 @@ public static class BoardTemplates
         selectable.IsOneShot = true;
         selectable.onSelectSFX = AudioContent.POP;
         selectable.randomPitch = true;
-        // Taps go to what is drawn: a short part in front no longer takes taps on the tall one behind it.
+        // Taps go to what is drawn, so a short part in front never takes a tap on the tall one behind it.
         o.AddComponent<LookCollider>().Fit(render.Transform);
         AttachContext(o, item);
         TutorialSteps.AttachTo(o, item);
