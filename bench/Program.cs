@@ -1,6 +1,6 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers|flight|window|start]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers|flight|taps|window|start]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
@@ -19,6 +19,9 @@ switch (which)
     case "flight":
         FlightBench.Run();
         return 0;
+    case "taps":
+        TapBench.Run();
+        return 0;
     case "window":
         return WindowBench.Run(args[1..]);
     case "window-run":
@@ -28,6 +31,6 @@ switch (which)
     case "start-run":
         return StartBench.RunOne(args[1..]);
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|window [WxH ...] [--seconds N]|start [--runs N]]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N]]");
         return 2;
 }

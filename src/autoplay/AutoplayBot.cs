@@ -34,6 +34,7 @@ public sealed class AutoplayBot
     private readonly List<FingerPointer> fingers = new();
 
     private Vector2 tapPoint;
+    private ItemInstance? tapItem;
     private TapPhase phase;
     private double nextDecision;
 
@@ -78,6 +79,12 @@ public sealed class AutoplayBot
     public int StartsOver => startOver.StartsOver;
     /// <summary>Times the bot opened the collection book.</summary>
     public int BookOpenings { get; private set; }
+    /// <summary>Taps on board items at the tutorial pointer's fingertip.</summary>
+    public int FingertipTaps { get; private set; }
+
+    /// <summary>The board item the finger goes down on in the coming frame, or null.</summary>
+    public ItemInstance? PressingOn { get; private set; }
+
     /// <summary>What the bot last did, for failure reports.</summary>
     public string LastAction { get; private set; } = "nothing yet";
 
@@ -88,10 +95,12 @@ public sealed class AutoplayBot
         {
             case TapPhase.Press:
                 pointer.Set(tapPoint, true);
+                PressingOn = tapItem;
                 phase = TapPhase.Release;
                 break;
             case TapPhase.Release:
                 pointer.Set(tapPoint, false);
+                PressingOn = null;
                 phase = TapPhase.None;
                 break;
         }
@@ -103,6 +112,8 @@ public sealed class AutoplayBot
         this.now = now;
         Observe(now);
         if (phase != TapPhase.None || now < nextDecision) return;
+        tapItem = null;
+        targets.NextTap();
         if (Decide(now, out var point, out var what))
         {
             tapPoint = point;
@@ -283,6 +294,7 @@ public sealed class AutoplayBot
         if (crate != null && targets.TryItem(crate, out point))
         {
             if (crate is RVCrateItemInstance { Locked: true } locked) ads.UnlockAsked(locked);
+            tapItem = crate;
             what = "opened " + crate.Item.id + " at (" + crate.cellInstance!.x + ", 0)";
             return true;
         }
@@ -305,9 +317,13 @@ public sealed class AutoplayBot
         FingerPointer.GetShown(fingers);
         if (fingers.Count == 0) return false;
         var target = fingers[0].Target;
+        // An item is tapped right at the fingertip, where the player would.
+        point = fingers[0].TipScreenPoint;
         bool lands = target.Control.IsAlive() ? targets.TryButton(target.Control, out point)
-            : target.Item.IsAlive() && targets.TryItem(target.Item!, out point);
+            : target.Item.IsAlive() && targets.IsOver(target.Item!, point);
         if (!lands) return false;
+        tapItem = target.Control.IsAlive() ? null : target.Item;
+        if (tapItem != null) FingertipTaps++;
         what = "followed the tutorial's pointer to " + (target.Control.IsAlive() ? target.Control!.Object.Name : target.Item!.Item.id)
             + " (\"" + target.Hint + "\")";
         return true;
@@ -320,6 +336,7 @@ public sealed class AutoplayBot
         what = "";
         var best = BoardMoves.BestMerge(grid, spawner, item => targets.TryItem(item, out _));
         if (best == null || !targets.TryItem(best, out point)) return false;
+        tapItem = best;
         what = "merged into " + best.Item.id + " (" + best.Stacks + "/" + best.Item.stacks + ")";
         return true;
     }

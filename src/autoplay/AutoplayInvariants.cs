@@ -6,8 +6,8 @@ namespace Boosterworks;
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
 /// destroyed item, the player's units never drop unaccounted, the crate row comes back whole after
-/// each reload, the workers keep their rules, at most
-/// one modal panel owns the screen, the first play's pointers keep their rules, the analytics file
+/// each reload, the workers keep their rules, at most one modal panel owns the screen, the first
+/// play's pointers keep their rules, a tap aimed at a board item lands on it, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
@@ -32,6 +32,9 @@ public sealed class AutoplayInvariants
 
     /// <summary>The ads' rules and counts.</summary>
     public AdInvariants Ads { get; } = new();
+
+    /// <summary>The rule for the bot's taps on the board.</summary>
+    public TapInvariants Taps { get; } = new();
 
     /// <summary>The analytics events file's rules.</summary>
     public AnalyticsInvariants Analytics { get; } = new();
@@ -58,6 +61,7 @@ public sealed class AutoplayInvariants
             crates.Check(failures);
             workers.Check(failures);
             tutorial.Check(failures);
+            Taps.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

@@ -41,6 +41,7 @@ public sealed class AutoplayRunner
         while (true)
         {
             bot.BeforeFrame();
+            invariants.Taps.Expect(bot.PressingOn);
             bool running;
             try
             {
@@ -92,6 +93,8 @@ public sealed class AutoplayRunner
             invariants.Ads.InterstitialsDisplayed)
         { WorkerTaps = bot.WorkerTaps };
         report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
+        report.Note(string.Create(CultureInfo.InvariantCulture,
+            $"taps: {invariants.Taps.Judged} aimed at board items ({bot.FingertipTaps} at the tutorial's fingertip), each checked against what the board's ray cast met"));
         report.Finish(result, watch.Elapsed.TotalSeconds);
         return result;
     }

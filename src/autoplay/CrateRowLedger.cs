@@ -7,7 +7,8 @@ namespace Boosterworks;
 /// Keeps count of the crate row across each reload: the restored row must hold at least the crates,
 /// the locked rewarded crates and the loot units still to come that the last scene's row held at its
 /// last frame. Nothing in the row changes between the save made at the collect and the reload (the
-/// bot waits, the board is still), so anything less was lost on the way.
+/// bot waits, the board is still), so anything less was lost on the way. A deleted save starts the
+/// count over.
 /// </summary>
 public sealed class CrateRowLedger
 {
@@ -16,6 +17,12 @@ public sealed class CrateRowLedger
 
     public void Check(List<string> failures)
     {
+        // The boot scene comes only at the start and after "Delete save": a fresh row is right there.
+        if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
+        {
+            board = null;
+            return;
+        }
         var grid = GridManager.Instance;
         // Between scenes, and before a new scene has its board back, there is nothing to count.
         if (grid == null || !grid.IsRestored) return;

@@ -4,13 +4,22 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// Where on screen the bot must press to reach a control or a board item, checked the way the
-/// pointer would be routed: the control must be the topmost interface element there, and an item
-/// must be the first thing the board camera's ray hits with no interface element above it.
+/// Where on screen the bot must press to reach a control or a board item: the control must be the
+/// topmost interface element there, the item the first thing drawn there (its meshes, not its
+/// collider, which is the game's to get right) with no interface element above it.
 /// </summary>
 public sealed class ScreenTargets
 {
     private readonly List<Graphic> hits = new();
+    private readonly List<MeshRenderer> meshes = new();
+    private int variant;
+
+    // Heights up an item's look, as shares of its bounds, at which the bot taps it: a person taps
+    // a part anywhere, its foot and its top as often as its middle.
+    private static readonly float[] Heights = { 0.5f, 0.2f, 0.8f };
+
+    /// <summary>The next decision taps items at the next of their heights.</summary>
+    public void NextTap() => variant = (variant + 1) % Heights.Length;
 
     /// <summary>The middle of <paramref name="button"/> when a press there would click it.</summary>
     public bool TryButton(Selectable? button, out Vector2 point)
@@ -32,7 +41,7 @@ public sealed class ScreenTargets
         return false;
     }
 
-    /// <summary>A point over <paramref name="item"/> where a tap would select it.</summary>
+    /// <summary>A point over <paramref name="item"/> where it is the first thing drawn: where a tap must select it.</summary>
     public bool TryItem(ItemInstance item, out Vector2 point)
     {
         point = default;
@@ -40,16 +49,61 @@ public sealed class ScreenTargets
         if (!camera.IsAlive() || !item.IsAlive()) return false;
         var collider = item.GetComponent<Collider>();
         if (collider == null || !collider.Enabled) return false;
+        // Aimed by the look's bounds, whatever the collider: what is drawn is what a person taps.
+        if (item.GetComponent<LookCollider>() is { } look)
+        {
+            // The first of the heights, from this tap's on, where the item is the first thing drawn.
+            for (int i = 0; i < Heights.Length; i++)
+            {
+                float share = Heights[(variant + i) % Heights.Length];
+                var at = look.Center + new Vector3(0f, (share - 0.5f) * look.Size.Y, 0f);
+                if (Aim(camera!, item, item.Transform.TransformPoint(at), out point)) return true;
+            }
+            return false;
+        }
         var centre = collider is BoxCollider box ? box.Center
             : collider is SphereCollider sphere ? sphere.Center
             : Vector3.Zero;
-        var world = item.Transform.TransformPoint(centre);
-        var s = camera!.WorldToScreenPoint(world);
+        return Aim(camera!, item, item.Transform.TransformPoint(centre), out point);
+    }
+
+    /// <summary>Whether a tap at <paramref name="point"/> is aimed at <paramref name="item"/>: it is the first thing drawn there.</summary>
+    public bool IsOver(ItemInstance item, Vector2 point)
+    {
+        var camera = CameraController.Instance?.Camera;
+        if (!camera.IsAlive() || !item.IsAlive() || !OnScreen(point) || OverInterface(point)) return false;
+        return DrawnFirst(camera!.ScreenPointToRay(new Vector3(point, 0f))) == item;
+    }
+
+    private bool Aim(Camera camera, ItemInstance item, Vector3 world, out Vector2 point)
+    {
+        var s = camera.WorldToScreenPoint(world);
         point = new Vector2(s.X, s.Y);
-        if (s.Z <= 0f || !OnScreen(point)) return false;
-        if (OverInterface(point)) return false;
-        var ray = camera.ScreenPointToRay(new Vector3(point, 0f));
-        return Engine.Current.Physics.Raycast(ray, out var hit) && hit.Object == item.Object;
+        return s.Z > 0f && IsOver(item, point);
+    }
+
+    /// <summary>The board item whose meshes <paramref name="ray"/> meets first, or null.</summary>
+    public ItemInstance? DrawnFirst(Ray ray)
+    {
+        var grid = GridManager.Instance;
+        if (grid == null) return null;
+        ItemInstance? first = null;
+        float best = float.PositiveInfinity;
+        for (int row = 0; row < grid.ySize; row++)
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, row), crateGrid: row == 0)?.item;
+                if (!item.IsAlive() || item!.Render == null || !item.Render.ActiveInHierarchy) continue;
+                meshes.Clear();
+                item.Render.GetComponentsInChildren(meshes);
+                for (int i = 0; i < meshes.Count; i++)
+                {
+                    var mesh = meshes[i];
+                    if (mesh.Enabled && MeshPicking.Raycast(mesh.Mesh, mesh.Transform.LocalToWorld, ray, out float d) && d < best)
+                        (best, first) = (d, item);
+                }
+            }
+        return first;
     }
 
     private bool OverInterface(Vector2 point)

@@ -70,9 +70,8 @@ public static class BoardTemplates
         selectable.IsOneShot = true;
         selectable.onSelectSFX = AudioContent.POP;
         selectable.randomPitch = true;
-        var collider = o.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 0.42f, 0f);
-        collider.Size = new Vector3(0.92f, 0.84f, 0.92f);
+        // Taps go to what is drawn, so a short part in front never takes a tap on the tall one behind it.
+        o.AddComponent<LookCollider>().Fit(render.Transform);
         AttachContext(o, item);
         TutorialSteps.AttachTo(o, item);
         return o;

@@ -198,6 +198,7 @@ public sealed class FingerPointer : Component
     // The middle of what a tap hits, so a tap at the fingertip selects the item.
     private static Vector3 BodyCentre(ItemInstance item) => item.GetComponent<Collider>() switch
     {
+        LookCollider look => look.Center,
         BoxCollider box => box.Center,
         SphereCollider sphere => sphere.Center,
         _ => Vector3.Zero,

@@ -10,7 +10,8 @@ public sealed class HeadlessBackend : IBackend
     private Vector2 pointer;
     private readonly bool[] buttons = new bool[3];
     private readonly HashSet<Key> keysHeld = new();
-    private readonly List<Key> keyTaps = new();
+    // Presses since the last poll, in order, as a keyboard's queue holds them.
+    private readonly List<Key> keyPresses = new();
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     public HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60f)
@@ -39,15 +40,15 @@ public sealed class HeadlessBackend : IBackend
     public void SetPointer(Vector2 screenPosition) => pointer = screenPosition;
     public void SetButton(int button, bool down) => buttons[button] = down;
 
-    /// <summary>Holds a key down (or lets it go) from the next poll on.</summary>
+    /// <summary>Holds a key down (or lets it go) from the next poll on; going down queues a press.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (down) keysHeld.Add(key);
-        else keysHeld.Remove(key);
+        if (down && keysHeld.Add(key)) keyPresses.Add(key);
+        else if (!down) keysHeld.Remove(key);
     }
 
-    /// <summary>A tap of the key: pressed at the next poll and released by it, as a quick press between two frames.</summary>
-    public void PressKey(Key key) => keyTaps.Add(key);
+    /// <summary>A tap of the key: pressed and released before the next poll, which sees the press alone.</summary>
+    public void PressKey(Key key) => keyPresses.Add(key);
 
     public void Open(WindowOptions options)
     {
@@ -60,8 +61,8 @@ public sealed class HeadlessBackend : IBackend
         input.SetPointer(pointer);
         for (int i = 0; i < buttons.Length; i++) input.SetButton(i, buttons[i]);
         for (int i = 0; i < AllKeys.Length; i++) input.SetKey(AllKeys[i], keysHeld.Contains(AllKeys[i]));
-        for (int i = 0; i < keyTaps.Count; i++) input.SetKey(keyTaps[i], keysHeld.Contains(keyTaps[i]), pressed: true);
-        keyTaps.Clear();
+        for (int i = 0; i < keyPresses.Count; i++) input.PressKey(keyPresses[i]);
+        keyPresses.Clear();
         events.QuitRequested = QuitRequested;
         events.Minimized = Minimized;
         events.Focused = Focused;

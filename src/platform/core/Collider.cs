@@ -10,6 +10,17 @@ public abstract class Collider : Component
 
     /// <summary>Distance along the world ray to the first surface, when the ray enters the shape.</summary>
     public abstract bool Intersect(Ray ray, out float distance);
+
+    /// <summary>
+    /// Like <see cref="Intersect(Ray, out float)"/>, and whether the ray only came near: through the shape's bounds
+    /// without meeting its surface. A near hit counts in a ray cast only when no collider's surface
+    /// is met. Plain shapes have no near hits.
+    /// </summary>
+    public virtual bool Intersect(Ray ray, out float distance, out bool near)
+    {
+        near = false;
+        return Intersect(ray, out distance);
+    }
 }
 
 /// <summary>A box in the object's local space.</summary>

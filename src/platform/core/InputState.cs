@@ -7,6 +7,10 @@ namespace Boosterworks.Platform;
 /// and released, the position in screen pixels, bottom-left origin, and the keys of <see cref="Key"/>
 /// pressed and held. The backend fills it each frame.
 /// </summary>
+/// <remarks>
+/// A key's press comes from the backend's queue of presses since the last frame, never from
+/// comparing its state at two frames: a tap that goes down and up between two polls is still a press.
+/// </remarks>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -14,16 +18,14 @@ public sealed class InputState
     private readonly bool[] held = new bool[3];
     private readonly bool[] wasHeld = new bool[3];
     private readonly bool[] keysHeld = new bool[KeyCount];
-    private readonly bool[] keysWasHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
 
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>Starts a frame: last frame's held state becomes the reference for presses and releases.</summary>
+    /// <summary>Starts a frame: last frame's held state becomes the reference for presses and releases; no key is pressed yet.</summary>
     public void BeginFrame()
     {
         Array.Copy(held, wasHeld, held.Length);
-        Array.Copy(keysHeld, keysWasHeld, keysHeld.Length);
         Array.Clear(keysPressed);
     }
 
@@ -34,23 +36,27 @@ public sealed class InputState
     public bool GetButton(int button) => button is >= 0 and < 3 && held[button];
     public bool GetButtonUp(int button) => button is >= 0 and < 3 && !held[button] && wasHeld[button];
 
-    /// <summary>
-    /// The key's state this frame: <paramref name="held"/> whether it is down now, <paramref name="pressed"/>
-    /// whether it went down since the last frame (a tap shorter than a frame is pressed without being held).
-    /// </summary>
-    public void SetKey(Key key, bool held, bool pressed = false)
+    /// <summary>Whether the key is down now; a press is told apart with <see cref="PressKey"/>.</summary>
+    public void SetKey(Key key, bool held)
     {
         int i = (int)key;
         if (i <= 0 || i >= KeyCount) return;
         keysHeld[i] = held;
-        if (pressed) keysPressed[i] = true;
+    }
+
+    /// <summary>One press from the backend's queue: the key went down since the last frame, whether or not it is still down.</summary>
+    public void PressKey(Key key)
+    {
+        int i = (int)key;
+        if (i <= 0 || i >= KeyCount) return;
+        keysPressed[i] = true;
     }
 
     /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key)
     {
         int i = (int)key;
-        return i > 0 && i < KeyCount && (keysPressed[i] || (keysHeld[i] && !keysWasHeld[i]));
+        return i > 0 && i < KeyCount && keysPressed[i];
     }
 
     /// <summary>The key is down.</summary>

@@ -17,24 +17,32 @@ public sealed class PhysicsWorld
     internal void Add(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
     internal void Remove(Collider c) => colliders.Remove(c);
 
-    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The nearest hit along the ray within <paramref name="maxDistance"/>: the nearest surface met;
+    /// when the ray meets none, the nearest collider it came near (<see cref="Collider.Intersect(Ray, out float, out bool)"/>).
+    /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        float best = maxDistance;
-        Collider? bestCollider = null;
+        float best = maxDistance, bestNear = maxDistance;
+        Collider? bestCollider = null, nearCollider = null;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!c.Enabled || !c.IsAlive() || !c.Object.ActiveInHierarchy) continue;
-            if (c.Intersect(ray, out var d) && d <= best)
+            if (!c.Intersect(ray, out var d, out bool near)) continue;
+            // Ties keep the first registered.
+            if (near)
             {
-                if (bestCollider != null && d == best) continue; // ties keep the first registered
-                best = d;
-                bestCollider = c;
+                if (d <= bestNear && (nearCollider == null || d < bestNear)) (bestNear, nearCollider) = (d, c);
             }
+            else if (d <= best && (bestCollider == null || d < best)) (best, bestCollider) = (d, c);
         }
-        if (bestCollider == null) return false;
+        if (bestCollider == null)
+        {
+            if (nearCollider == null) return false;
+            (best, bestCollider) = (bestNear, nearCollider);
+        }
         hit = new RaycastHit(bestCollider, ray.GetPoint(best), best);
         return true;
     }

@@ -81,4 +81,28 @@ public static class Geometry
         distance = Vector3.Dot(planePoint - ray.Origin, normal) / denom;
         return distance >= 0f;
     }
+
+    /// <summary>
+    /// Ray <paramref name="origin"/> + t × <paramref name="direction"/> against the triangle
+    /// (<paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/>), from either side: the
+    /// parameter t ≥ 0 where it crosses. The direction need not be a unit one, so a ray carried into
+    /// a mesh's own space keeps the world distance as its parameter.
+    /// </summary>
+    public static bool RayTriangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, out float t)
+    {
+        t = 0f;
+        Vector3 e1 = b - a, e2 = c - a;
+        Vector3 p = Vector3.Cross(direction, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        Vector3 s = origin - a;
+        float u = Vector3.Dot(s, p) * inv;
+        if (u < 0f || u > 1f) return false;
+        Vector3 q = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(direction, q) * inv;
+        if (v < 0f || u + v > 1f) return false;
+        t = Vector3.Dot(e2, q) * inv;
+        return t >= 0f;
+    }
 }

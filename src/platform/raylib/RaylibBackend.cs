@@ -29,6 +29,9 @@ public sealed class RaylibBackend : IBackend
         interfaceDrawer = new InterfaceDrawer(text, textures, shapes);
     }
 
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = code => Raylib.IsKeyDown(code);
+    private static readonly Func<int> NextKeyPressed = Raylib.GetKeyPressed;
+
     public bool IsHeadless => false;
     private RaylibAudioOutput? audio;
     /// <summary>The sound device, opened on first use; silent when the machine has none.</summary>
@@ -77,7 +80,8 @@ public sealed class RaylibBackend : IBackend
     public void Poll(InputState input, ref WindowEvents events)
     {
         if (!open) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        RaylibKeys.Read(input, IsKeyDown, NextKeyPressed);
+        if (input.GetKeyDown(Key.F11)) ToggleFullscreen();
         events.QuitRequested = Raylib.WindowShouldClose();
         events.Minimized = Raylib.IsWindowMinimized();
         events.Focused = Raylib.IsWindowFocused();
@@ -88,32 +92,6 @@ public sealed class RaylibBackend : IBackend
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        PollKeys(input);
-    }
-
-    // The game's keys and raylib's codes for each; Enter is either Return or the keypad's.
-    private static readonly (Key key, KeyboardKey code)[] KeyCodes =
-    {
-        (Key.Space, KeyboardKey.Space),
-        (Key.Enter, KeyboardKey.Enter),
-        (Key.Enter, KeyboardKey.KpEnter),
-        (Key.Escape, KeyboardKey.Escape),
-        (Key.U, KeyboardKey.U),
-        (Key.C, KeyboardKey.C),
-        (Key.F1, KeyboardKey.F1),
-        (Key.F11, KeyboardKey.F11),
-        (Key.F3, KeyboardKey.F3),
-    };
-
-    private static void PollKeys(InputState input)
-    {
-        for (int i = 0; i < KeyCodes.Length; i++)
-        {
-            var (key, code) = KeyCodes[i];
-            // A second code of the same key adds to the first rather than overwriting it.
-            bool held = Raylib.IsKeyDown(code) || (i > 0 && KeyCodes[i - 1].key == key && input.GetKey(key));
-            input.SetKey(key, held, Raylib.IsKeyPressed(code));
-        }
     }
 
     private static void OpenWindow(WindowOptions options, ConfigFlags flags)

@@ -36,4 +36,18 @@ public sealed class HeadlessBackendTests
         Poll(backend, input);
         Assert.False(input.GetKey(Key.Space));
     }
+
+    [Fact]
+    public void A_key_put_down_and_let_go_between_two_polls_is_still_pressed_at_the_next()
+    {
+        var backend = new HeadlessBackend();
+        var input = new InputState();
+        backend.SetKey(Key.Escape, true);
+        backend.SetKey(Key.Escape, false);
+        Poll(backend, input);
+        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.False(input.GetKey(Key.Escape));
+        Poll(backend, input);
+        Assert.False(input.GetKeyDown(Key.Escape));
+    }
 }
