@@ -77,17 +77,20 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     /// <summary>Shows or hides the HUD button; the launch hides it for the flight.</summary>
     public void SetVisible(bool visible) => SettingsHUDButton?.Object.SetActive(visible);
 
+    // Switched back on, a sound returns to the level the player last chose, not to full.
     private void OnMusicChange(bool value)
     {
-        audioVolumes.Y = value ? 1f : 0f;
+        audioVolumes.Y = value ? Restored().Y : 0f;
         ApplyVolumes();
     }
 
     private void OnSFXChange(bool value)
     {
-        audioVolumes.X = value ? 1f : 0f;
+        audioVolumes.X = value ? Restored().X : 0f;
         ApplyVolumes();
     }
+
+    private Vector2 Restored() => audioController?.GetRestoredVolumes() ?? Vector2.One;
 
     private void OnMusicVolume(float value)
     {
