@@ -50,6 +50,24 @@ public sealed class AudioController
     /// <summary>Sounds that turn the music down a little while they play (the launch, the payout).</summary>
     public void DuckMusicUnder(string id) => duckers.Add(id);
 
+    /// <summary>Copies of <paramref name="id"/> sounding now.</summary>
+    public int SoundingCount(string id)
+    {
+        int n = 0;
+        for (int i = 0; i < outItems.Count; i++)
+        {
+            var item = outItems[i];
+            if (item.id == id && item.audioSource.IsAlive() && item.audioSource.IsPlaying) n++;
+        }
+        return n;
+    }
+
+    /// <summary>The ids of the sources handed out now (some may have finished), oldest first.</summary>
+    public int OutCount => outItems.Count;
+
+    /// <summary>The id of the <paramref name="index"/>th source handed out.</summary>
+    public string OutId(int index) => outItems[index].id;
+
     /// <summary>A sound that turns the music down is playing.</summary>
     public bool MusicDucked
     {
