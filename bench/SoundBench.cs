@@ -22,15 +22,18 @@ public static class SoundBench
     {
         string? wavFolder = args.Length >= 2 && args[0] == "--wav" ? args[1] : null;
         var output = Console.Out;
-        output.WriteLine("clip                 target  LUFS   diff  peak dBFS");
+        output.WriteLine("clip                 target  LUFS   diff  peak dBFS  made in ms");
         foreach (var (id, clips) in AudioContent.Clips)
         {
             float target = AudioContent.LoudnessTarget(id);
             bool whole = AudioContent.LevelledWhole(id);
             foreach (var clip in clips)
             {
+                long made = System.Diagnostics.Stopwatch.GetTimestamp();
+                _ = clip.Samples;
+                double ms = System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds;
                 float lufs = whole ? Loudness.Integrated(clip.Samples, clip.SampleRate) : Loudness.MomentaryMax(clip.Samples, clip.SampleRate);
-                output.WriteLine(string.Create(Inv, $"{clip.Name,-20} {target,6:0.0} {lufs,6:0.0} {lufs - target,6:+0.0;-0.0} {Loudness.PeakDecibels(clip.Samples),8:0.0}"));
+                output.WriteLine(string.Create(Inv, $"{clip.Name,-20} {target,6:0.0} {lufs,6:0.0} {lufs - target,6:+0.0;-0.0} {Loudness.PeakDecibels(clip.Samples),8:0.0} {ms,10:0}"));
             }
         }
 
