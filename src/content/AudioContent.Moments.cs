@@ -9,7 +9,8 @@ public static partial class AudioContent
     /// <summary>A latch springs and a quick run climbs to a shimmer: the crate is open.</summary>
     private static float[] CrateUnlock(int v, float seconds)
     {
-        ReadOnlySpan<float> tops = stackalloc float[] { 84f, 81f, 86f };
+        // Tops of C, F and G major: the run climbs their chords.
+        ReadOnlySpan<float> tops = stackalloc float[] { 84f, 89f, 79f };
         var b = Synth.Silence(seconds);
         Synth.FilteredNoise(b, 0f, 0.03f, 0.5f, Envelope.Pluck(0.006f, 0.001f), FilterMode.BandPass, 2800f, 1800f, 1.5f, (uint)(40 + v));
         Synth.Tone(b, 0.005f, 0.08f, 180f, 0.5f, Waveform.Sine, Envelope.Pluck(0.02f, 0.002f));
@@ -83,7 +84,7 @@ public static partial class AudioContent
         var b = Synth.Silence(seconds);
         var env = new Envelope(0.008f, 0.06f, 0.3f, 0.04f);
         Synth.Tone(b, 0f, 0.12f, Synth.Note(from), 0.5f, Waveform.Triangle, env);
-        Synth.Tone(b, 0.13f, 0.17f, Synth.Note(from - 4f), 0.5f, Waveform.Triangle, env);
+        Synth.Tone(b, 0.13f, 0.17f, Synth.Note(from - (v == 0 ? 4f : 3f)), 0.5f, Waveform.Triangle, env);
         Synth.Filter(b, 0f, seconds, FilterMode.LowPass, 1200f, 800f, 0.7f);
         return b;
     }

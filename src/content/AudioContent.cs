@@ -233,7 +233,7 @@ public static partial class AudioContent
     /// <summary>Three beeps a second apart (the countdown's steps), then a bright lift-off chime.</summary>
     private static float[] Countdown(int v, float seconds)
     {
-        ReadOnlySpan<float> beeps = stackalloc float[] { 81f, 79f, 83f };
+        ReadOnlySpan<float> beeps = stackalloc float[] { 81f, 79f, 84f };
         var b = Synth.Silence(seconds);
         float beep = Synth.Note(beeps[v]);
         var env = new Envelope(0.004f, 0.09f, 0.45f, 0.04f);
@@ -252,7 +252,8 @@ public static partial class AudioContent
     /// <summary>A short brass fanfare: three quick pickups into a held, shimmering top note.</summary>
     private static float[] Trumpet(int v, float seconds)
     {
-        ReadOnlySpan<float> keys = stackalloc float[] { 67f, 69f, 65f };
+        // Keys whose fanfare keeps to C major, the music's key.
+        ReadOnlySpan<float> keys = stackalloc float[] { 67f, 72f, 62f };
         float key = keys[v];
         var b = Synth.Silence(seconds);
         Brass(b, 0f, 0.13f, key, 0.6f, false);

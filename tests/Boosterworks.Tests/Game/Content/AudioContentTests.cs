@@ -125,6 +125,52 @@ public sealed class AudioContentTests
         Assert.True(MathF.Abs(s[^1]) > 1e-4f || MathF.Abs(s[0]) > 1e-4f, "the loop's ends are not faded out to silence");
     }
 
+    [Theory]
+    [InlineData("success")]
+    [InlineData("countdown")]
+    [InlineData("trumpet")]
+    [InlineData("crate_unlock")]
+    [InlineData("delivery")]
+    [InlineData("order_complete")]
+    [InlineData("landing")]
+    [InlineData("coin")]
+    [InlineData("no_space")]
+    [InlineData("worker_tap")]
+    [InlineData("sell")]
+    [InlineData("button_hover")]
+    public void The_strongest_notes_of_every_tuned_sound_are_in_the_musics_key(string id)
+    {
+        // The white keys: C major, the music's key.
+        int[] key = { 0, 2, 4, 5, 7, 9, 11 };
+        foreach (var clip in Variants(id))
+        {
+            var s = clip.Samples;
+            // From D4 up: under it the knocks and thuds slide through every pitch.
+            var energy = new double[110];
+            for (int note = 61; note < 110; note++) energy[note] = Goertzel(s, Synth.Note(note));
+            double loudest = energy.Max();
+            // Peaks within 20 dB of the loudest: the window keeps a short note's side lobes under that.
+            var strongest = Enumerable.Range(62, 47)
+                .Where(n => energy[n] > energy[n - 1] && energy[n] > energy[n + 1] && energy[n] > loudest * 0.01)
+                .OrderByDescending(n => energy[n]).ToList();
+            Assert.All(strongest, n => Assert.True(key.Contains(n % 12), $"{clip}: note {n} is out of the key (strongest {string.Join(", ", strongest)})"));
+        }
+    }
+
+    private static double Goertzel(float[] s, float frequency)
+    {
+        double w = 2d * Math.PI * frequency / Synth.SampleRate, c = 2d * Math.Cos(w), a = 0d, b = 0d;
+        for (int i = 0; i < s.Length; i++)
+        {
+            // Through a Hann window, so one note does not leak into its neighbours.
+            double hann = 0.5d - 0.5d * Math.Cos(2d * Math.PI * i / (s.Length - 1));
+            double x = s[i] * hann + c * a - b;
+            b = a;
+            a = x;
+        }
+        return a * a + b * b - c * a * b;
+    }
+
     [Fact]
     public void The_table_lists_each_sound_once_over_the_shared_clips()
     {
