@@ -63,7 +63,7 @@ public static class SoundBench
         };
 
         output.WriteLine();
-        output.WriteLine("case                                        peak dBFS  clipped  LUFS  max LUFS");
+        output.WriteLine("case                                        peak dBFS  clipped  LUFS  max LUFS  B/frame");
         int clipped = 0;
         float worst = float.NegativeInfinity;
         foreach (var (name, seconds, script) in cases)
@@ -77,7 +77,7 @@ public static class SoundBench
             worst = MathF.Max(worst, peak);
             float lufs = Loudness.IntegratedStereo(mix, MixingOutput.OutputRate);
             float max = Loudness.MomentaryMaxStereo(mix, MixingOutput.OutputRate);
-            output.WriteLine(string.Create(Inv, $"{name,-44} {peak,8:0.0} {over,8} {lufs,6:0.0} {max,8:0.0}"));
+            output.WriteLine(string.Create(Inv, $"{name,-44} {peak,8:0.0} {over,8} {lufs,6:0.0} {max,8:0.0} {allocatedPerFrame,8:0.0}"));
             if (wavFolder != null) WriteWav(Path.Combine(wavFolder, Slug(name) + ".wav"), mix);
         }
         output.WriteLine(string.Create(Inv, $"sound: cases={cases.Length} clipped={clipped} worst_peak={worst:0.0} dBFS"));
@@ -98,6 +98,7 @@ public static class SoundBench
     }
 
     private static AudioClipPoolItem? engine;
+    private static double allocatedPerFrame;
 
     private static void Launch(AudioController c, int frame)
     {
@@ -142,12 +143,18 @@ public static class SoundBench
         controller.UpdateQuickSearchTables();
         int frames = (int)(seconds * Fps);
         var mix = new float[frames * FrameSamples * 2];
+        long before = 0;
+        int steady = Math.Min(frames, Fps);
         for (int f = 0; f < frames; f++)
         {
+            // After the first second the pools have grown and every clip is made.
+            if (f == steady) before = GC.GetAllocatedBytesForCurrentThread();
             script(controller, f);
             host.Step();
             mixer.Render(mix.AsSpan(f * FrameSamples * 2, FrameSamples * 2));
         }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        allocatedPerFrame = frames > steady ? (double)bytes / (frames - steady) : 0d;
         return mix;
     }
 
