@@ -62,7 +62,7 @@ public sealed class AudioController
         return n;
     }
 
-    /// <summary>The ids of the sources handed out now (some may have finished), oldest first.</summary>
+    /// <summary>How many sources are handed out now (some may have finished); <see cref="OutId"/> reads their ids, oldest first.</summary>
     public int OutCount => outItems.Count;
 
     /// <summary>The id of the <paramref name="index"/>th source handed out.</summary>
