@@ -1,6 +1,6 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers|flight|taps|window|start]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers|flight|taps|window|start|sound]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
@@ -30,7 +30,9 @@ switch (which)
         return StartBench.Run(args[1..]);
     case "start-run":
         return StartBench.RunOne(args[1..]);
+    case "sound":
+        return SoundBench.Run(args[1..]);
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N]]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N]|sound [--wav DIR]]");
         return 2;
 }

@@ -8,4 +8,6 @@ public sealed class AudioMap
     public string id = "";
     public AudioClip[] audioClip = Array.Empty<AudioClip>();
     public int index;
+    /// <summary>Each play skips ahead a random number of variants (never the same one twice running) instead of taking them in turn.</summary>
+    public bool shuffle;
 }

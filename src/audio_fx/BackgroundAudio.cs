@@ -3,13 +3,19 @@ using Boosterworks.Platform;
 namespace Boosterworks;
 
 /// <summary>
-/// The scene's music: its id played back to back, each time the next variant, as a 2D sound in the
-/// music group. It plays on its own source, and the play scene keeps its object across scene loads
-/// (<see cref="Keep"/>), so the reload after a launch does not start the music over.
+/// The scene's music: its id started once as one looping 2D sound in the music group, so the
+/// device wraps it on its own clock and no frame, however long, leaves a gap. It plays on its own
+/// source, and the play scene keeps its object across scene loads (<see cref="Keep"/>), so the
+/// reload after a launch does not start the music over. While a big moment plays (the controller's
+/// <see cref="AudioController.MusicDucked"/>) it dips a little.
 /// </summary>
 public sealed class BackgroundAudio : Component
 {
     public const string OBJECT_NAME = "BackgroundMusic";
+    /// <summary>How far the music dips under a big moment.</summary>
+    public const float DUCK_DECIBELS = -5f;
+    private const float DUCK_DOWN_PER_SECOND = 40f;
+    private const float DUCK_UP_PER_SECOND = 8f;
 
     public string SFX = "";
     public float StartDelay;
@@ -46,10 +52,19 @@ public sealed class BackgroundAudio : Component
 
     protected override void OnFrame()
     {
+        Duck();
         if (elapseTimeBackground <= 0f) return;
         elapseTimeBackground -= GameTime.DeltaTime;
         // Exactly 0 counts as run out too: the test above would never let it go lower.
-        if (elapseTimeBackground <= 0f) PlayBackground();
+        if (elapseTimeBackground > 0f) return;
+        // A device waits for the music's samples on their worker instead of making this frame wait.
+        var next = audioController?.PeekClip(SFX);
+        if (next != null && !next.IsReady && Engine.Current.Backend.Audio.IsReady)
+        {
+            elapseTimeBackground = float.Epsilon;
+            return;
+        }
+        PlayBackground();
     }
 
     public void PlayBackground()
@@ -62,13 +77,25 @@ public sealed class BackgroundAudio : Component
             return;
         }
         source ??= GetComponent<AudioSource>() ?? Object.AddComponent<AudioSource>();
-        source.Loop = false;
+        source.Loop = true;
         source.Clip = clip;
         source.Pitch = 1f;
         source.SpatialBlend = 0f;
         source.Priority = AudioSource.HighestPriority;
         source.Output = audioController!.BackgrundAudioMixerGroup;
         source.Play();
-        elapseTimeBackground = clip.Length;
+        // The loop runs on by itself from here.
+        elapseTimeBackground = float.MaxValue;
+    }
+
+    private void Duck()
+    {
+        var group = audioController?.BackgrundAudioMixerGroup;
+        if (group == null) return;
+        float target = audioController!.MusicDucked ? DUCK_DECIBELS : 0f;
+        float now = group.DuckDecibels;
+        if (now == target) return;
+        float dt = GameTime.DeltaTime;
+        group.DuckDecibels = target < now ? MathF.Max(target, now - DUCK_DOWN_PER_SECOND * dt) : MathF.Min(target, now + DUCK_UP_PER_SECOND * dt);
     }
 }

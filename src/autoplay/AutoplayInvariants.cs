@@ -7,7 +7,8 @@ namespace Boosterworks;
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
 /// destroyed item, the player's units never drop unaccounted, the crate row comes back whole after
 /// each reload, the workers keep their rules, at most one modal panel owns the screen, the first
-/// play's pointers keep their rules, a tap aimed at a board item lands on it, the analytics file
+/// play's pointers keep their rules, a tap aimed at a board item lands on it, the sound keeps its
+/// limits and its music, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class AutoplayInvariants
     private readonly CrateRowLedger crates = new();
     private readonly WorkerInvariants workers = new();
     private readonly TutorialInvariants tutorial = new();
+    private readonly AudioInvariants audio = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -62,6 +64,7 @@ public sealed class AutoplayInvariants
             workers.Check(failures);
             tutorial.Check(failures);
             Taps.Check(failures);
+            audio.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

@@ -37,6 +37,7 @@ public static class BoardFeedback
     {
         Fetch();
         if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, ContextUIContent.FLOATING_TEXT);
+        audioController?.Play2DAudioClip(AudioContent.NO_SPACE, false);
     }
 
     /// <summary>Confetti at the evolution and the success sound.</summary>
@@ -56,8 +57,13 @@ public static class BoardFeedback
             .SetText(NEW_ITEM);
     }
 
-    /// <summary>Confetti and the success sound when a rewarded crate opens.</summary>
-    public static void Unlocked(Vector3 position) => Evolved(position);
+    /// <summary>Confetti and the crate's own opening sound when a rewarded crate opens.</summary>
+    public static void Unlocked(Vector3 position)
+    {
+        Fetch();
+        vfxConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
+        audioController?.Play2DAudioClip(AudioContent.CRATE_UNLOCK, true);
+    }
 
     /// <summary>The "success" sound, 2D with a random pitch.</summary>
     private static void PlaySuccess() => audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);

@@ -7,13 +7,30 @@ public static partial class AudioContent
     private const float MUSIC_BPM = 112f;
     private const float EIGHTH = 30f / MUSIC_BPM;
     private const int MUSIC_BARS = 8;
-    private const float MUSIC_SECONDS = MUSIC_BARS * 8 * EIGHTH;
+    private const float SECTION_SECONDS = MUSIC_BARS * 8 * EIGHTH;
+    // The melody and the chords of each section in turn: (progression, tune, light drums).
+    private static readonly (int chords, int tune, bool light)[] Arrangement =
+    {
+        (0, 0, false), (0, 1, false), (1, 2, false), (1, 3, false),
+        (0, 1, true), (0, 0, false), (1, 3, true), (1, 2, false),
+    };
+    private const float MUSIC_SECONDS = 8 * SECTION_SECONDS;
+    // Room for the last notes' echo before it is folded back into the start.
+    private const float MUSIC_TAIL_SECONDS = 2f;
 
-    // Roots of the eight bars (bar 7 splits into two halves: D minor, then G).
-    private static readonly float[] BarRoots = { 48f, 45f, 41f, 43f, 48f, 45f, 50f, 48f };
-    private static readonly bool[] BarMinor = { false, true, false, false, false, true, true, false };
+    // Roots of the eight bars of each progression (a bar's second half may turn to another chord).
+    private static readonly float[][] BarRoots =
+    {
+        new[] { 48f, 45f, 41f, 43f, 48f, 45f, 50f, 48f },
+        new[] { 41f, 43f, 40f, 45f, 41f, 43f, 48f, 43f },
+    };
+    private static readonly bool[][] BarMinor =
+    {
+        new[] { false, true, false, false, false, true, true, false },
+        new[] { false, false, true, true, false, false, false, false },
+    };
 
-    // Melodies as (eighth from the loop's start, MIDI note, length in eighths).
+    // Melodies as (eighth from the section's start, MIDI note, length in eighths).
     private static readonly (int at, float note, int length)[][] Melodies =
     {
         new (int, float, int)[]
@@ -38,45 +55,78 @@ public static partial class AudioContent
             (48, 86, 2), (50, 84, 2), (52, 83, 2), (54, 79, 2),
             (56, 84, 6),
         },
+        // Over F G Em Am F G C G: longer notes, a calmer middle.
+        new (int, float, int)[]
+        {
+            (0, 81, 3), (3, 77, 1), (4, 72, 4),
+            (8, 79, 3), (11, 74, 1), (12, 71, 4),
+            (16, 76, 2), (18, 79, 2), (20, 83, 4),
+            (24, 84, 3), (27, 81, 1), (28, 76, 4),
+            (32, 77, 2), (34, 81, 2), (36, 84, 2), (38, 86, 2),
+            (40, 83, 3), (43, 79, 1), (44, 74, 4),
+            (48, 76, 2), (50, 79, 2), (52, 84, 4),
+            (56, 83, 2), (58, 79, 2), (60, 74, 4),
+        },
+        new (int, float, int)[]
+        {
+            (0, 72, 1), (1, 77, 1), (2, 81, 2), (4, 84, 2), (6, 81, 2),
+            (8, 83, 1), (9, 79, 1), (10, 74, 2), (12, 79, 4),
+            (16, 79, 1), (17, 76, 1), (18, 71, 2), (20, 76, 2), (22, 79, 2),
+            (24, 81, 2), (26, 84, 2), (28, 88, 4),
+            (32, 89, 2), (34, 88, 1), (35, 86, 1), (36, 84, 2), (38, 81, 2),
+            (40, 83, 2), (42, 86, 2), (44, 79, 4),
+            (48, 84, 2), (50, 83, 1), (51, 84, 1), (52, 88, 4),
+            (56, 86, 3), (59, 83, 1), (60, 79, 4),
+        },
     };
 
     /// <summary>
-    /// Eight cheerful bars in C for the yard: bouncing bass, off-beat chords, a chiming tune (two
-    /// tunes over the same chords, one per variant) and light drums. Each play ends on the chord it
-    /// starts from, so the variants follow one another.
+    /// Two minutes of cheerful music in C for the yard, made to loop: two progressions of eight bars,
+    /// four tunes over them and a lighter beat now and then, in eight sections. Bouncing bass,
+    /// off-beat chords, a chiming tune and light drums; the echo running past the end is folded
+    /// back into the start, so the loop goes round as if it were played on for ever.
     /// </summary>
     private static float[] Music(int v, float seconds)
     {
-        var b = Synth.Silence(seconds);
-        MusicBass(b);
-        MusicChords(b);
-        MusicDrums(b);
-        var tune = Synth.Silence(Synth.Seconds(b));
-        foreach (var (at, note, length) in Melodies[v])
-            Chime(tune, at * EIGHTH, Synth.Note(note), 0.5f, MathF.Min(0.09f + length * 0.04f, 0.3f));
+        _ = v;
+        var b = Synth.Silence(seconds + MUSIC_TAIL_SECONDS);
+        var tune = Synth.Silence(seconds + MUSIC_TAIL_SECONDS);
+        for (int section = 0; section < Arrangement.Length; section++)
+        {
+            var (chords, melody, light) = Arrangement[section];
+            int first = section * MUSIC_BARS * 8;
+            MusicBass(b, chords, first);
+            MusicChords(b, chords, first);
+            MusicDrums(b, first, light);
+            foreach (var (at, note, length) in Melodies[melody])
+                Chime(tune, (first + at) * EIGHTH, Synth.Note(note), 0.5f, MathF.Min(0.09f + length * 0.04f, 0.3f));
+        }
         Synth.Echo(tune, 3f * EIGHTH, 0.22f, 0.5f);
         Synth.Mix(b, tune);
-        Synth.FadeEdges(b, 0.003f, 0.04f);
-        Synth.Normalize(b, 0.4f);
-        return b;
+        // Fold the tail into the start: one period of the music played round and round.
+        int period = Synth.Frames(seconds);
+        var loop = new float[period];
+        Array.Copy(b, loop, period);
+        for (int i = period; i < b.Length; i++) loop[i - period] += b[i];
+        return loop;
     }
 
-    private static float BarRoot(int eighth)
+    private static float BarRoot(int chords, int eighth)
     {
-        int bar = eighth / 8;
-        // The second half of bar 7 turns to G, leading home.
-        if (bar == 6 && eighth % 8 >= 4) return 43f;
-        return BarRoots[bar];
+        int bar = eighth / 8 % MUSIC_BARS;
+        // The second half of bar 7 of the first progression turns to G, leading home.
+        if (chords == 0 && bar == 6 && eighth % 8 >= 4) return 43f;
+        return BarRoots[chords][bar];
     }
 
-    private static bool BarIsMinor(int eighth)
+    private static bool BarIsMinor(int chords, int eighth)
     {
-        int bar = eighth / 8;
-        if (bar == 6 && eighth % 8 >= 4) return false;
-        return BarMinor[bar];
+        int bar = eighth / 8 % MUSIC_BARS;
+        if (chords == 0 && bar == 6 && eighth % 8 >= 4) return false;
+        return BarMinor[chords][bar];
     }
 
-    private static void MusicBass(float[] b)
+    private static void MusicBass(float[] b, int chords, int first)
     {
         ReadOnlySpan<int> steps = stackalloc int[] { 0, 3, 4, 6 };
         ReadOnlySpan<float> intervals = stackalloc float[] { 0f, 0f, 7f, 12f };
@@ -85,38 +135,40 @@ public static partial class AudioContent
             for (int s = 0; s < steps.Length; s++)
             {
                 int eighth = bar * 8 + steps[s];
-                float f = Synth.Note(BarRoot(eighth) + intervals[s]);
-                Synth.Tone(b, eighth * EIGHTH, 1.8f * EIGHTH, f, 0.5f, Waveform.Triangle, new Envelope(0.004f, 0.14f, 0.25f, 0.05f));
-                Synth.Tone(b, eighth * EIGHTH, 1.8f * EIGHTH, f * 2f, 0.08f, Waveform.Sine, Envelope.Pluck(0.06f));
+                float f = Synth.Note(BarRoot(chords, eighth) + intervals[s]);
+                float at = (first + eighth) * EIGHTH;
+                Synth.Tone(b, at, 1.8f * EIGHTH, f, 0.5f, Waveform.Triangle, new Envelope(0.004f, 0.14f, 0.25f, 0.05f));
+                Synth.Tone(b, at, 1.8f * EIGHTH, f * 2f, 0.08f, Waveform.Sine, Envelope.Pluck(0.06f));
             }
         }
     }
 
-    private static void MusicChords(float[] b)
+    private static void MusicChords(float[] b, int chords, int first)
     {
         Span<float> chord = stackalloc float[3];
         for (int eighth = 1; eighth < MUSIC_BARS * 8; eighth += 2)
         {
-            float root = BarRoot(eighth) + 12f;
+            float root = BarRoot(chords, eighth) + 12f;
             // Keep the chords in one register: F and G voiced below C.
             if (root > 55f) root -= 12f;
             root += 12f;
             chord[0] = Synth.Note(root);
-            chord[1] = Synth.Note(root + (BarIsMinor(eighth) ? 3f : 4f));
+            chord[1] = Synth.Note(root + (BarIsMinor(chords, eighth) ? 3f : 4f));
             chord[2] = Synth.Note(root + 7f);
-            Synth.Chord(b, eighth * EIGHTH, 0.8f * EIGHTH, chord, 0.22f, Waveform.Triangle, Envelope.Pluck(0.05f, 0.003f));
+            Synth.Chord(b, (first + eighth) * EIGHTH, 0.8f * EIGHTH, chord, 0.22f, Waveform.Triangle, Envelope.Pluck(0.05f, 0.003f));
         }
     }
 
-    private static void MusicDrums(float[] b)
+    private static void MusicDrums(float[] b, int first, bool light)
     {
-        for (int eighth = 0; eighth < MUSIC_BARS * 8; eighth++)
+        for (int e = 0; e < MUSIC_BARS * 8; e++)
         {
+            int eighth = first + e;
             float at = eighth * EIGHTH;
             int step = eighth % 8;
-            if (step == 0 || step == 4)
+            if (step == 0 || (step == 4 && !light))
                 Synth.Chirp(b, at, 0.16f, 120f, 45f, 0.5f, Waveform.Sine, Envelope.Pluck(0.05f, 0.002f));
-            if (step == 2 || step == 6)
+            if (step == 6 || (step == 2 && !light))
                 Synth.FilteredNoise(b, at, 0.14f, 0.28f, Envelope.Pluck(0.04f, 0.002f), FilterMode.BandPass, 1900f, 1500f, 0.9f, (uint)(700 + eighth));
             Synth.FilteredNoise(b, at, 0.05f, eighth % 2 == 1 ? 0.1f : 0.06f, Envelope.Pluck(0.012f, 0.001f), FilterMode.HighPass, 7000f, 7000f, 0.7f, (uint)(900 + eighth));
         }

@@ -20,6 +20,14 @@ public static partial class AudioContent
     public const string BUTTON_CLICK = "button_click";
     public const string BUTTON_HOVER = "button_hover";
     public const string MUSIC = "music";
+    public const string CRATE_UNLOCK = "crate_unlock";
+    public const string DELIVERY = "delivery";
+    public const string ORDER_COMPLETE = "order_complete";
+    public const string LANDING = "landing";
+    public const string COIN = "coin";
+    public const string NO_SPACE = "no_space";
+    public const string WORKER_TAP = "worker_tap";
+    public const string SELL = "sell";
 
     /// <summary>Length of one engine loop; its tones fit it in whole cycles.</summary>
     public const float ENGINE_LOOP_SECONDS = 2f;
@@ -60,22 +68,48 @@ public static partial class AudioContent
     {
         var clips = Clips;
         var table = new AudioMap[clips.Count];
-        for (int i = 0; i < clips.Count; i++) table[i] = new AudioMap { id = clips[i].id, audioClip = clips[i].clips };
+        for (int i = 0; i < clips.Count; i++)
+            table[i] = new AudioMap { id = clips[i].id, audioClip = clips[i].clips, shuffle = clips[i].id == WORKER_TAP };
         return table;
     }
 
-    // Each recipe makes variant v as a buffer of the length given here.
-    private static readonly (string id, Func<int, float, float[]> recipe, int variants, float seconds)[] Recipes =
+    /// <summary>
+    /// How loud each sound is meant to be, in LUFS: the loudest 400 ms of a one-shot as it plays
+    /// once, or the whole of a loop. The big rewards lead, the player's own taps sit a little under
+    /// them, the workers' taps well under those, the music under every effect.
+    /// </summary>
+    public static float LoudnessTarget(string id) => Target(id).lufs;
+
+    /// <summary>True when a sound is levelled over its whole length (a loop) rather than its loudest moment.</summary>
+    public static bool LevelledWhole(string id) => Target(id).whole;
+
+    private static (float lufs, bool whole) Target(string id)
     {
-        (SUCCESS, Success, 3, 0.9f),
-        (POP, Pop, 3, 0.14f),
-        (PARACHUTE_OPEN, ParachuteOpen, 3, 1.0f),
-        (ENGINE_ON, EngineOn, 2, ENGINE_LOOP_SECONDS),
-        (COUNTDOWN, Countdown, 3, 3.6f),
-        (TRUMPET, Trumpet, 3, 1.45f),
-        (BUTTON_CLICK, ButtonClick, 3, 0.07f),
-        (BUTTON_HOVER, ButtonHover, 3, 0.06f),
-        (MUSIC, Music, 2, MUSIC_SECONDS),
+        for (int i = 0; i < Recipes.Length; i++)
+            if (Recipes[i].id == id) return (Recipes[i].lufs, Recipes[i].id is MUSIC or ENGINE_ON);
+        throw new KeyNotFoundException($"No sound with id '{id}'.");
+    }
+
+    // Each recipe makes variant v as a buffer of the length given here, then it is levelled to its loudness.
+    private static readonly (string id, Func<int, float, float[]> recipe, int variants, float seconds, float lufs)[] Recipes =
+    {
+        (SUCCESS, Success, 3, 0.9f, -17f),
+        (POP, Pop, 3, 0.14f, -20f),
+        (PARACHUTE_OPEN, ParachuteOpen, 3, 1.0f, -19f),
+        (ENGINE_ON, EngineOn, 2, ENGINE_LOOP_SECONDS, -20f),
+        (COUNTDOWN, Countdown, 3, 3.6f, -18f),
+        (TRUMPET, Trumpet, 3, 1.45f, -15f),
+        (BUTTON_CLICK, ButtonClick, 3, 0.07f, -23f),
+        (BUTTON_HOVER, ButtonHover, 3, 0.06f, -28f),
+        (MUSIC, Music, 1, MUSIC_SECONDS, -23f),
+        (CRATE_UNLOCK, CrateUnlock, 3, 0.8f, -17f),
+        (DELIVERY, Delivery, 3, 0.5f, -18f),
+        (ORDER_COMPLETE, OrderComplete, 2, 1.5f, -15f),
+        (LANDING, Landing, 2, 1.2f, -17f),
+        (COIN, Coin, 4, 0.18f, -21f),
+        (NO_SPACE, NoSpace, 2, 0.32f, -23f),
+        (WORKER_TAP, WorkerTap, 5, 0.09f, -26f),
+        (SELL, Sell, 2, 0.6f, -18f),
     };
 
     private static (string, AudioClip[])[] Declare()
@@ -83,16 +117,30 @@ public static partial class AudioContent
         var result = new (string, AudioClip[])[Recipes.Length];
         for (int i = 0; i < Recipes.Length; i++)
         {
-            var (id, recipe, variants, seconds) = Recipes[i];
+            var (id, recipe, variants, seconds, lufs) = Recipes[i];
+            bool whole = id is MUSIC or ENGINE_ON;
             var clips = new AudioClip[variants];
             for (int v = 0; v < variants; v++)
             {
                 int variant = v;
-                clips[v] = Synth.ToDeferredClip($"{id}_{v + 1}", seconds, () => recipe(variant, seconds));
+                clips[v] = Synth.ToDeferredClip($"{id}_{v + 1}", seconds, () => Level(recipe(variant, seconds), lufs, whole));
             }
             result[i] = (id, clips);
         }
         return result;
+    }
+
+    // Loudest samples kept under -1 dBFS: a clip on its own never reaches full scale.
+    private const float PEAK_LIMIT = 0.89f;
+
+    private static float[] Level(float[] b, float lufs, bool whole)
+    {
+        float now = whole ? Loudness.Integrated(b, Synth.SampleRate) : Loudness.MomentaryMax(b, Synth.SampleRate);
+        if (now <= Loudness.Silent) return b;
+        float gain = MathF.Pow(10f, (lufs - now) / 20f);
+        gain = MathF.Min(gain, PEAK_LIMIT / MathF.Max(Synth.Peak(b), 1e-6f));
+        Synth.Gain(b, gain);
+        return b;
     }
 
     // A struck bar: the note with two quieter, quicker overtones.
@@ -166,6 +214,8 @@ public static partial class AudioContent
         Synth.FilteredNoise(noise, 0f, length, 1.0f, steady, FilterMode.LowPass, 160f + v * 20f, 160f + v * 20f, 0.9f, seed);
         Synth.FilteredNoise(noise, 0f, length, 0.32f, steady, FilterMode.BandPass, 650f + v * 80f, 650f + v * 80f, 0.6f, seed + 1);
         Synth.FilteredNoise(noise, 0f, length, 0.06f, steady, FilterMode.HighPass, 3500f, 3500f, 0.7f, seed + 2);
+        // The hiss stops near 8 kHz: above that it is only noise in the ear.
+        Synth.Filter(noise, 0f, length, FilterMode.LowPass, 8000f, 8000f, 0.7f);
         var b = Synth.Loop(noise, crossfade);
 
         var tones = new float[b.Length];
@@ -183,7 +233,7 @@ public static partial class AudioContent
     /// <summary>Three beeps a second apart (the countdown's steps), then a bright lift-off chime.</summary>
     private static float[] Countdown(int v, float seconds)
     {
-        ReadOnlySpan<float> beeps = stackalloc float[] { 81f, 79f, 83f };
+        ReadOnlySpan<float> beeps = stackalloc float[] { 81f, 79f, 84f };
         var b = Synth.Silence(seconds);
         float beep = Synth.Note(beeps[v]);
         var env = new Envelope(0.004f, 0.09f, 0.45f, 0.04f);
@@ -202,7 +252,8 @@ public static partial class AudioContent
     /// <summary>A short brass fanfare: three quick pickups into a held, shimmering top note.</summary>
     private static float[] Trumpet(int v, float seconds)
     {
-        ReadOnlySpan<float> keys = stackalloc float[] { 67f, 69f, 65f };
+        // Keys whose fanfare keeps to C major, the music's key.
+        ReadOnlySpan<float> keys = stackalloc float[] { 67f, 72f, 62f };
         float key = keys[v];
         var b = Synth.Silence(seconds);
         Brass(b, 0f, 0.13f, key, 0.6f, false);

@@ -36,7 +36,7 @@ public static partial class GameAssets
         var background = mixer.AddGroup("Background");
         mixer.ExposeVolume(AudioController.AUDIO_MIXER_SFX_VOLUME, sfx);
         mixer.ExposeVolume(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME, background);
-        return new AudioController
+        var controller = new AudioController
         {
             audioSourceTemplate = new ObjectTemplate(POOLED_AUDIO_SOURCE, BuildPooledAudioSource),
             AudioMixer = mixer,
@@ -44,6 +44,11 @@ public static partial class GameAssets
             BackgrundAudioMixerGroup = background,
             AudioClips = clips,
         };
+        // The launch and the payout are the big moments: the music makes a little room for them.
+        controller.DuckMusicUnder(AudioContent.COUNTDOWN);
+        controller.DuckMusicUnder(AudioContent.ENGINE_ON);
+        controller.DuckMusicUnder(AudioContent.COIN);
+        return controller;
     }
 
     private static SceneObject BuildPooledAudioSource()

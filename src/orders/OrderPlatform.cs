@@ -101,7 +101,7 @@ public sealed class OrderPlatform : Component
     private void PlayVFX(Vector3 position)
     {
         VFXConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
-        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
+        audioController?.Play2DAudioClip(AudioContent.DELIVERY, true);
         if (contextUIConfiguration != null)
             ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
                 .SetText(ADDED);

@@ -349,7 +349,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         ClearOrders();
         var position = Transform.Position;
         VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
-        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
+        audioController?.Play2DAudioClip(AudioContent.ORDER_COMPLETE, true);
         if (contextUIConfiguration != null)
             ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
                 .SetText(ORDER_COMPLETED);

@@ -22,6 +22,7 @@ public sealed class PayoutCoins : Component
     private WalletHUD? wallet;
     private int count;
     private float elapsed;
+    private AudioController? audioController;
 
     public bool Playing { get; private set; }
     /// <summary>Coins of this payout that reached the wallet.</summary>
@@ -64,6 +65,9 @@ public sealed class PayoutCoins : Component
                 {
                     coin.Object.SetActive(false);
                     if (wallet.IsAlive()) wallet!.Pulse();
+                    // Each coin ticks as it drops in.
+                    audioController ??= ConfigRegistry.Instance?.GetConfig<AudioController>();
+                    audioController?.Play2DAudioClip(AudioContent.COIN, true);
                 }
                 continue;
             }

@@ -40,6 +40,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     public float maxYHight;
     private AudioController? audioController;
     private AudioClipPoolItem? audioPool;
+    private const float ENGINE_FADE_OUT_SECONDS = 0.12f;
     private VFXConfig? VFXConfig;
     private TemplateMap? templateMap;
     public SceneObject? SpeedLines;
@@ -147,6 +148,8 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         if (audioPool != null)
         {
             audioPool.audioSource.Loop = true;
+            // The burn dies away at the landing rather than stopping dead.
+            audioPool.audioSource.FadeOut = ENGINE_FADE_OUT_SECONDS;
             audioPool.autoDestroy.Stop();
         }
         yield return new WaitForSeconds(2f);
@@ -208,7 +211,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         rocket.SetAltitude(false);
         lockCamera = false;
         decent = true;
-        audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
+        audioController?.Play2DAudioClip(AudioContent.LANDING, true);
         audioController?.Play2DAudioClip(AudioContent.PARACHUTE_OPEN, true);
         LaunchHUD.Instance?.DisableShuttle();
         if (audioPool != null)

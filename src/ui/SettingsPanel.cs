@@ -77,17 +77,20 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     /// <summary>Shows or hides the HUD button; the launch hides it for the flight.</summary>
     public void SetVisible(bool visible) => SettingsHUDButton?.Object.SetActive(visible);
 
+    // Switched back on, a sound returns to the level the player last chose, not to full.
     private void OnMusicChange(bool value)
     {
-        audioVolumes.Y = value ? 1f : 0f;
+        audioVolumes.Y = value ? Restored().Y : 0f;
         ApplyVolumes();
     }
 
     private void OnSFXChange(bool value)
     {
-        audioVolumes.X = value ? 1f : 0f;
+        audioVolumes.X = value ? Restored().X : 0f;
         ApplyVolumes();
     }
+
+    private Vector2 Restored() => audioController?.GetRestoredVolumes() ?? Vector2.One;
 
     private void OnMusicVolume(float value)
     {
@@ -149,8 +152,9 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     {
         GameServices.WithdrawAdConsent();
         var store = Database.Instance;
+        var restored = new Vector2(store.GetData(AudioController.DB_VOLUME_LAST, 1f), store.GetData(AudioController.DB_MUSIC_LAST, 1f));
         store.ForceResetSave();
-        KeepSettings(store);
+        KeepSettings(store, restored);
         store.ForceWriteSave();
         // Nothing more is saved by the ending scene, so no save brings the old board back.
         PlayerData.SetSave(false);
@@ -158,10 +162,13 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     }
 
     /// <summary>The settings' keys, marked again to persist with their values, the only ones the wiped save holds.</summary>
-    private void KeepSettings(Database store)
+    private void KeepSettings(Database store, Vector2 restored)
     {
         store.SetData(AudioController.DB_VOLUME_SLIDER, audioVolumes.X, true);
         store.SetData(AudioController.DB_MUSIC_SLIDER, audioVolumes.Y, true);
+        // The volumes a switch turned back on returns to are settings too.
+        store.SetData(AudioController.DB_VOLUME_LAST, restored.X, true);
+        store.SetData(AudioController.DB_MUSIC_LAST, restored.Y, true);
         store.SetData(ConversionUtils.NOTATION_KEY, (int)ConversionUtils.Notation, true);
     }
 }

@@ -26,13 +26,25 @@ public sealed class AudioMixerGroup
         set => volumeDecibels = float.IsNaN(value) ? Decibels.Silent : Math.Clamp(value, Decibels.Silent, Decibels.Max);
     }
 
+    /// <summary>
+    /// A dip on top of the level, in decibels from 0 down to -80 (the music making room for a big
+    /// moment); it leaves <see cref="VolumeDecibels"/>, the player's setting, alone.
+    /// </summary>
+    public float DuckDecibels
+    {
+        get => duckDecibels;
+        set => duckDecibels = float.IsNaN(value) ? 0f : Math.Clamp(value, Decibels.Silent, 0f);
+    }
+
+    private float duckDecibels;
+
     /// <summary>The linear gain of this group and every group above it.</summary>
     public float LinearVolume
     {
         get
         {
             float gain = 1f;
-            for (var g = this; g != null; g = g.Parent) gain *= Decibels.ToLinear(g.volumeDecibels);
+            for (var g = this; g != null; g = g.Parent) gain *= Decibels.ToLinear(g.volumeDecibels) * Decibels.ToLinear(g.duckDecibels);
             return gain;
         }
     }

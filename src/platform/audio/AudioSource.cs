@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
     private float spatialBlend;
     private int priority = 128;
     private bool loop;
+    private float fadeOut;
     private AudioMixerGroup? output;
     private IAudioOutput? device;
     private int voice;
@@ -35,6 +36,9 @@ public sealed class AudioSource : Component
     public int Priority { get => priority; set { priority = Math.Clamp(value, HighestPriority, LowestPriority); Refresh(); } }
 
     public bool Loop { get => loop; set { loop = value; Refresh(); } }
+
+    /// <summary>Seconds a stop takes to fade out, clamped to [0, 2]; 0 leaves it to the device's shortest fade.</summary>
+    public float FadeOut { get => fadeOut; set { fadeOut = float.IsFinite(value) ? Math.Clamp(value, 0f, 2f) : 0f; Refresh(); } }
 
     /// <summary>The mixer group it plays into; none plays at full level.</summary>
     public AudioMixerGroup? Output { get => output; set { output = value; Refresh(); } }
@@ -92,6 +96,7 @@ public sealed class AudioSource : Component
         p.Pan = pan;
         p.Loop = loop;
         p.Priority = priority;
+        p.FadeOut = fadeOut;
     }
 
     private void Refresh()

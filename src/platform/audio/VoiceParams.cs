@@ -12,9 +12,11 @@ public struct VoiceParams
     public bool Loop;
     /// <summary>0 is the most important, 256 the least: a full device drops the least important.</summary>
     public int Priority;
+    /// <summary>Seconds a stop takes to fade the voice out; a mixing device uses at least a few milliseconds.</summary>
+    public float FadeOut;
 
     public readonly bool SameAs(in VoiceParams o) =>
-        Volume == o.Volume && Pitch == o.Pitch && Pan == o.Pan && Loop == o.Loop && Priority == o.Priority;
+        Volume == o.Volume && Pitch == o.Pitch && Pan == o.Pan && Loop == o.Loop && Priority == o.Priority && FadeOut == o.FadeOut;
 
     public override readonly string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"vol {Volume:0.###} pitch {Pitch:0.###} pan {Pan:0.##}{(Loop ? " loop" : "")} prio {Priority}");
 }

@@ -35,7 +35,9 @@ public sealed class HeadlessBackend : IBackend
     public RenderFrame? LastFrame { get; private set; }
     /// <summary>The silent output this backend plays on, with the list of what was played.</summary>
     public readonly RecordingAudioOutput RecordedAudio = new();
-    public IAudioOutput Audio => RecordedAudio;
+    /// <summary>A device to play on instead of the silent one (a bench renders the game's own mixer); set before the host starts.</summary>
+    public IAudioOutput? Device { get; set; }
+    public IAudioOutput Audio => Device ?? RecordedAudio;
 
     public void SetPointer(Vector2 screenPosition) => pointer = screenPosition;
     public void SetButton(int button, bool down) => buttons[button] = down;

@@ -8,12 +8,14 @@ public sealed class AudioControllerVolumeTests
 {
     [Theory]
     [InlineData(1f, 0f)]
-    [InlineData(0.5f, -6.0206f)]
-    [InlineData(0.1f, -20f)]
+    [InlineData(0.9f, -5f)]
+    [InlineData(0.5f, -25f)]
+    [InlineData(0.1f, -45f)]
+    [InlineData(1.5f, 0f)]
     [InlineData(0f, -80f)]
     [InlineData(-0.5f, -80f)]
     [InlineData(float.NaN, -80f)]
-    [InlineData(1.4e-45f, -897.07f)]
+    [InlineData(1.4e-45f, -50f)]
     public void Volumes_become_decibels(float volume, float decibels)
     {
         Assert.Equal(decibels, AudioController.VolumeToDecibels(volume), 1);
@@ -51,7 +53,7 @@ public sealed class AudioControllerVolumeTests
         Assert.True(controller.AudioMixer!.GetFloat(AudioController.AUDIO_MIXER_SFX_VOLUME, out var sfx));
         Assert.True(controller.AudioMixer.GetFloat(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME, out var music));
         Assert.Equal(-80f, sfx);
-        Assert.Equal(-6.0206f, music, 3);
+        Assert.Equal(-25f, music, 3);
         Assert.Equal(0f, controller.SfxAudioMixerGroup!.LinearVolume);
         Assert.Contains("\"volume\"", SaveSandbox.SavedJson());
         Assert.Contains("\"music\"", SaveSandbox.SavedJson());
@@ -62,7 +64,9 @@ public sealed class AudioControllerVolumeTests
         var again = AudioHost.MakeController(Array.Empty<AudioMap>());
         Assert.Equal(new System.Numerics.Vector2(0f, 0.5f), again.GetAudioVolumes());
         again.InitAudioVolumes();
-        Assert.Equal(0.5f, again.BackgrundAudioMixerGroup!.LinearVolume, 3);
+        Assert.Equal(Decibels.ToLinear(-25f), again.BackgrundAudioMixerGroup!.LinearVolume, 3);
+        // What a switch turned back on returns to: the music's last level, the sound's full one (never chosen lower).
+        Assert.Equal(new System.Numerics.Vector2(1f, 0.5f), again.GetRestoredVolumes());
     }
 
     [Fact]
@@ -70,7 +74,7 @@ public sealed class AudioControllerVolumeTests
     {
         using var host = new AudioHost(new[] { AudioHost.Map("long", 5f) });
         var source = host.Controller.Play2DAudioClip("long", false)!.audioSource;
-        host.Controller.AudioMixer!.SetFloat(AudioController.AUDIO_MIXER_SFX_VOLUME, AudioController.VolumeToDecibels(0.5f));
+        host.Controller.AudioMixer!.SetFloat(AudioController.AUDIO_MIXER_SFX_VOLUME, -6.0206f);
         host.Step();
         Assert.True(host.Audio.TryGetVoice(source.Voice, out _, out var voice));
         Assert.Equal(0.5f, voice.Volume, 3);

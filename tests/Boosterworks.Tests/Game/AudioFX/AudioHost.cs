@@ -8,13 +8,13 @@ namespace Boosterworks.Tests.Game.AudioFX;
 /// </summary>
 internal sealed class AudioHost : IDisposable
 {
-    public AudioHost(AudioMap[] table, float frameSeconds = 0.25f, Action? build = null, int seed = 7)
+    public AudioHost(AudioMap[] table, float frameSeconds = 0.25f, Action? build = null, int seed = 7, IAudioOutput? device = null)
     {
         ProcessReset.ResetAll();
         AudioController.FailOnUnknownId = true;
         GameRandom.Seed(seed);
         Controller = MakeController(table);
-        Backend = new HeadlessBackend(540, 960, frameSeconds);
+        Backend = new HeadlessBackend(540, 960, frameSeconds) { Device = device };
         Host = new GameHost(Backend, new HostOptions());
         Host.Start(new[]
         {

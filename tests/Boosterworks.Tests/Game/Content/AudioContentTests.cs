@@ -16,7 +16,15 @@ public sealed class AudioContentTests
         { "trumpet", 0.8f, 2f },
         { "button_click", 0.03f, 0.12f },
         { "button_hover", 0.02f, 0.1f },
-        { "music", 12f, 30f },
+        { "music", 120f, 150f },
+        { "crate_unlock", 0.5f, 1.2f },
+        { "delivery", 0.3f, 0.8f },
+        { "order_complete", 1f, 2f },
+        { "landing", 0.8f, 1.5f },
+        { "coin", 0.1f, 0.3f },
+        { "no_space", 0.2f, 0.5f },
+        { "worker_tap", 0.05f, 0.15f },
+        { "sell", 0.4f, 0.8f },
     };
 
     private static AudioClip[] Variants(string id) => AudioContent.Clips.Single(c => c.id == id).clips;
@@ -26,13 +34,15 @@ public sealed class AudioContentTests
     public void Every_sound_has_variants_of_the_right_length_that_never_clip(string id, float shortest, float longest)
     {
         var clips = Variants(id);
-        Assert.True(clips.Length >= 2, $"{id} has {clips.Length} variant(s)");
+        // The music is one long loop; every effect has a few variants.
+        Assert.True(clips.Length >= (id == AudioContent.MUSIC ? 1 : 2), $"{id} has {clips.Length} variant(s)");
         foreach (var clip in clips)
         {
             Assert.Equal(Synth.SampleRate, clip.SampleRate);
             Assert.InRange(clip.Length, shortest, longest);
             float peak = Synth.Peak(clip.Samples);
-            Assert.InRange(peak, 0.1f, 0.7f);
+            // Under -1 dBFS: a clip on its own never reaches full scale.
+            Assert.InRange(peak, 0.03f, 0.891f);
             Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
         }
         // Variants differ from one another.
@@ -44,7 +54,8 @@ public sealed class AudioContentTests
     public void One_shots_start_and_end_at_silence(string id, float shortest, float longest)
     {
         _ = (shortest, longest);
-        if (id == AudioContent.ENGINE_ON) return;
+        // The loops run on into their start instead.
+        if (id is AudioContent.ENGINE_ON or AudioContent.MUSIC) return;
         foreach (var clip in Variants(id))
         {
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f, $"{clip} starts at {clip.Samples[0]}");
@@ -62,10 +73,102 @@ public sealed class AudioContentTests
             float typical = 0f;
             for (int i = 1; i < s.Length; i++) typical += MathF.Abs(s[i] - s[i - 1]);
             typical /= s.Length - 1;
-            // The step across the seam is an ordinary step of the sound, not a click.
-            Assert.True(seam < typical * 4f, $"{clip}: seam step {seam}, typical step {typical}");
+            // The step across the seam is an ordinary step of the sound (the drone's saw edges, one
+            // a cycle, make the largest ones), not a click.
+            float largest = 0f;
+            for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
+            Assert.True(seam <= largest, $"{clip}: seam step {seam}, typical step {typical}, largest {largest}");
             Assert.Equal(2 * Synth.SampleRate, s.Length);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Every_clip_is_as_loud_as_its_target(string id, float shortest, float longest)
+    {
+        _ = (shortest, longest);
+        float target = AudioContent.LoudnessTarget(id);
+        foreach (var clip in Variants(id))
+        {
+            float lufs = AudioContent.LevelledWhole(id) ? Loudness.Integrated(clip.Samples, clip.SampleRate) : Loudness.MomentaryMax(clip.Samples, clip.SampleRate);
+            Assert.True(MathF.Abs(lufs - target) <= 0.5f, $"{clip}: {lufs:0.0} LUFS, meant to be {target}");
+        }
+    }
+
+    [Fact]
+    public void Loudness_targets_rank_the_sounds_by_how_much_they_matter()
+    {
+        static float T(string id) => AudioContent.LoudnessTarget(id);
+        // The big rewards lead; the player's own tap sits under them and the workers' taps well under it.
+        Assert.True(T(AudioContent.ORDER_COMPLETE) > T(AudioContent.SUCCESS));
+        Assert.True(T(AudioContent.SUCCESS) > T(AudioContent.POP));
+        Assert.True(T(AudioContent.POP) - T(AudioContent.WORKER_TAP) >= 5f);
+        Assert.True(T(AudioContent.BUTTON_HOVER) < T(AudioContent.BUTTON_CLICK));
+        // Effects within a few LU of one another; the music a few LU under every effect a player waits for.
+        string[] effects = { AudioContent.ORDER_COMPLETE, AudioContent.TRUMPET, AudioContent.SUCCESS, AudioContent.CRATE_UNLOCK, AudioContent.DELIVERY, AudioContent.LANDING, AudioContent.POP, AudioContent.SELL };
+        Assert.InRange(effects.Max(T) - effects.Min(T), 0f, 6f);
+        Assert.InRange(effects.Min(T) - T(AudioContent.MUSIC), 2f, 8f);
+    }
+
+    [Fact]
+    public void The_music_goes_round_without_a_seam_and_lasts_minutes()
+    {
+        var clip = Variants(AudioContent.MUSIC).Single();
+        Assert.True(clip.Length >= 120f, $"{clip.Length} s");
+        var s = clip.Samples;
+        // The echo running past the end was folded into the start: the step from the last sample to
+        // the first is like any step of the music.
+        float seam = MathF.Abs(s[0] - s[^1]);
+        float largest = 0f;
+        for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
+        Assert.True(seam < largest * 0.5f, $"seam step {seam}, largest step {largest}");
+        Assert.True(MathF.Abs(s[^1]) > 1e-4f || MathF.Abs(s[0]) > 1e-4f, "the loop's ends are not faded out to silence");
+    }
+
+    [Theory]
+    [InlineData("success")]
+    [InlineData("countdown")]
+    [InlineData("trumpet")]
+    [InlineData("crate_unlock")]
+    [InlineData("delivery")]
+    [InlineData("order_complete")]
+    [InlineData("landing")]
+    [InlineData("coin")]
+    [InlineData("no_space")]
+    [InlineData("worker_tap")]
+    [InlineData("sell")]
+    [InlineData("button_hover")]
+    public void The_strongest_notes_of_every_tuned_sound_are_in_the_musics_key(string id)
+    {
+        // The white keys: C major, the music's key.
+        int[] key = { 0, 2, 4, 5, 7, 9, 11 };
+        foreach (var clip in Variants(id))
+        {
+            var s = clip.Samples;
+            // From D4 up: under it the knocks and thuds slide through every pitch.
+            var energy = new double[110];
+            for (int note = 61; note < 110; note++) energy[note] = Goertzel(s, Synth.Note(note));
+            double loudest = energy.Max();
+            // Peaks within 20 dB of the loudest: the window keeps a short note's side lobes under that.
+            var strongest = Enumerable.Range(62, 47)
+                .Where(n => energy[n] > energy[n - 1] && energy[n] > energy[n + 1] && energy[n] > loudest * 0.01)
+                .OrderByDescending(n => energy[n]).ToList();
+            Assert.All(strongest, n => Assert.True(key.Contains(n % 12), $"{clip}: note {n} is out of the key (strongest {string.Join(", ", strongest)})"));
+        }
+    }
+
+    private static double Goertzel(float[] s, float frequency)
+    {
+        double w = 2d * Math.PI * frequency / Synth.SampleRate, c = 2d * Math.Cos(w), a = 0d, b = 0d;
+        for (int i = 0; i < s.Length; i++)
+        {
+            // Through a Hann window, so one note does not leak into its neighbours.
+            double hann = 0.5d - 0.5d * Math.Cos(2d * Math.PI * i / (s.Length - 1));
+            double x = s[i] * hann + c * a - b;
+            b = a;
+            a = x;
+        }
+        return a * a + b * b - c * a * b;
     }
 
     [Fact]

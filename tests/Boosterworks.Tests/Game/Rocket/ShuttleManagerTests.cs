@@ -60,8 +60,8 @@ public sealed class ShuttleManagerTests
         Assert.True(scene.Hud.HasBeatenBest);
 
         var sounds = scene.Game.Backend.RecordedAudio.Played.Select(p => p.Name[..p.Name.LastIndexOf('_')]).ToList();
-        Assert.Equal(new[] { "countdown", "engine_on", "success", "parachute_open", "trumpet" },
-            sounds.Where(n => n is "countdown" or "engine_on" or "success" or "parachute_open" or "trumpet"));
+        Assert.Equal(new[] { "countdown", "engine_on", "landing", "parachute_open", "trumpet" },
+            sounds.Where(n => n is "countdown" or "engine_on" or "landing" or "parachute_open" or "trumpet"));
 
         scene.RunToRewardPanel();
         long reward = scene.EndPanel.Reward;

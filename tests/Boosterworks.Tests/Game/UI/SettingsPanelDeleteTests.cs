@@ -11,6 +11,8 @@ public sealed class SettingsPanelDeleteTests
         PlayerData.SetUpgradeLevel(UpgradeType.Fuel, 3);
         PlayerData.SetRocketStatsLevel(1);
         Database.Instance.SetData("best_altitude", 12.5f, true);
+        // The music was last chosen at 0.4 before the switch turned it off.
+        GameAssets.AudioController.SetAudioVolume(1f, 0.4f);
         game.ClickUI(SettingsPanel.Instance!.SettingsHUDButton!);
         game.ClickUI(SettingsPanel.Instance!.MusicToggle!);
         game.ClickUI(SettingsPanel.Instance!.DeleteDataButton!);
@@ -95,6 +97,7 @@ public sealed class SettingsPanelDeleteTests
     {
         var settings = SettingsPanel.Instance!;
         Assert.False(settings.MusicToggle!.IsOn);
+        Assert.Equal(0.4f, GameAssets.AudioController.GetRestoredVolumes().Y);
         Assert.True(settings.SoundEffectsToggle!.IsOn);
         Assert.Equal(NumberNotation.Scientific, ConversionUtils.Notation);
     }

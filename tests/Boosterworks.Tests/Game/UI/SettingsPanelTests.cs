@@ -127,19 +127,23 @@ public sealed class SettingsPanelTests
         Assert.True(panel.MusicToggle!.IsOn);
         Assert.Equal(AudioController.VolumeToDecibels(Saved(Music)), Mixer(AudioController.AUDIO_MIXER_BACKGROUND_VOLUME), 3);
 
-        // All the way down is off; the switch turned on again brings the volume back to full.
+        // All the way down is off; the switch turned on again brings back the volume last chosen.
         SetSlider(game, panel.MusicSlider, 0f);
         Assert.Equal(0f, Saved(Music));
         Assert.False(panel.MusicToggle.IsOn);
         game.ClickUI(panel.MusicToggle);
-        Assert.Equal(1f, Saved(Music));
-        Assert.Equal(1f, panel.MusicSlider.Value);
+        Assert.Equal(0.5f, Saved(Music), 2);
+        Assert.Equal(0.5f, panel.MusicSlider.Value, 2);
 
+        SetSlider(game, panel.SoundEffectsSlider!, 0.25f);
         game.ClickUI(panel.SoundEffectsToggle!);
         Assert.Equal(0f, panel.SoundEffectsSlider!.Value);
-        SetSlider(game, panel.SoundEffectsSlider, 0.25f);
+        Assert.Equal(-80f, Mixer(AudioController.AUDIO_MIXER_SFX_VOLUME));
+        game.ClickUI(panel.SoundEffectsToggle!);
         Assert.Equal(0.25f, Saved(Volume), 2);
         Assert.True(panel.SoundEffectsToggle!.IsOn);
+        // The slider runs evenly in decibels: a quarter of the way up is 37.5 dB under full.
+        Assert.Equal(-37.5f, Mixer(AudioController.AUDIO_MIXER_SFX_VOLUME), 0);
     }
 
     [Fact]
