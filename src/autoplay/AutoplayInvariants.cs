@@ -6,7 +6,8 @@ namespace Boosterworks;
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
 /// destroyed item, the player's units never drop unaccounted, the workers keep their rules, at most
-/// one modal panel owns the screen, the first play's pointers keep their rules, the analytics file
+/// one modal panel owns the screen, the first play's pointers keep their rules, the launch button,
+/// the order's parts and the messages never cover one another, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class AutoplayInvariants
     private readonly UnitLedger units = new();
     private readonly WorkerInvariants workers = new();
     private readonly TutorialInvariants tutorial = new();
+    private readonly ScreenOverlapInvariants overlaps = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -55,6 +57,7 @@ public sealed class AutoplayInvariants
             units.Check(failures);
             workers.Check(failures);
             tutorial.Check(failures);
+            overlaps.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

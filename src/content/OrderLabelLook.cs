@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// <summary>The order's label: a dark pill over the row reading "Order" and the count of filled platforms.</summary>
 public static class OrderLabelLook
 {
-    private static readonly Vector2 Size = new(300f, 84f);
+    public static readonly Vector2 Size = new(300f, 84f);
 
     /// <summary>Where the label hangs from the order row's manager.</summary>
     public static Vector3 Offset => YardLayout.OrderLabelPoint - (YardLayout.OrderRowCenter + new Vector3(0f, OrderTemplates.PEDESTAL_HEIGHT, 0f));
@@ -27,6 +27,7 @@ public static class OrderLabelLook
         progress.OutlineWidth = 0f;
 
         ui.Container = container.Object;
+        root.AddComponent<ScreenArea>().Element = pill.Rect;
         ui.ProgressText = progress;
         return root;
     }

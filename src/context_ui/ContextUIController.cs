@@ -157,6 +157,7 @@ public sealed class ContextUIController : Component
         var element = AddContext<T>(null, null, contextId, firstSiblings);
         var camera = ContextUICamera.Main;
         if (camera != null) element.PlaceAtScreenPoint(camera.WorldToScreenPoint(worldPosition));
+        ScreenRoom.Join(element);
         return element;
     }
 
@@ -175,6 +176,7 @@ public sealed class ContextUIController : Component
         var element = AddContext<T>(null, null, contextId, firstSiblings: false);
         element.Transform.SetParent(OverlayLayer().Transform, keepWorld: false);
         element.PlaceAtScreenPoint(screenPoint);
+        ScreenRoom.Join(element);
         overlays[contextId] = element;
         return element;
     }
