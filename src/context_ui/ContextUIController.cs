@@ -35,6 +35,9 @@ public sealed class ContextUIController : Component
         ProcessReset.Register(static () => instance = null);
     }
 
+    /// <summary>The scene has a live controller; asking does not make one.</summary>
+    public static bool HasInstance => instance.IsAlive();
+
     /// <summary>The scene's controller; made on first request when the scene has none.</summary>
     public static ContextUIController Instance
     {
