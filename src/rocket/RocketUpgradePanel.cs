@@ -30,6 +30,8 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public Button? CloseButton;
     public Button? RocketUpgradeHUDButton;
     public Button? Evolve;
+    /// <summary>Beats while an evolution is ready, so the button invites the press.</summary>
+    public ReadyPulse? EvolvePulse;
     public UpgradeLabel[] upgradeLabels = Array.Empty<UpgradeLabel>();
     public SceneObject? Notif;
     /// <summary>Holds the evolve button; hidden at the last tier, which has no rocket after it.</summary>
@@ -144,6 +146,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         }
         Evolve.Interactable = true;
         Evolve.Colors = ready ? readyLook : WaitingLook(readyLook);
+        if (EvolvePulse != null) EvolvePulse.Beating = ready && !IsMaxedRocket();
     }
 
     // The disabled look, greyed and faded, yet darkening under the pointer as a live button does.
