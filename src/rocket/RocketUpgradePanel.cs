@@ -30,6 +30,8 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public Button? CloseButton;
     public Button? RocketUpgradeHUDButton;
     public Button? Evolve;
+    /// <summary>Which rocket of the table the player is on: "Rocket 3 of 8".</summary>
+    public Text? RocketText;
     /// <summary>Beats while an evolution is ready, so the button invites the press.</summary>
     public ReadyPulse? EvolvePulse;
     public UpgradeLabel[] upgradeLabels = Array.Empty<UpgradeLabel>();
@@ -83,9 +85,17 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     /// <summary>Shows or hides the HUD button (with its dot); the launch hides it for the flight.</summary>
     public void SetVisible(bool visible) => RocketUpgradeHUDButton?.Object.SetActive(visible);
 
+    /// <summary>The line naming the current rocket among all of them, counted from 1.</summary>
+    public const string ROCKET_OF = "Rocket {0} of {1}";
+
+    /// <summary>"Rocket 3 of 8" for the current tier.</summary>
+    public static string RocketOf() => string.Format(CultureInfo.InvariantCulture, ROCKET_OF,
+        PlayerData.GetRocketStatsLevel() + 1, Math.Max(1, PlayerData.GetRocketStats()?.Length ?? 1));
+
     public void Open()
     {
         Container?.SetActive(true);
+        if (RocketText != null) RocketText.Content = RocketOf();
         foreach (var label in upgradeLabels) label.OnPresent();
         ShowAreas();
         ShowEvolveReady(IsAllMaxLevel());
