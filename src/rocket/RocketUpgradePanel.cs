@@ -225,7 +225,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
             PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics), PlayerData.GetUpgradeLevel(UpgradeType.Profits), tuning);
         var next = FlightForecast.ForLevels(tier + 1, 0, 0, 0, tuning);
         var gain = string.Format(CultureInfo.InvariantCulture, EVOLVE_GAIN, tier + 2,
-            ConversionUtils.ToAA(next.Reward, 2), ConversionUtils.ToAA(now.Reward, 2));
+            ConversionUtils.ToAAFixed(next.Reward, 2), ConversionUtils.ToAAFixed(now.Reward, 2));
         return EVOLVE_DESCRIPTION + "\n" + gain + "\n" + EVOLVE_RESET;
     }
 
