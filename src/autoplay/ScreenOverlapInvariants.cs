@@ -26,7 +26,7 @@ public sealed class ScreenOverlapInvariants
         for (int i = 0; i < messages.Count; i++)
         {
             var text = messages[i].Label;
-            if (!messages[i].IsAlive() || !messages[i].Object.ActiveInHierarchy || text == null || text.Shown.IsEmpty) continue;
+            if (!messages[i].IsAlive() || text == null || !text.Object.ActiveInHierarchy || text.Shown.IsEmpty) continue;
             shown.Add(("\"" + text.Content + "\"", ScreenRoom.TextScreenRect(text)));
         }
         for (int i = 0; i < shown.Count; i++)

@@ -18,6 +18,9 @@ public sealed class MessagePlacement : Component
     /// <summary>How far the message stands from where it was put, in pixels (up is positive).</summary>
     public float Shift => shift;
 
+    /// <summary>No room on screen is clear for it now: its text waits, hidden, until there is.</summary>
+    public bool Waiting { get; private set; }
+
     /// <summary>The message's text.</summary>
     public Text? Label => text;
 
@@ -47,8 +50,13 @@ public sealed class MessagePlacement : Component
     {
         Resolve();
         if (rect == null || !TryGetFootprint(out var footprint, unshifted: true)) return;
-        float wanted = ScreenRoom.ClearShift(footprint, this, Engine.Current.ScreenHeight, ScreenRoom.Gap * Scale());
-        if (MathF.Abs(wanted - shift) < 0.5f) return;
+        bool room = ScreenRoom.TryClearShift(footprint, this, Engine.Current.ScreenHeight, ScreenRoom.Gap * Scale(), out float wanted);
+        if (room == Waiting)
+        {
+            Waiting = !room;
+            text!.Object.SetActive(room);
+        }
+        if (!room || MathF.Abs(wanted - shift) < 0.5f) return;
         var canvasShift = (wanted - shift) / Scale();
         rect.AnchoredPosition += new System.Numerics.Vector2(0f, canvasShift);
         shift = wanted;

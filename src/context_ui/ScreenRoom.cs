@@ -55,9 +55,14 @@ public static class ScreenRoom
     /// every area and of the messages joined before <paramref name="self"/> while it stays inside the
     /// screen's height; 0 when it is clear already or when no such room exists.
     /// </summary>
-    public static float ClearShift(Rect footprint, MessagePlacement? self, float screenHeight, float gap)
+    public static float ClearShift(Rect footprint, MessagePlacement? self, float screenHeight, float gap) =>
+        TryClearShift(footprint, self, screenHeight, gap, out float shift) ? shift : 0f;
+
+    /// <summary>As <see cref="ClearShift"/>; false when no room on screen is clear.</summary>
+    public static bool TryClearShift(Rect footprint, MessagePlacement? self, float screenHeight, float gap, out float shift)
     {
-        if (IsClear(footprint, 0f, self, screenHeight)) return 0f;
+        shift = 0f;
+        if (IsClear(footprint, 0f, self, screenHeight)) return true;
         float best = float.NaN;
         int count = areas.Count + messages.Count;
         for (int i = 0; i < count; i++)
@@ -67,7 +72,9 @@ public static class ScreenRoom
             Consider(o.YMax + gap - footprint.YMin, ref best, footprint, self, screenHeight);
             Consider(o.YMin - gap - footprint.YMax, ref best, footprint, self, screenHeight);
         }
-        return float.IsNaN(best) ? 0f : best;
+        if (float.IsNaN(best)) return false;
+        shift = best;
+        return true;
     }
 
     private static void Consider(float shift, ref float best, Rect footprint, MessagePlacement? self, float screenHeight)
@@ -95,7 +102,7 @@ public static class ScreenRoom
         if (message == self) return false;
         int selfIndex = self != null ? messages.IndexOf(self) : messages.Count;
         if (selfIndex >= 0 && index - areas.Count > selfIndex) return false;
-        return message.TryGetFootprint(out rect);
+        return !message.Waiting && message.TryGetFootprint(out rect);
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ public sealed class FingerPointer : Component
     private string? shownHint;
     private Color ringColor = Color.White;
     private UIRect? ringRect;
+    private FingerTarget laidFor;
 
     /// <summary>The pointer is drawn now.</summary>
     public bool Shown => shown;
@@ -229,7 +230,10 @@ public sealed class FingerPointer : Component
                 best = i;
             }
         }
-        var arm = Hand != null && currentScore <= bestScore * 0.8f + 1f ? Hand.Direction : Arms[best];
+        // A new target is pointed at afresh; the same one keeps its way unless another is clearly better.
+        bool sameTarget = target.Control == laidFor.Control && target.Item == laidFor.Item;
+        laidFor = target;
+        var arm = Hand != null && sameTarget && currentScore <= bestScore * 0.8f + 1f ? Hand.Direction : Arms[best];
         var tip = TipFor(centre, control, arm);
         TipScreenPoint = tip;
         Tip.SetScreenPosition(tip);

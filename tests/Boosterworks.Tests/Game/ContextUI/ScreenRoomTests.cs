@@ -29,7 +29,8 @@ public sealed class ScreenRoomTests
             (controller.AddOverlay<FloatingTextContextUI>(new Vector3(launch.Center, 1f), ContextUIContent.FLOATING_TEXT), BoardFeedback.NO_SPACE),
             (controller.AddFloatingContextUI<FloatingTextContextUI>(OrderPlatformManager.Instance.Platforms[0].Transform.Position,
                 ContextUIContent.FLOATING_TEXT, firstSiblings: false), OrderPlatform.ADDED),
-            (controller.AddOverlay<FloatingTextContextUI>(new Vector3(parts.Center, 1f), ContextUIContent.FLOATING_TEXT_BIG), "New\nBest!"),
+            (controller.AddFloatingContextUI<FloatingTextContextUI>(OrderPlatformManager.Instance.Transform.Position, ContextUIContent.FLOATING_TEXT,
+                firstSiblings: false), OrderPlatformManager.ORDER_COMPLETED),
         };
         foreach (var (message, text) in shownMessages) message.SetText(text);
         var texts = shownMessages.Select(m => m.Item1.text!).ToList();
@@ -39,11 +40,36 @@ public sealed class ScreenRoomTests
         {
             game.Step(frames);
             var shown = new List<(string, Rect)> { ("LAUNCH!", launch), ("the parts", parts) };
-            foreach (var text in texts.Where(t => t.IsAlive())) shown.Add((text.Content!, ScreenRoom.TextScreenRect(text)));
+            foreach (var text in texts.Where(t => t.IsAlive() && t.Object.ActiveInHierarchy)) shown.Add((text.Content!, ScreenRoom.TextScreenRect(text)));
             for (int i = 0; i < shown.Count; i++)
                 for (int j = i + 1; j < shown.Count; j++)
                     Assert.False(shown[i].Item2.Overlaps(shown[j].Item2),
                         $"after {frames} frames {shown[j].Item1} {shown[j].Item2} covers {shown[i].Item1} {shown[i].Item2}");
         }
+    }
+
+    [Fact]
+    public void A_message_with_no_clear_room_waits_hidden_and_shows_once_room_frees()
+    {
+        using var game = new GameTestHost().Play();
+        game.Step();
+        // A control over the whole screen leaves a message nowhere to go.
+        var canvas = game.Find<ShuttleLaunchButton>()!.Transform.Parent!;
+        var wall = UIFactory.Element(canvas, "Wall", new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        wall.Fill();
+        wall.Object.AddComponent<ScreenArea>().Element = wall;
+        game.Step();
+
+        var message = Utils.DisplayOverlayFloatingText(BoardFeedback.NO_SPACE, ContextUIContent.FLOATING_TEXT);
+        var placement = message.GetComponent<MessagePlacement>()!;
+        Assert.True(placement.Waiting);
+        Assert.False(message.text!.Object.ActiveSelf);
+        game.Step(3);
+        Assert.False(message.text.Object.ActiveSelf);
+
+        Objects.Destroy(wall.Object);
+        game.Step(2);
+        Assert.False(placement.Waiting);
+        Assert.True(message.text.Object.ActiveSelf);
     }
 }
