@@ -203,8 +203,11 @@ public sealed class ShuttleLaunchAnimationSequenceTests
         scene.Game.RunUntil(() => scene.Sequence.launched, 60 * 20, "lift-off");
         var camera = CameraController.Instance!.Camera!;
         int frames = 0;
-        while (!scene.EndPanel.Container!.ActiveSelf && frames++ < 60 * 120)
+        int afterPanel = 0;
+        // On to three seconds behind the reward panel: the sky still shows round it.
+        while (afterPanel < 180 && frames++ < 60 * 120)
         {
+            if (scene.EndPanel.Container!.ActiveSelf) afterPanel++;
             scene.Step();
             // The speed lines stream behind the rocket, never between it and the camera.
             if (scene.Sequence.SpeedLines.IsAlive())
@@ -222,6 +225,6 @@ public sealed class ShuttleLaunchAnimationSequenceTests
             Assert.True(r.XMin > 0f && r.YMin > 0f && r.XMax < scene.Game.Backend.Width && r.YMax < scene.Game.Backend.Height,
                 $"frame {frames}: the rocket stands at {r}, out of the frame (descending: {scene.Sequence.decent})");
         }
-        Assert.True(scene.EndPanel.Container.ActiveSelf, "the reward panel opened");
+        Assert.True(scene.EndPanel.Container!.ActiveSelf, "the reward panel opened");
     }
 }
