@@ -51,18 +51,17 @@ public static class GameLauncher
             ExtensionMethods.SeedShuffles(options.Seed.Value);
         }
 
-        IBackend backend = options.Headless
-            ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
-            : new RaylibBackend();
+        var window = options.Headless ? null : new RaylibBackend();
+        IBackend backend = window ?? (IBackend)new HeadlessBackend(options.WindowWidth, options.WindowHeight);
         IAutoplayPointer? pointer = null;
         if (options.Autoplay)
         {
             if (backend is HeadlessBackend headless) pointer = new HeadlessPointer(headless);
             else
             {
-                var window = new AutoplayInputBackend(backend);
-                backend = window;
-                pointer = window;
+                var bot = new AutoplayInputBackend(backend);
+                backend = bot;
+                pointer = bot;
             }
         }
         var hostOptions = new HostOptions
@@ -80,6 +79,7 @@ public static class GameLauncher
         try
         {
             host.Start(GameScenes.All);
+            if (window?.FitNote is { } note) stdout.WriteLine(note);
             return host;
         }
         catch (DisplayUnavailableException e)

@@ -23,7 +23,7 @@ public sealed class AnalyticsManager
     public const string AD_PLATFORM = "Boosterworks Mediation";
     public const string CURRENCY = "USD";
 
-    /// <summary>The page the consent panel's "Privacy" link opens (http or https); empty hides the link.</summary>
+    /// <summary>The web privacy page the privacy notice links to (http or https); empty shows no link.</summary>
     public string PrivacyAddress = "";
 
     private IAnalyticsBackend? backend;

@@ -8,7 +8,8 @@ namespace Boosterworks;
 /// destroyed item, the player's units never drop unaccounted, the crate row comes back whole after
 /// each reload, the workers keep their rules, at most one modal panel owns the screen, the first
 /// play's pointers keep their rules, a tap aimed at a board item lands on it, the sound keeps its
-/// limits and its music, the analytics file
+/// limits and its music, the launch button, the order's parts and the messages never cover one
+/// another, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class AutoplayInvariants
     private readonly WorkerInvariants workers = new();
     private readonly TutorialInvariants tutorial = new();
     private readonly AudioInvariants audio = new();
+    private readonly ScreenOverlapInvariants overlaps = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -65,6 +67,7 @@ public sealed class AutoplayInvariants
             tutorial.Check(failures);
             Taps.Check(failures);
             audio.Check(failures);
+            overlaps.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

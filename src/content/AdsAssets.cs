@@ -34,7 +34,7 @@ public static class AdsAssets
         if (!string.IsNullOrWhiteSpace(address) && Platform.Storage.WebBrowser.ParseWebAddress(address) == null)
         {
             var file = ConfigFiles.PATH_FORMAT.Replace("{0}", ANALYTICS_CONFIG_NAME, StringComparison.Ordinal) + ".json";
-            ErrorLog.Error($"{file}: PrivacyAddress \"{address}\" is not an http or https address; the consent panel shows no privacy link");
+            ErrorLog.Error($"{file}: PrivacyAddress \"{address}\" is not an http or https address; the privacy notice shows no web page");
         }
         return loaded;
     }

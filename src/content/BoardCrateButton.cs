@@ -16,6 +16,7 @@ public static class BoardCrateButton
         var button = UIFactory.Button(canvas, "", Size, ButtonColor, anchor: UIAnchor.Bottom,
             position: new Vector2(0f, PlayLayout.CrateButtonBottom), name: "CrateButton");
         var t = button.Transform;
+        button.Object.AddComponent<ScreenArea>().Element = button.Rect;
         // A crate icon on the left, the word on the right.
         var icon = UIFactory.Image(t, new Vector2(120f, 120f), WoodDark, UIAnchor.Left, new Vector2(40f, 0f), "CrateIcon");
         icon.CornerRadius = 18f;

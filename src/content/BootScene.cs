@@ -17,6 +17,8 @@ public static class BootScene
         splash.AddComponent<Canvas>();
         Overlays.Title(splash.Transform, "Boosterworks", 130f, new System.Numerics.Vector2(0f, 120f));
         ConsentPanels.Add(splash.Transform);
+        // Escape closes the privacy notice over the consent question, as it closes every panel on top.
+        new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
 
         new SceneObject("BootLoader").AddComponent<BootLoader>();
     }

@@ -29,8 +29,8 @@ public static class ConsentPanels
         body.Content = Utils.WrapText(TEXT, BodyFontSize, 780f);
         body.Align = TextAlign.Top;
 
-        var address = AdsAssets.Analytics.PrivacyAddress;
-        if (WebBrowser.ParseWebAddress(address) != null) AddPrivacyLink(card, address);
+        var privacy = AddPrivacyPanel(root.Transform);
+        AddPrivacyLink(card, privacy);
 
         panel.DeclineButton = PanelViews.BigButton(card, DECLINE, new Vector2(370f, 150f), PanelViews.HeaderBlue,
             new Vector2(50f, 60f), UIAnchor.BottomLeft, "DeclineButton");
@@ -39,8 +39,8 @@ public static class ConsentPanels
         return panel;
     }
 
-    // A quiet text button above the answers: the privacy page in the browser.
-    private static void AddPrivacyLink(Transform card, string address)
+    // A quiet text button above the answers: the game's own privacy notice.
+    private static void AddPrivacyLink(Transform card, PrivacyPanel privacy)
     {
         var button = UIFactory.Button(card, PRIVACY, new Vector2(300f, 90f), PanelViews.RowColor,
             anchor: UIAnchor.Bottom, position: new Vector2(0f, 250f), fontSize: 46f, name: "PrivacyLink");
@@ -48,6 +48,39 @@ public static class ConsentPanels
         label.Color = PanelViews.HeaderBlue;
         label.OutlineWidth = 0f;
         button.Object.AddComponent<ButtonAudio>();
-        button.Object.AddComponent<ButtonLink>().link = address;
+        button.onClick.AddListener(privacy.Open);
+    }
+
+    private const float NoticeFontSize = 42f;
+
+    /// <summary>The privacy notice over the consent panel; a web page's button only when the settings name a real address.</summary>
+    public static PrivacyPanel AddPrivacyPanel(Transform parent)
+    {
+        var root = UIFactory.Container(parent, "PrivacyPanel");
+        var view = PanelViews.Build(root.Transform, "Container", new Vector2(940f, 1500f), PanelViews.HeaderBlue, PrivacyPanel.TITLE);
+        var card = view.Card.Transform;
+        var panel = root.Object.AddComponent<PrivacyPanel>();
+        panel.Container = view.Container;
+        panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
+
+        var body = PanelViews.BodyText(card, new Vector2(820f, 860f), new Vector2(0f, 110f), NoticeFontSize, "Description");
+        body.Content = Utils.WrapText(PrivacyPanel.TEXT, NoticeFontSize, 820f);
+        body.Align = TextAlign.Top;
+        panel.FolderText = PanelViews.BodyText(card, new Vector2(820f, 110f), Vector2.Zero, 34f, "FolderText");
+        panel.FolderText.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(820f, 110f));
+        panel.FolderText.AutoShrink = true;
+
+        var address = AdsAssets.Analytics.PrivacyAddress;
+        bool web = WebBrowser.IsRealAddress(address);
+        panel.OpenFolderButton = PanelViews.BigButton(card, PrivacyPanel.OPEN_FOLDER, new Vector2(web ? 460f : 600f, 126f), PanelViews.HeaderBlue,
+            new Vector2(web ? -200f : 0f, 60f), UIAnchor.Bottom, "OpenFolderButton");
+        if (web)
+        {
+            panel.WebButton = PanelViews.BigButton(card, PrivacyPanel.WEB_PAGE, new Vector2(300f, 126f), PanelViews.RowColor,
+                new Vector2(260f, 60f), UIAnchor.Bottom, "WebButton");
+            panel.WebButton.Object.AddComponent<ButtonLink>().link = address;
+        }
+        ModalPanel.Add(view.Container, panel.CloseButton);
+        return panel;
     }
 }

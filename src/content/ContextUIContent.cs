@@ -45,9 +45,10 @@ public static partial class ContextUIContent
                     })),
                     new(FLOATING_SC_TEXT_BIG, FloatingText(FLOATING_SC_TEXT_BIG, new FloatingTextLook
                     {
-                        // As wide as the reward card, so a long amount shrinks instead of spilling past it.
-                        Size = new Vector2(820f, 240f), FontSize = 160f, Color = Color.FromHex("#FFD23F"),
-                        OutlineWidth = 16f, Life = 1.6f, Rise = 220f, PopFrom = 0.2f, Coin = true,
+                        // As wide as the reward row, so a long amount shrinks instead of spilling past the
+                        // card; it rises only as far as stays under the card's "You flew to" line.
+                        Size = new Vector2(700f, 200f), FontSize = 150f, Color = Color.FromHex("#FFD23F"),
+                        OutlineWidth = 14f, Life = 1.6f, Rise = 60f, PopFrom = 0.2f, Coin = true,
                     })),
                 };
                 AddAttachedContexts(map);
@@ -88,6 +89,7 @@ public static partial class ContextUIContent
             layout.Label = label;
             layout.Icon = Coin(group.Transform, look.FontSize * 0.95f);
             layout.MaxWidth = look.Size.X;
+            label.AutoShrink = true;
         }
 
         var element = root.AddComponent<FloatingTextContextUI>();

@@ -118,8 +118,8 @@ public static class EffectsContent
     private static SceneObject BuildSpeedLines()
     {
         var root = new SceneObject(SPEED_LINES);
-        // The flight keeps this effect above the rocket, turned with it: the lines stream down both
-        // sides of the rocket along its own axis and leave it clear in the middle of the view.
+        // The flight keeps this effect above and behind the rocket, turned with it: the lines stream
+        // down both sides of the rocket along its own axis and leave it clear in the middle of the view.
         AddLines(root, "lines_left", new Vector3(-2.8f, 0.5f, 0f));
         AddLines(root, "lines_right", new Vector3(2.8f, 0.5f, 0f));
         return root;
@@ -137,7 +137,8 @@ public static class EffectsContent
         ps.RateOverDistance = 3f;
         ps.MaxParticles = 18;
         ps.Shape = ParticleShape.Box;
-        ps.BoxSize = new Vector3(3.2f, 1f, 10f);
+        // Shallow, so with the effect set behind the rocket no line comes between it and the camera.
+        ps.BoxSize = new Vector3(3.2f, 1f, 4f);
         ps.StartSpeed = ParticleValue.Between(-32f, -24f);
         ps.StartLifetime = ParticleValue.Between(0.4f, 0.55f);
         ps.StartSize = ParticleValue.Between(0.015f, 0.03f);

@@ -27,6 +27,8 @@ public static class HudButtons
         button.PressedScale = UIStyle.PressedScale;
         button.HighlightedScale = UIStyle.HighlightedScale;
         rim.Object.AddComponent<ButtonAudio>();
+        // Messages and pointers keep clear of the HUD's controls.
+        rim.Object.AddComponent<ScreenArea>().Element = rim.Rect;
 
         var text = UIFactory.Label(rim.Transform, label, 38f, size: new Vector2(RimSize + 70f, LabelHeight),
             anchor: UIAnchor.Bottom, position: new Vector2(0f, -LabelHeight + 4f), name: "Label");

@@ -15,6 +15,8 @@ public static partial class LaunchyardScene
         // Any order keeps to its strip, clear of the launch pad beside it.
         manager.MaxRowWidth = YardLayout.OrderStripSize.X;
         manager.GroundHeight = 0f;
+        // The parts on the row stay in sight: messages keep clear of them.
+        row.AddComponent<ScreenArea>();
         ContextUIContent.Attach(row, ContextUIContent.ORDER_PROGRESS, OrderLabelLook.Offset);
         manager.onOrderComplete += OrderCompleteSignal.Raise;
         PlayerData.OrderSaveSource = static () => OrderPlatformManager.Instance?.GetSavableOrder();

@@ -35,6 +35,7 @@ public static partial class LaunchyardScene
         var pill = UIFactory.Panel(canvas, size, PanelViews.CardRim.WithAlpha(0.82f), UIAnchor.Top, new Vector2(0f, -36f),
             size.Y / 2f, "WalletHUD");
         pill.RaycastTarget = false;
+        pill.Object.AddComponent<ScreenArea>().Element = pill.Rect;
         var coin = UIFactory.Image(pill.Transform, new Vector2(96f, 96f), Color.FromHex("#FFC93C"), UIAnchor.Left,
             new Vector2(10f, 0f), "Coin");
         coin.Shape = ImageShape.Circle;

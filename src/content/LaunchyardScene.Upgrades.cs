@@ -35,6 +35,9 @@ public static partial class LaunchyardScene
         panel.Notif = notif;
         panel.CloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
         ModalPanel.Add(view.Container, panel.CloseButton);
+        // Under the rows, over the evolve button: which rocket these upgrades are for.
+        panel.RocketText = PanelViews.BodyText(card, new Vector2(640f, 60f), Vector2.Zero, 46f, "RocketText");
+        panel.RocketText.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 236f), new Vector2(640f, 60f));
 
         var upgrades = UIFactory.Container(card, "UpgradeContainer");
         panel.UpgradeContainer = upgrades.Object;
@@ -44,7 +47,8 @@ public static partial class LaunchyardScene
         var evolve = UIFactory.Container(upgrades.Transform, "EvolveContainer");
         panel.EvolveContainer = evolve.Object;
         panel.Evolve = PanelViews.BigButton(evolve.Transform, "EVOLVE", new Vector2(560f, 170f), EvolveColor,
-            new Vector2(0f, 60f), UIAnchor.Bottom, "Evolve");
+            new Vector2(0f, 44f), UIAnchor.Bottom, "Evolve");
+        panel.EvolvePulse = evolve.Object.AddComponent<ReadyPulse>();
         // The last tier has no rocket after it: the rows themselves are the goal there.
         var note = PanelViews.BodyText(upgrades.Transform, new Vector2(800f, 150f), Vector2.Zero, 50f, "LastTierNote");
         note.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 70f), new Vector2(800f, 150f));
@@ -112,6 +116,7 @@ public static partial class LaunchyardScene
         label.UpgradeContainer = buy.Object;
         label.UpgradeButton = PanelViews.BigButton(buy.Transform, "", new Vector2(270f, 118f), PanelViews.Yes,
             new Vector2(-30f, -30f), UIAnchor.TopRight, "UpgradeButton");
+        label.UpgradeLook = label.UpgradeButton.Object.AddComponent<CanvasGroup>();
         var coin = UIFactory.Image(label.UpgradeButton.Transform, new Vector2(66f, 66f), CoinColor, UIAnchor.Left, new Vector2(18f, 0f), "Coin");
         coin.Shape = ImageShape.Circle;
         coin.RaycastTarget = false;

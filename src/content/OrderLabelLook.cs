@@ -6,7 +6,8 @@ namespace Boosterworks;
 /// <summary>The order's label: a dark pill over the row reading "Order" and the count of filled platforms.</summary>
 public static class OrderLabelLook
 {
-    private static readonly Vector2 Size = new(300f, 84f);
+    public static readonly Vector2 Size = new(300f, 84f);
+    private static readonly Vector2 RocketTagSize = new(300f, 56f);
 
     /// <summary>Where the label hangs from the order row's manager.</summary>
     public static Vector3 Offset => YardLayout.OrderLabelPoint - (YardLayout.OrderRowCenter + new Vector3(0f, OrderTemplates.PEDESTAL_HEIGHT, 0f));
@@ -26,7 +27,16 @@ public static class OrderLabelLook
         var progress = UIFactory.Label(badge.Transform, "", 44f, Palette.Ink, size: new Vector2(104f, 56f), name: "Progress");
         progress.OutlineWidth = 0f;
 
+        // Which rocket the order is for, in a smaller pill just above.
+        var tag = UIFactory.Panel(container.Transform, RocketTagSize, Palette.Ink.WithAlpha(0.7f), UIAnchor.Top,
+            new Vector2(0f, RocketTagSize.Y + 8f), RocketTagSize.Y / 2f, "RocketTag");
+        ui.RocketText = UIFactory.Label(tag.Transform, "", 36f, Color.White, size: RocketTagSize - new Vector2(24f, 8f), name: "RocketText");
+        ui.RocketText.OutlineWidth = 0f;
+        ui.RocketText.AutoShrink = true;
+        tag.Object.AddComponent<ScreenArea>().Element = tag.Rect;
+
         ui.Container = container.Object;
+        root.AddComponent<ScreenArea>().Element = pill.Rect;
         ui.ProgressText = progress;
         return root;
     }

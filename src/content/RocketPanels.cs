@@ -16,10 +16,11 @@ public static class RocketPanels
     {
         var root = UIFactory.Container(canvas, "ShuttleLaunchButton");
         var launch = root.Object.AddComponent<ShuttleLaunchButton>();
-        // Over the order row, emptied by the completed order: clear of the rocket and the board.
+        // Above the order row, clear of its parts, its label and the rocket; messages keep clear of it.
         launch.button = UIFactory.Button(root.Transform, "LAUNCH!", new Vector2(440f, 160f), LaunchColor,
             fontSize: 84f, name: "LaunchButton");
-        launch.button.Object.AddComponent<WorldPointAnchor>().WorldPoint = YardLayout.LaunchButtonPoint;
+        launch.button.Object.AddComponent<LaunchButtonPlacement>();
+        launch.button.Object.AddComponent<ScreenArea>().Element = launch.button.Rect;
         return launch;
     }
 

@@ -35,10 +35,7 @@ public static class YardLayout
     public const float LaunchTowerHeight = 1.8f;
 
     /// <summary>Where the order's label hangs: over the middle of the row, above the parts on it.</summary>
-    public static readonly Vector3 OrderLabelPoint = OrderRowCenter + new Vector3(0f, 1.3f, 0.2f);
-
-    /// <summary>Where the launch button stands once the order is complete: over the emptied order row.</summary>
-    public static readonly Vector3 LaunchButtonPoint = OrderRowCenter + new Vector3(0f, 0.45f, 0f);
+    public static readonly Vector3 OrderLabelPoint = OrderRowCenter + new Vector3(0f, 1.45f, 0.2f);
 
     /// <summary>
     /// The points the board's view must hold at any window shape: the board's rim with the tallest

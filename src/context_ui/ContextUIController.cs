@@ -35,6 +35,9 @@ public sealed class ContextUIController : Component
         ProcessReset.Register(static () => instance = null);
     }
 
+    /// <summary>The scene has a live controller; asking does not make one.</summary>
+    public static bool HasInstance => instance.IsAlive();
+
     /// <summary>The scene's controller; made on first request when the scene has none.</summary>
     public static ContextUIController Instance
     {
@@ -157,6 +160,7 @@ public sealed class ContextUIController : Component
         var element = AddContext<T>(null, null, contextId, firstSiblings);
         var camera = ContextUICamera.Main;
         if (camera != null) element.PlaceAtScreenPoint(camera.WorldToScreenPoint(worldPosition));
+        ScreenRoom.Join(element);
         return element;
     }
 
@@ -175,6 +179,7 @@ public sealed class ContextUIController : Component
         var element = AddContext<T>(null, null, contextId, firstSiblings: false);
         element.Transform.SetParent(OverlayLayer().Transform, keepWorld: false);
         element.PlaceAtScreenPoint(screenPoint);
+        ScreenRoom.Join(element);
         overlays[contextId] = element;
         return element;
     }

@@ -10,5 +10,7 @@ public class FloatingTextContextUI : FloatingContextUI
     public void SetText(string text)
     {
         if (this.text != null) this.text.Content = text;
+        // A new text takes new room: it keeps clear from the frame it shows.
+        GetComponent<MessagePlacement>()?.Place();
     }
 }

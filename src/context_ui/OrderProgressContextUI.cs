@@ -14,8 +14,11 @@ public class OrderProgressContextUI : ContextUI
     /// <summary>The whole label; hidden while there is no open order.</summary>
     public SceneObject? Container;
     public Text? ProgressText;
+    /// <summary>Which rocket the order builds: "Rocket 3 of 8".</summary>
+    public Text? RocketText;
     public OrderPlatformManager? manager;
 
+    private int shownTier = -1;
     private int shownFilled = -1;
     private int shownTotal = -1;
 
@@ -42,6 +45,12 @@ public class OrderProgressContextUI : ContextUI
         int total = inView && manager.IsAlive() && !manager!.IsOrderFilled ? manager.Platforms.Count : 0;
         int filled = total > 0 ? manager!.FulfilledCount : 0;
         Container?.SetActive(total > 0);
+        int tier = PlayerData.GetRocketStatsLevel();
+        if (tier != shownTier && RocketText != null)
+        {
+            shownTier = tier;
+            RocketText.Content = RocketUpgradePanel.RocketOf();
+        }
         if (filled == shownFilled && total == shownTotal) return;
         shownFilled = filled;
         shownTotal = total;

@@ -21,10 +21,14 @@ public static partial class Utils
         return element;
     }
 
-    /// <summary>Shows "+" and the abbreviated SC amount in the middle of the screen, as <see cref="DisplayOverlayFloatingText"/>.</summary>
-    public static FloatingTextContextUI DisplayOverlaySCFloatingText(long value, string contextUI)
+    /// <summary>
+    /// Shows "+" and the abbreviated SC amount in the middle of the screen, or at
+    /// <paramref name="screenPoint"/> when one is given, as <see cref="DisplayOverlayFloatingText"/>.
+    /// </summary>
+    public static FloatingTextContextUI DisplayOverlaySCFloatingText(long value, string contextUI, Vector2? screenPoint = null)
     {
-        var element = ContextUIController.Instance.AddOverlay<FloatingTextContextUI>(ScreenCentre(ContextUICamera.Board), contextUI);
+        var at = screenPoint is { } p ? new Vector3(p, 1f) : ScreenCentre(ContextUICamera.Board);
+        var element = ContextUIController.Instance.AddOverlay<FloatingTextContextUI>(at, contextUI);
         element.SetText("+" + ConversionUtils.ToAA(value, 2));
         return element;
     }

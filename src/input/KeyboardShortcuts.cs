@@ -22,7 +22,7 @@ public sealed class KeyboardShortcuts : Component
         // A full-screen ad or the loading fade owns the screen: keys wait, as the pointer does.
         if (Utils.AdManager()?.Network is Platform.Ads.HouseAdNetwork { OnScreen: not null }) return;
         if (LoadingScreen.Instance is { Container.ActiveSelf: true }) return;
-        if (PointerInput.GetKeyDown(Key.Escape)) Modals.Cancel();
+        if (PointerInput.GetKeyDown(Key.Escape) && !DebugOverlayTookEscape()) Modals.Cancel();
         if (PointerInput.GetKeyDown(Key.Enter))
         {
             if (Modals.Top != null) Modals.Submit();
@@ -33,6 +33,16 @@ public sealed class KeyboardShortcuts : Component
         if (PointerInput.GetKeyDown(Key.C))
             Toggle(CollectionPanel.Instance?.CollectionHUDButton, CollectionPanel.Instance?.Container);
         if (PointerInput.GetKeyDown(Key.Space) && Modals.Top == null) ModalPanel.Press(ButtonItemSpawner.Instance?.SpawnButton);
+    }
+
+    // The debug console and the mediation debugger stand above every panel: Escape closes them first.
+    private static bool DebugOverlayTookEscape()
+    {
+        if (Engine.Current.FindComponent<Platform.Debug.DebugConsole>() is { TakesEscape: true }) return true;
+        var debugger = (Utils.AdManager()?.Network as Platform.Ads.HouseAdNetwork)?.Screen?.Debugger;
+        if (debugger is not { IsOpen: true }) return false;
+        debugger.Close();
+        return true;
     }
 
     private Button? LaunchButton

@@ -39,6 +39,8 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
 
     public IReadOnlyList<OrderPlatform> Platforms => orderPlatforms;
     public bool IsOrderFilled => currentOrderFilled;
+    /// <summary>The filled order's completion runs: the row shrinks away and the launch button is still to come.</summary>
+    public bool IsCompleting => completion != null;
     public string CurrentTargetItemId => currentTargetItemId;
 
     protected override void InitSingleton()

@@ -19,17 +19,27 @@ public static class AmountFormat
     };
     // "0", "0.#", "0.##", ...: made once, not per amount.
     private static readonly string[] Patterns = Enumerable.Range(0, 16).Select(d => d == 0 ? "0" : "0." + new string('#', d)).ToArray();
+    // "0", "0.0", "0.00", ...: every decimal written, so amounts side by side read alike.
+    private static readonly string[] FixedPatterns = Enumerable.Range(0, 16).Select(d => d == 0 ? "0" : "0." + new string('0', d)).ToArray();
     private static readonly string[] Suffixes = Enumerable.Range(0, GroupFactors.Length).Select(k => ConversionUtils.PredefinedSuffixes[k]).ToArray();
 
     /// <summary>
     /// Writes <paramref name="value"/> cut to <paramref name="maxFractionalDigits"/> decimals with its
     /// suffix, in the notation the settings chose. False when <paramref name="destination"/> is too short.
     /// </summary>
-    public static bool TryFormat(long value, int maxFractionalDigits, Span<char> destination, out int written)
+    public static bool TryFormat(long value, int maxFractionalDigits, Span<char> destination, out int written) =>
+        TryFormat(value, maxFractionalDigits, destination, out written, fixedDigits: false);
+
+    /// <summary>
+    /// As <see cref="TryFormat(long, int, Span{char}, out int)"/>; with <paramref name="fixedDigits"/>
+    /// every one of the decimals is written ("4.20K", "4.20e3"), a whole amount under a thousand none.
+    /// </summary>
+    public static bool TryFormat(long value, int maxFractionalDigits, Span<char> destination, out int written, bool fixedDigits)
     {
         written = 0;
         var digits = Math.Clamp(maxFractionalDigits, 0, 15);
-        if (ConversionUtils.Notation == NumberNotation.Scientific && value >= 1000) return TryScientific(value, digits, destination, out written);
+        var patterns = fixedDigits ? FixedPatterns : Patterns;
+        if (ConversionUtils.Notation == NumberNotation.Scientific && value >= 1000) return TryScientific(value, digits, patterns, destination, out written);
         var v = (double)value;
         var k = 0;
         var quotient = Math.Log(v) / Math.Log(1000);
@@ -48,11 +58,11 @@ public static class AmountFormat
         while (digits > 0 && Math.Abs(group) >= decimal.MaxValue / Scales[digits]) digits--;
         var scale = Scales[digits];
         var s = decimal.Floor(group * scale) / scale;
-        if (!s.TryFormat(destination, out written, Patterns[digits], CultureInfo.CurrentCulture)) return false;
+        if (!s.TryFormat(destination, out written, (k == 0 ? Patterns : patterns)[digits], CultureInfo.CurrentCulture)) return false;
         return Append(Suffixes[k], destination, ref written);
     }
 
-    private static bool TryScientific(long value, int digits, Span<char> destination, out int written)
+    private static bool TryScientific(long value, int digits, string[] patterns, Span<char> destination, out int written)
     {
         written = 0;
         decimal exact = value;
@@ -63,7 +73,7 @@ public static class AmountFormat
             exponent++;
         }
         var mantissa = decimal.Floor(exact * Scales[digits]) / Scales[digits];
-        if (!mantissa.TryFormat(destination, out written, Patterns[digits], CultureInfo.CurrentCulture)) return false;
+        if (!mantissa.TryFormat(destination, out written, patterns[digits], CultureInfo.CurrentCulture)) return false;
         if (!Append("e", destination, ref written)) return false;
         if (!exponent.TryFormat(destination[written..], out int more, default, CultureInfo.InvariantCulture)) return false;
         written += more;

@@ -44,6 +44,18 @@ public static class ConversionUtils
             : value.ToString(CultureInfo.CurrentCulture);
     }
 
+    /// <summary>
+    /// As <see cref="ToAA"/> with every one of the decimals written ("4.20e3" beside "3.37e3"): the
+    /// form for amounts a text sets side by side.
+    /// </summary>
+    public static string ToAAFixed(long value, int fractionalDigits)
+    {
+        Span<char> text = stackalloc char[AmountFormat.MaxLength];
+        return AmountFormat.TryFormat(value, fractionalDigits, text, out int written, fixedDigits: true)
+            ? new string(text[..written])
+            : value.ToString(CultureInfo.CurrentCulture);
+    }
+
     /// <summary>Minutes and seconds, two digits each ("02:05"); whole hours are dropped.</summary>
     public static string ToShortTimer(int seconds)
     {

@@ -33,6 +33,16 @@ public static class AltitudeFormat
         return true;
     }
 
+    /// <summary>True when <paramref name="height"/> is above <paramref name="than"/> and the display shows it so: the texts differ.</summary>
+    public static bool ReadsHigher(float height, float than)
+    {
+        if (!(height > than)) return false;
+        Span<char> a = stackalloc char[MAX_LENGTH];
+        Span<char> b = stackalloc char[MAX_LENGTH];
+        if (!TryFormat(a, height, best: false, out int na) || !TryFormat(b, than, best: false, out int nb)) return true;
+        return !a[..na].SequenceEqual(b[..nb]);
+    }
+
     private static string ToText(float height, bool best)
     {
         Span<char> text = stackalloc char[MAX_LENGTH];

@@ -93,10 +93,11 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         rewardCount.Finish();
         multipliedCount.Finish();
         ShowAmounts();
-        // The amount lifts off the card as the big "+" text and turns into the flying coins.
+        // The amount lifts off the card's reward row as the big "+" text and turns into the flying coins.
+        System.Numerics.Vector2? row = CollectRewardText?.Transform.Parent?.Object.GetComponent<UIRect>()?.GetScreenRect().Center;
         if (CollectRewardText.IsAlive()) CollectRewardText!.Object.SetActive(false);
         Utils.SendLevelEndEvent();
-        Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG);
+        Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG, row);
         OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();
         var wallet = Engine.Current.FindComponent<WalletHUD>();

@@ -85,11 +85,13 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
         FollowBest();
     }
 
-    // A flight counts as a new best once it is more than a tenth above the stored one; from then on
-    // the best is the flight's own height, not the height it had a tenth ago.
+    // A flight counts as a new best once it is more than a tenth above the stored one and reads
+    // higher on the display too (109.8km against 109.8km is no new best); from then on the best is the
+    // flight's own height, not the height it had a tenth ago.
     private void FollowBest()
     {
         if (!(CurrentAltitude > BestAltitude + (HasBeatenBest ? 0f : 0.1f))) return;
+        if (!HasBeatenBest && !AltitudeFormat.ReadsHigher(CurrentAltitude, BestAltitude)) return;
         BestAltitude = CurrentAltitude;
         HasBeatenBest = true;
         ShowBest();

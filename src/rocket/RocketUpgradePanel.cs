@@ -30,6 +30,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public Button? CloseButton;
     public Button? RocketUpgradeHUDButton;
     public Button? Evolve;
+    /// <summary>Which rocket of the table the player is on: "Rocket 3 of 8".</summary>
+    public Text? RocketText;
+    /// <summary>Beats while an evolution is ready, so the button invites the press.</summary>
+    public ReadyPulse? EvolvePulse;
     public UpgradeLabel[] upgradeLabels = Array.Empty<UpgradeLabel>();
     public SceneObject? Notif;
     /// <summary>Holds the evolve button; hidden at the last tier, which has no rocket after it.</summary>
@@ -81,9 +85,17 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     /// <summary>Shows or hides the HUD button (with its dot); the launch hides it for the flight.</summary>
     public void SetVisible(bool visible) => RocketUpgradeHUDButton?.Object.SetActive(visible);
 
+    /// <summary>The line naming the current rocket among all of them, counted from 1.</summary>
+    public const string ROCKET_OF = "Rocket {0} of {1}";
+
+    /// <summary>"Rocket 3 of 8" for the current tier.</summary>
+    public static string RocketOf() => string.Format(CultureInfo.InvariantCulture, ROCKET_OF,
+        PlayerData.GetRocketStatsLevel() + 1, Math.Max(1, PlayerData.GetRocketStats()?.Length ?? 1));
+
     public void Open()
     {
         Container?.SetActive(true);
+        if (RocketText != null) RocketText.Content = RocketOf();
         foreach (var label in upgradeLabels) label.OnPresent();
         ShowAreas();
         ShowEvolveReady(IsAllMaxLevel());
@@ -144,6 +156,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         }
         Evolve.Interactable = true;
         Evolve.Colors = ready ? readyLook : WaitingLook(readyLook);
+        if (EvolvePulse != null) EvolvePulse.Beating = ready && !IsMaxedRocket();
     }
 
     // The disabled look, greyed and faded, yet darkening under the pointer as a live button does.
@@ -212,7 +225,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
             PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics), PlayerData.GetUpgradeLevel(UpgradeType.Profits), tuning);
         var next = FlightForecast.ForLevels(tier + 1, 0, 0, 0, tuning);
         var gain = string.Format(CultureInfo.InvariantCulture, EVOLVE_GAIN, tier + 2,
-            ConversionUtils.ToAA(next.Reward, 2), ConversionUtils.ToAA(now.Reward, 2));
+            ConversionUtils.ToAAFixed(next.Reward, 2), ConversionUtils.ToAAFixed(now.Reward, 2));
         return EVOLVE_DESCRIPTION + "\n" + gain + "\n" + EVOLVE_RESET;
     }
 

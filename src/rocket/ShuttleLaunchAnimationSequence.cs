@@ -20,6 +20,8 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     public const float DESCENT_GRAVITY_DIVISOR = 15f;
     /// <summary>Seconds from the end of the fuel to the reward panel.</summary>
     public const float REWARD_PANEL_DELAY = 2f;
+    /// <summary>How far behind the rocket, away from the camera, the speed lines stream.</summary>
+    public const float SPEED_LINES_BEHIND = 4.5f;
 
     public ShuttleManager? ShuttleManager;
     public float StartPosYOffset;
@@ -157,11 +159,12 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
 
         rocket.SetEngine(true);
         launched = true;
+        // The height shows from lift-off, before the first milestone can be called.
+        LaunchHUD.Instance?.Open(rocket);
         yield return new WaitForSeconds(2f);
         if (!this.IsAlive()) yield break;
 
         rocket.SetTakeOff(false);
-        LaunchHUD.Instance?.Open(rocket);
     }
 
     protected override void OnFrame()
@@ -240,6 +243,8 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         var target = new Vector3(x + 10f, maxYHight / 1.6f, -maxYHight);
         var rig = RigPoint;
         RigPoint = rig + (target - rig) * MathX.Clamp01(dt);
+        // The camera backs off but keeps the rocket in frame, looking where it looked during the climb.
+        CameraController.Instance?.SetLookAt(Transform.Position + Vector3.UnitY * (StartPosYOffset * ViewScale));
     }
 
     protected override void OnAfterFrame()
@@ -249,7 +254,9 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         RigPoint = rig;
         if (SpeedLines.IsAlive())
         {
-            SpeedLines!.Transform.Position = rig + Vector3.UnitY * 4f;
+            // Behind the rocket as the camera sees it, so the lines pass behind it, never across it.
+            var away = CameraViewOffset.LengthSquared() > 0f ? -Vector3.Normalize(CameraViewOffset) : Vector3.Zero;
+            SpeedLines!.Transform.Position = rig + Vector3.UnitY * 4f + away * (SPEED_LINES_BEHIND * ViewScale);
             SpeedLines.Transform.WorldRotation = Transform.WorldRotation;
         }
     }

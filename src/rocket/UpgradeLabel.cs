@@ -12,6 +12,10 @@ public sealed class UpgradeLabel : Component
 {
     public const string RV_TEXT = "lvl +{0}";
     public const string RV_REWARD_TEXT = "+{0} lvl";
+    /// <summary>What a press on a level the wallet does not cover says: the SC still missing.</summary>
+    public const string NEED_MORE_TEXT = "Need {0} more SC";
+    /// <summary>How faint a buy button the wallet does not cover is drawn.</summary>
+    public const float UNAVAILABLE_ALPHA = 0.45f;
     private const int DEFAULT_RV_LEVEL_ADDED = 10;
     /// <summary>Save keys that record how levels came: one bought with SC, or some given by an ad.</summary>
     public const string BOUGHT_KEY = "upgrade_bought";
@@ -33,6 +37,8 @@ public sealed class UpgradeLabel : Component
     public Text? CostText;
     public Button? UpgradeButton;
     public Button? RVButton;
+    /// <summary>Fades the buy button while the wallet does not cover it.</summary>
+    public CanvasGroup? UpgradeLook;
     public Slider? Slider;
 
     private GameConfig? gameConfig;
@@ -52,6 +58,7 @@ public sealed class UpgradeLabel : Component
         gameConfig = ConfigRegistry.Instance?.GetConfig<GameConfig>();
         RVButton?.onClick.AddListener(OnRV);
         UpgradeButton?.onClick.AddListener(OnUpgrade);
+        UpgradeButton?.onClickUnavailable.AddListener(OnUnaffordable);
         walletListener = UpdateUpgradeButton;
         PlayerData.onSCWalletChange += walletListener;
     }
@@ -87,7 +94,18 @@ public sealed class UpgradeLabel : Component
     {
         _ = wallet;
         if (!UpgradeContainer.IsAlive() || !UpgradeContainer!.ActiveInHierarchy) return;
-        if (UpgradeButton != null) UpgradeButton.Interactable = CanUpgrade();
+        bool affordable = CanUpgrade();
+        if (UpgradeButton != null) UpgradeButton.Interactable = affordable;
+        if (UpgradeLook != null) UpgradeLook.Alpha = affordable ? 1f : UNAVAILABLE_ALPHA;
+    }
+
+    /// <summary>A press the wallet does not cover says how much SC is missing.</summary>
+    public void OnUnaffordable()
+    {
+        long missing = Price - PlayerData.SCWallet;
+        if (missing <= 0 || IsMaxed()) return;
+        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, NEED_MORE_TEXT, ConversionUtils.ToAA(missing, 2)),
+            ContextUIContent.FLOATING_TEXT);
     }
 
     /// <summary>The wallet covers the price; the last level is not looked at.</summary>

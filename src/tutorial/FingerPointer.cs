@@ -48,6 +48,7 @@ public sealed class FingerPointer : Component
     private string? shownHint;
     private Color ringColor = Color.White;
     private UIRect? ringRect;
+    private FingerTarget laidFor;
 
     /// <summary>The pointer is drawn now.</summary>
     public bool Shown => shown;
@@ -109,7 +110,6 @@ public sealed class FingerPointer : Component
             Hide();
             return;
         }
-        TipScreenPoint = screen;
         if (!shown)
         {
             shown = true;
@@ -118,8 +118,8 @@ public sealed class FingerPointer : Component
         }
         else phase += GameTime.DeltaTime;
         if (!ReferenceEquals(shownHint, target.Hint)) ShowHint(target.Hint);
-        Tip?.SetScreenPosition(screen);
-        Lay();
+        TipScreenPoint = screen;
+        Lay(screen);
         Animate();
     }
 
@@ -150,6 +150,9 @@ public sealed class FingerPointer : Component
         screen = default;
         if (HideWhileShown.IsAlive() && HideWhileShown!.ActiveInHierarchy) return false;
         if (ScreenTaken()) return false;
+        // A filled order is on its way to the launch button: the hand waits for it rather than
+        // jumping to a merge in between.
+        if (OrderPlatformManager.Instance is { IsCompleting: true }) return false;
         for (int i = 0; i < Targets.Count; i++)
         {
             var candidate = Targets[i]();
@@ -204,29 +207,108 @@ public sealed class FingerPointer : Component
         _ => Vector3.Zero,
     };
 
-    // The arm goes down and to the right of the fingertip, unless that runs off the screen.
-    private void Lay()
+    private static readonly Vector2[] Arms = { new(0.55f, -0.83f), new(-0.55f, -0.83f), new(0.55f, 0.83f), new(-0.55f, 0.83f) };
+
+    // The hand points from beside its target: the way whose hand and hint cover least of the labels
+    // and controls around (and, for a control, least of the control itself, the fingertip resting
+    // just inside its edge on that side), kept on the screen. A way is left only for a clearly better one.
+    private void Lay(Vector2 centre)
     {
         if (Tip == null) return;
         var canvas = Tip.Canvas;
         if (canvas == null) return;
-        var size = canvas.Size;
-        var tip = Tip.CanvasPosition;
-        float length = Hand?.Length ?? 0f;
-        float x = tip.X + length * 0.55f + EdgeMargin > size.X ? -0.55f : 0.55f;
-        float y = tip.Y - length - (HintPill?.Height ?? 0f) < 0f ? 0.83f : -0.83f;
-        var direction = new Vector2(x, y);
-        Hand?.Point(direction);
+        float k = canvas.ScaleFactor;
+        var control = target.Control.IsAlive() ? target.Control!.Rect?.GetScreenRect() : null;
+        int best = -1;
+        float bestScore = float.MaxValue, currentScore = float.MaxValue;
+        for (int i = 0; i < Arms.Length; i++)
+        {
+            float score = Score(Arms[i], TipFor(centre, control, Arms[i]), control, k);
+            if (Hand != null && Arms[i] == Hand.Direction) currentScore = score;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        // A new target is pointed at afresh; the same one keeps its way unless another is clearly better.
+        bool sameTarget = target.Control == laidFor.Control && target.Item == laidFor.Item;
+        laidFor = target;
+        var arm = Hand != null && sameTarget && currentScore <= bestScore * 0.8f + 1f ? Hand.Direction : Arms[best];
+        var tip = TipFor(centre, control, arm);
+        TipScreenPoint = tip;
+        Tip.SetScreenPosition(tip);
+        Hand?.Point(arm);
         if (HintPill == null || Hand == null) return;
-        // Past the wrist, kept on the screen.
-        var half = HintPill.Size * 0.5f;
-        var at = tip + Hand.Direction * (Hand.Length + half.Y + 10f);
-        var control = target.HintAbove ? target.Control?.Rect : null;
-        if (control != null) at = tip + new Vector2(0f, control.Size.Y * 0.5f + half.Y + 6f);
-        at.X = Math.Clamp(at.X, half.X + EdgeMargin, MathF.Max(half.X + EdgeMargin, size.X - half.X - EdgeMargin));
-        at.Y = Math.Clamp(at.Y, half.Y + EdgeMargin, MathF.Max(half.Y + EdgeMargin, size.Y - half.Y - EdgeMargin));
-        HintPill.AnchoredPosition = at - tip;
+        var hint = HintRect(arm, tip, control, k);
+        HintPill.AnchoredPosition = (hint.Center - tip) / k;
     }
+
+    // A control is touched just inside its edge on the arm's side, off the middle where its text is.
+    private static Vector2 TipFor(Vector2 centre, Rect? control, Vector2 arm)
+    {
+        if (control is not { } r) return centre;
+        return centre + new Vector2(MathF.Sign(arm.X) * r.Width * 0.36f, MathF.Sign(arm.Y) * r.Height * 0.3f);
+    }
+
+    private float Score(Vector2 arm, Vector2 tip, Rect? control, float k)
+    {
+        var e = Engine.Current;
+        var screen = new Rect(0f, 0f, e.ScreenWidth, e.ScreenHeight);
+        var hand = HandRect(arm, tip, k);
+        var hint = HintRect(arm, tip, control, k);
+        float score = OffScreen(hand, screen) * 4f + OffScreen(hint, screen) * 4f;
+        if (control is { } own) score += Overlap(hand, own) + Overlap(hint, own);
+        var areas = ScreenRoom.Areas;
+        for (int i = 0; i < areas.Count; i++)
+            if (areas[i].TryGetScreenRect(out var r) && !(control is { } c && c.Overlaps(r) && Overlap(c, r) > 0.5f * c.Width * c.Height))
+                score += Overlap(hand, r) + Overlap(hint, r);
+        var labels = ContextUIController.HasInstance ? ContextUIController.Instance.contextUis : null;
+        if (labels != null)
+            for (int i = 0; i < labels.Count; i++)
+            {
+                var element = labels.GetAt(i).Value;
+                if (!element.IsAlive() || !element.Object.ActiveInHierarchy) continue;
+                var rect = element.GetComponent<UIRect>();
+                if (rect == null) continue;
+                var r = rect.GetScreenRect();
+                score += Overlap(hand, r) + Overlap(hint, r);
+            }
+        return score;
+    }
+
+    // The hand's room: from just past the fingertip back to the wrist, as wide as the palm.
+    private Rect HandRect(Vector2 arm, Vector2 tip, float k)
+    {
+        float length = (Hand?.Length ?? 0f) * k;
+        var a = tip + arm * (length * 0.2f);
+        var b = tip + arm * length;
+        float half = length * 0.22f;
+        return Rect.MinMax(MathF.Min(a.X, b.X) - half, MathF.Min(a.Y, b.Y) - half, MathF.Max(a.X, b.X) + half, MathF.Max(a.Y, b.Y) + half);
+    }
+
+    // Past the wrist (or just above a control that asks for it), kept on the screen.
+    private Rect HintRect(Vector2 arm, Vector2 tip, Rect? control, float k)
+    {
+        if (HintPill == null || !HintPill.Object.ActiveSelf) return default;
+        var e = Engine.Current;
+        var half = HintPill.Size * 0.5f * k;
+        float margin = EdgeMargin * k;
+        var at = tip + arm * ((Hand?.Length ?? 0f) * k + half.Y + 10f * k);
+        if (target.HintAbove && control is { } c) at = new Vector2(c.Center.X, c.YMax + half.Y + 6f * k);
+        at.X = Math.Clamp(at.X, half.X + margin, MathF.Max(half.X + margin, e.ScreenWidth - half.X - margin));
+        at.Y = Math.Clamp(at.Y, half.Y + margin, MathF.Max(half.Y + margin, e.ScreenHeight - half.Y - margin));
+        return new Rect(at.X - half.X, at.Y - half.Y, half.X * 2f, half.Y * 2f);
+    }
+
+    private static float Overlap(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin);
+        float h = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin);
+        return w > 0f && h > 0f ? w * h : 0f;
+    }
+
+    private static float OffScreen(Rect a, Rect screen) => a.Width * a.Height - Overlap(a, screen);
 
     // The hand taps: it lifts off along the arm and comes back, and the ring widens and fades.
     private void Animate()

@@ -73,9 +73,22 @@ public sealed class DebugConsole : Component
         else Open();
     }
 
+    /// <summary>The frame in which Escape closed the console; the press reaches nothing under it.</summary>
+    public int EscapeTakenFrame { get; private set; } = -1;
+
+    /// <summary>Escape belongs to the console this frame: it is open, or Escape just closed it.</summary>
+    public bool TakesEscape => IsOpen || EscapeTakenFrame == GameTime.FrameCount;
+
     protected override void OnFrame()
     {
-        if (Engine.Current.Input.GetKeyDown(Key.F1)) Toggle();
+        var input = Engine.Current.Input;
+        if (input.GetKeyDown(Key.F1)) Toggle();
+        else if (IsOpen && input.GetKeyDown(Key.Escape))
+        {
+            // As every panel on top: Escape closes it, and only it.
+            Close();
+            EscapeTakenFrame = GameTime.FrameCount;
+        }
     }
 
     private void Build(Transform root, IReadOnlyList<DebugAction> actions, string title)

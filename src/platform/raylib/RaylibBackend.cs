@@ -65,6 +65,7 @@ public sealed class RaylibBackend : IBackend
             Renderer ??= GraphicsDriver.RendererName();
         }
         open = true;
+        FitToScreen(options.Width, options.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(targetFrameRate);
@@ -99,6 +100,24 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.WindowFailedMessage);
+    }
+
+    /// <summary>What the window's opening changed to fit the screen, for the log; null when it opened as asked.</summary>
+    public string? FitNote { get; private set; }
+
+    // A window taller or wider than the screen's work area shrinks, keeping its shape, and stands in
+    // the middle of the screen.
+    private void FitToScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var (areaWidth, areaHeight) = WindowFit.WorkArea(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.Fit(width, height, areaWidth, areaHeight);
+        if (w == width && h == height) return;
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (areaWidth - w) / 2), (int)origin.Y + Math.Max(0, (areaHeight - h) / 2));
+        FitNote = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "window: {0}x{1} does not fit the screen's work area ({2}x{3}); it opens at {4}x{5}", width, height, areaWidth, areaHeight, w, h);
     }
 
     /// <summary>The OpenGL renderer drawing the window, once it is open; null when the driver does not say.</summary>

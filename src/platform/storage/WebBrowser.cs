@@ -18,6 +18,26 @@ public static class WebBrowser
         return uri;
     }
 
+    // Names kept for examples and tests: they never lead to a real page.
+    private static readonly string[] ReservedSuffixes = { ".example", ".test", ".invalid", ".localhost", ".local" };
+    private static readonly string[] ReservedHosts = { "example.com", "example.net", "example.org", "localhost" };
+
+    /// <summary>
+    /// True when <paramref name="address"/> is an http or https address of a real host: not one of
+    /// the names kept for examples and tests (example.com, *.example, *.test, localhost, ...).
+    /// </summary>
+    public static bool IsRealAddress(string? address)
+    {
+        var uri = ParseWebAddress(address);
+        if (uri == null || uri.HostNameType != UriHostNameType.Dns) return false;
+        var host = uri.Host.TrimEnd('.');
+        foreach (var reserved in ReservedHosts)
+            if (host.Equals(reserved, StringComparison.OrdinalIgnoreCase) || host.EndsWith("." + reserved, StringComparison.OrdinalIgnoreCase)) return false;
+        foreach (var suffix in ReservedSuffixes)
+            if (host.EndsWith(suffix, StringComparison.OrdinalIgnoreCase)) return false;
+        return host.Contains('.', StringComparison.Ordinal);
+    }
+
     /// <summary>The opener program of this platform with the address, escaped, as its single argument.</summary>
     public static ProcessStartInfo StartInfoFor(Uri address) =>
         SystemOpener.StartInfo("rundll32.exe", "url.dll,FileProtocolHandler", address.AbsoluteUri);

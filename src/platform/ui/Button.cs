@@ -6,9 +6,16 @@ public class Button : Selectable
     /// <summary>Raised on a click, listeners in subscription order.</summary>
     public UIEvent onClick { get; } = new();
 
+    /// <summary>Raised on a click while the button itself is switched off, so a press can say why nothing happens.</summary>
+    public UIEvent onClickUnavailable { get; } = new();
+
     public override void OnPointerClick()
     {
-        if (!IsInteractable()) return;
+        if (!IsInteractable())
+        {
+            if (!Interactable && IsActiveAndEnabled) onClickUnavailable.Invoke();
+            return;
+        }
         onClick.Invoke();
     }
 }

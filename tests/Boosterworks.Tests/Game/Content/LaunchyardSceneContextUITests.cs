@@ -47,7 +47,10 @@ public class LaunchyardSceneContextUITests
         // On the overlay layer, above every panel.
         Assert.Same(ContextUIController.Instance.parentOverlay, element.Object.Transform.Parent!.Object);
         Assert.True(element.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder > Modals.BASE_SORT_ORDER + Modals.MAX_DEPTH * Modals.SORT_STEP);
-        ContextUIControllerAttachTests.Near(centre, ContextScene.ScreenOf(element));
+        // In the middle, or as near it as keeps its rise off the order's row.
+        float shift = element.GetComponent<MessagePlacement>()!.Shift;
+        Assert.InRange(shift, -150f, 0f);
+        ContextUIControllerAttachTests.Near(centre + new Vector2(0f, shift), ContextScene.ScreenOf(element));
 
         var motion = element.GetComponent<FloatingTextMotion>()!;
         float life = element.DestroyAfter;

@@ -39,4 +39,30 @@ public sealed class OrderProgressContextUITests
         game.Step();
         Assert.False(label.Container.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(360, 900)]
+    public void The_order_and_the_upgrade_panel_name_the_rocket_among_all_and_the_name_covers_no_part(int w, int h)
+    {
+        using var game = new GameTestHost().Play();
+        game.Backend.Width = w;
+        game.Backend.Height = h;
+        PlayerData.SetRocketStatsLevel(2);
+        game.Step(2);
+        int all = PlayerData.GetRocketStats()!.Length;
+        var label = game.Find<OrderProgressContextUI>()!;
+        Assert.Equal($"Rocket 3 of {all}", label.RocketText!.Content);
+        RocketUpgradePanel.Instance!.Open();
+        Assert.Equal($"Rocket 3 of {all}", RocketUpgradePanel.Instance.RocketText!.Content);
+        RocketUpgradePanel.Instance.OnClose();
+
+        var tag = label.RocketText.Transform.Parent!.Object.GetComponent<Boosterworks.Platform.UIRect>()!.GetScreenRect();
+        var pill = label.ProgressText!.Transform.Parent!.Parent!.Object.GetComponent<Boosterworks.Platform.UIRect>()!.GetScreenRect();
+        Assert.True(ScreenRoom.TryWorldScreenRect(OrderPlatformManager.Instance!.Object, CameraController.BoardCamera!, out var parts));
+        Assert.False(tag.Overlaps(pill), $"{tag} covers the order's count {pill}");
+        Assert.False(tag.Overlaps(parts), $"{tag} covers the parts {parts}");
+        Assert.False(pill.Overlaps(parts), $"{pill} covers the parts {parts}");
+    }
 }

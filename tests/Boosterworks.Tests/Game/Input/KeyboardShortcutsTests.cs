@@ -44,6 +44,29 @@ public sealed class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void Escape_closes_the_debug_console_and_the_mediation_debugger_first_and_only_them()
+    {
+        using var game = new GameTestHost().Play();
+        var console = game.Find<Boosterworks.Platform.Debug.DebugConsole>()!;
+        var upgrades = RocketUpgradePanel.Instance!;
+        Press(game, Key.U);
+        Press(game, Key.F1);
+        Assert.True(console.IsOpen);
+        Press(game, Key.Escape);
+        Assert.False(console.IsOpen);
+        Assert.True(upgrades.IsOpen, "the panel under the console stays");
+
+        Utils.AdManager()!.ShowMediationDebugger();
+        var debugger = ((Boosterworks.Platform.Ads.HouseAdNetwork)Utils.AdManager()!.Network).Screen!.Debugger;
+        Assert.True(debugger.IsOpen);
+        Press(game, Key.Escape);
+        Assert.False(debugger.IsOpen);
+        Assert.True(upgrades.IsOpen);
+        Press(game, Key.Escape);
+        Assert.False(upgrades.IsOpen);
+    }
+
+    [Fact]
     public void Enter_presses_the_launch_button_once_it_shows_and_no_key_acts_during_the_flight()
     {
         using var game = new GameTestHost().Play();

@@ -21,6 +21,27 @@ public sealed class ConversionUtilsTests
     }
 
     [Theory]
+    [InlineData(4200L, NumberNotation.Scientific, "4.20e3")]
+    [InlineData(3370L, NumberNotation.Scientific, "3.37e3")]
+    [InlineData(4_000_000L, NumberNotation.Scientific, "4.00e6")]
+    [InlineData(4200L, NumberNotation.Letters, "4.20K")]
+    [InlineData(1_000_000L, NumberNotation.Letters, "1.00M")]
+    [InlineData(37L, NumberNotation.Letters, "37")]
+    [InlineData(37L, NumberNotation.Scientific, "37")]
+    public void Amounts_set_side_by_side_write_every_decimal_so_they_read_alike(long value, NumberNotation notation, string expected)
+    {
+        ConversionUtils.SetNotation(notation);
+        try
+        {
+            Assert.Equal(expected, InCulture("en-US", () => ConversionUtils.ToAAFixed(value, 2)));
+        }
+        finally
+        {
+            ConversionUtils.SetNotation(NumberNotation.Letters);
+        }
+    }
+
+    [Theory]
     [InlineData(0L, "0")]
     [InlineData(5L, "5")]
     [InlineData(999L, "999")]

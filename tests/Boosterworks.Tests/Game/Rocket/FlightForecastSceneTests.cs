@@ -57,8 +57,8 @@ public sealed class FlightForecastSceneTests : IDisposable
         Assert.True(question.IsOpen);
         Assert.Equal("Evolve your rocket?", question.Title!.Content);
         var text = question.Description!.Content!.Replace('\n', ' ');
-        Assert.Equal("You will get a stronger rocket to upgrade! Rocket 5's first launch pays about " + ConversionUtils.ToAA(next.Reward, 2)
-            + " SC, against " + ConversionUtils.ToAA(now.Reward, 2) + " SC now. Every upgrade starts again at level 1.", text);
+        Assert.Equal("You will get a stronger rocket to upgrade! Rocket 5's first launch pays about " + ConversionUtils.ToAAFixed(next.Reward, 2)
+            + " SC, against " + ConversionUtils.ToAAFixed(now.Reward, 2) + " SC now. Every upgrade starts again at level 1.", text);
         Assert.True(next.Reward > now.Reward);
     }
 }

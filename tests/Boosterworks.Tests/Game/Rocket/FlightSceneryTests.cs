@@ -1,3 +1,5 @@
+using Boosterworks.Platform;
+
 namespace Boosterworks.Tests.Game.Rocket;
 
 /// <summary>What a high flight shows: round heights announced, the best line met, haze and stars with height.</summary>
@@ -44,14 +46,21 @@ public sealed class FlightSceneryTests : IDisposable
         {
             if (milestones.Group!.Object.ActiveSelf && (shown.Count == 0 || shown[^1] != milestones.Label!.Content))
                 shown.Add(milestones.Label!.Content!);
-            if (marker.Line!.Object.ActiveSelf) lineY.Add(marker.Line.ScreenPosition.Y);
+            if (marker.Line!.Object.ActiveSelf)
+            {
+                lineY.Add(marker.Line.ScreenPosition.Y);
+                // Its height label never slips under the height box and the fuel bar.
+                var tag = marker.Label!.Transform.Parent!.Object.GetComponent<UIRect>()!.GetScreenRect();
+                var display = LaunchHUD.Instance!.AltitudeText!.Transform.Parent!.Object.GetComponent<UIRect>()!.GetScreenRect();
+                if (LaunchHUD.Instance.Container!.ActiveSelf) Assert.False(tag.Overlaps(display), $"the best line's label {tag} under the flight display {display}");
+            }
             return sequence.decent;
         }, 60 * 60, "the fuel runs out");
 
         Assert.Equal(new[] { "1 km!", "10 km!" }, shown);
         Assert.True(sequence.maxYHight is > 150f and < 1000f, $"top {sequence.maxYHight}");
         // The line at 15 km came into view above and slid down the screen as the rocket passed it.
-        Assert.True(lineY.Count > 5, $"{lineY.Count} frames with the best line");
+        Assert.True(lineY.Count > 90, $"{lineY.Count} frames with the best line: long enough to read");
         Assert.True(lineY[^1] < lineY[0], $"line from {lineY[0]} to {lineY[^1]}");
         Assert.Equal("Best 15.0km", marker.Label!.Content);
 

@@ -144,4 +144,35 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         }
         Assert.Equal(2, checkedTexts);
     }
+
+    [Theory]
+    [InlineData(3L, NumberNotation.Letters)]
+    [InlineData(61_578_947_368_421L, NumberNotation.Scientific)]
+    [InlineData(61_578_947_368_421L, NumberNotation.Letters)]
+    [InlineData(long.MaxValue / 10, NumberNotation.Scientific)]
+    [InlineData(long.MaxValue / 10, NumberNotation.Letters)]
+    public void The_collect_pop_stays_inside_the_card_and_under_the_height_line_all_its_life(long perUnit, NumberNotation notation)
+    {
+        ConversionUtils.SetNotation(notation);
+        OpenFor(9.5f, perUnit);
+        game.ClickUI(Panel.CollectButton!);
+        var card = Panel.Container!.Transform.GetChild(2).Object.GetComponent<UIRect>()!.GetScreenRect();
+        float heightLine = Panel.HeightText!.Rect!.GetScreenRect().Center.Y - Panel.HeightText.FontSize * 0.5f * Canvas.ScaleFactorFor(540, 960);
+        string pop = "+" + ConversionUtils.ToAA(Panel.Reward, 2);
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame += 3)
+        {
+            foreach (var draw in game.Engine.Rendering.Collect().UI.AsSpan())
+            {
+                if (draw.Kind != UIDrawKind.Text || !draw.TextChars.SequenceEqual(pop) || draw.FontSize < 40f) continue;
+                var size = game.Backend.MeasureText(draw.TextChars, draw.FontSize);
+                var c = draw.Rect.Center;
+                Assert.True(c.X - size.X / 2f >= card.XMin && c.X + size.X / 2f <= card.XMax, $"{pop} runs past the card's sides at frame {frame}");
+                Assert.True(c.Y + size.Y / 2f <= heightLine, $"{pop} covers \"You flew to\" at frame {frame}");
+                seen++;
+            }
+            game.Step(3);
+        }
+        Assert.True(seen > 10, "the pop was drawn");
+    }
 }

@@ -31,6 +31,29 @@ public sealed class LaunchHUDTests
     }
 
     [Theory]
+    [InlineData(1098f, 1098.4f, false)] // both read 109.8km
+    [InlineData(1098f, 1099f, true)]
+    [InlineData(5f, 5.05f, false)] // within a tenth of the best
+    [InlineData(5f, 5.2f, true)]
+    [InlineData(0f, 0.2f, true)]
+    public void New_best_shows_only_when_the_height_as_displayed_rises(float storedBest, float height, bool beaten)
+    {
+        using var scene = new LaunchScene();
+        Database.Instance.SetData(LaunchHUD.BEST_ALTITUDE_KEY, storedBest, true);
+        var rocket = scene.Rocket;
+        rocket.Transform.Position = new Vector3(0f, height, 0f);
+        scene.Hud.Open(rocket);
+        scene.Step(2);
+        scene.Hud.DisableShuttle();
+        scene.Step();
+
+        Assert.Equal(beaten, scene.Hud.HasBeatenBest);
+        bool shown = scene.Game.Backend.LastFrame!.UI.AsSpan().ToArray().Any(d => d.Text == "New\nBest!");
+        Assert.Equal(beaten, shown);
+        Assert.Equal(beaten ? height : storedBest, Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f));
+    }
+
+    [Theory]
     [InlineData(0, 0f)]
     [InlineData(0, 5f)]
     [InlineData(-1, 5000f)]
@@ -59,16 +82,17 @@ public sealed class LaunchHUDTests
     }
 
     [Fact]
-    public void A_burn_that_ends_before_the_display_opens_keeps_the_stored_best()
+    public void A_half_second_burn_shows_its_height_from_lift_off_and_keeps_the_stored_best()
     {
         using var scene = new LaunchScene();
         Database.Instance.SetData(LaunchHUD.BEST_ALTITUDE_KEY, 50f, true);
         scene.Launch();
         scene.Game.RunUntil(() => scene.Sequence.launched, 60 * 20, "lift-off");
-        // Half a second of fuel: the display opens two seconds into the climb, after the burn.
+        Assert.True(scene.Hud.Container!.ActiveSelf, "the height shows from lift-off");
         scene.Rocket.currentFuelDuration = 0.5f;
         scene.Game.RunUntil(() => scene.Sequence.decent, 120, "the burn's end");
-        Assert.False(scene.Hud.Container!.ActiveSelf);
+        Assert.Equal(AltitudeFormat.Format(scene.Sequence.maxYHight), scene.Hud.AltitudeText!.Content);
+        Assert.False(scene.Hud.HasBeatenBest);
         Assert.Equal(50f, Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f));
 
         scene.RunToRewardPanel();

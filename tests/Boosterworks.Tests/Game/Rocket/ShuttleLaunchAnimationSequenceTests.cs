@@ -186,4 +186,45 @@ public sealed class ShuttleLaunchAnimationSequenceTests
 
     private static float AngleFromUpright(Quaternion q) =>
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(Vector3.UnitY, q), Vector3.UnitY), -1f, 1f)) * MathX.Rad2Deg;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    [InlineData(-1, true)]
+    public void From_lift_off_to_the_reward_panel_the_camera_keeps_the_rocket_in_frame(int tier, bool maxed)
+    {
+        using var scene = new LaunchScene();
+        PlayerData.SetRocketStatsLevel(tier < 0 ? PlayerData.GetRocketStats()!.Length + tier : tier);
+        if (maxed)
+            foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
+                PlayerData.SetUpgradeLevel(type, PlayerData.GetUpgradeCount(type) - 1);
+        scene.Sequence.LoadShuttleManager(false);
+        scene.Launch();
+        scene.Game.RunUntil(() => scene.Sequence.launched, 60 * 20, "lift-off");
+        var camera = CameraController.Instance!.Camera!;
+        int frames = 0;
+        int afterPanel = 0;
+        // On to three seconds behind the reward panel: the sky still shows round it.
+        while (afterPanel < 180 && frames++ < 60 * 120)
+        {
+            if (scene.EndPanel.Container!.ActiveSelf) afterPanel++;
+            scene.Step();
+            // The speed lines stream behind the rocket, never between it and the camera.
+            if (scene.Sequence.SpeedLines.IsAlive())
+            {
+                var lines = new List<ParticleSystem>();
+                scene.Sequence.SpeedLines!.GetComponentsInChildren(lines);
+                Assert.NotEmpty(lines);
+                float rocketDepth = camera.WorldToScreenPoint(scene.Sequence.Transform.Position).Z;
+                foreach (var emitter in lines)
+                    Assert.True(camera.WorldToScreenPoint(emitter.Transform.Position).Z - emitter.BoxSize.Z / 2f > rocketDepth,
+                        $"frame {frames}: speed lines at depth {camera.WorldToScreenPoint(emitter.Transform.Position).Z} in front of the rocket at {rocketDepth}, camera at {camera.Transform.Position}, rocket {scene.Sequence.Transform.Position}, lines {emitter.Transform.Position}");
+            }
+            // The whole rocket, nose to fins.
+            Assert.True(ScreenRoom.TryWorldScreenRect(scene.Rocket.Object, camera, out var r), $"frame {frames}: the rocket is behind the camera");
+            Assert.True(r.XMin > 0f && r.YMin > 0f && r.XMax < scene.Game.Backend.Width && r.YMax < scene.Game.Backend.Height,
+                $"frame {frames}: the rocket stands at {r}, out of the frame (descending: {scene.Sequence.decent})");
+        }
+        Assert.True(scene.EndPanel.Container!.ActiveSelf, "the reward panel opened");
+    }
 }

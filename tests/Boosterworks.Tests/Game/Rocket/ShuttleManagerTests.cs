@@ -43,7 +43,9 @@ public sealed class ShuttleManagerTests
 
         scene.Game.RunUntil(() => scene.Sequence.launched, 600, "lift-off");
         Assert.Equal(startPad, scene.Sequence.Transform.Position);
-        scene.Game.RunUntil(() => scene.Hud.Container!.ActiveSelf, 600, "flight display");
+        // The height shows from lift-off.
+        Assert.True(scene.Hud.Container!.ActiveSelf, "the flight display at lift-off");
+        scene.Game.Step(30);
         Assert.True(scene.Sequence.Transform.Position.Y > startPad.Y);
         Assert.True(scene.Hud.FuelSlider!.Object.ActiveSelf);
 

@@ -157,4 +157,48 @@ public sealed class UpgradeLabelTests
             Assert.Equal(level / 4f, fuel.Slider!.Value);
         }
     }
+
+    [Fact]
+    public void A_level_the_wallet_does_not_cover_looks_unavailable_and_a_press_says_how_much_SC_is_missing()
+    {
+        using var scene = new UpgradeScene();
+        UpgradeScene.SetWallet(20);
+        scene.OpenPanel();
+        var fuel = scene.Fuel;
+        Assert.False(fuel.UpgradeButton!.Interactable);
+        Assert.True(fuel.UpgradeLook!.Alpha < 0.6f, "the unaffordable button is drawn faint");
+
+        scene.Game.ClickUI(fuel.UpgradeButton);
+        scene.Game.Step();
+        Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Contains(scene.Game.Backend.LastFrame!.UI.AsSpan().ToArray(), d => d.Text == "Need 15 more SC");
+
+        UpgradeScene.SetWallet(35);
+        Assert.True(fuel.UpgradeButton.Interactable);
+        Assert.Equal(1f, fuel.UpgradeLook.Alpha);
+    }
+
+    [Fact]
+    public void EVOLVE_beats_only_while_an_evolution_is_ready()
+    {
+        using var scene = new UpgradeScene();
+        UpgradeScene.SetAllLevels(shortBy: 1);
+        scene.OpenPanel();
+        var pulse = scene.Panel.EvolvePulse!;
+        var rect = pulse.GetComponent<Boosterworks.Platform.UIRect>()!;
+        scene.Game.Step(20);
+        Assert.False(pulse.Beating);
+        Assert.Equal(1f, rect.LocalScale.X);
+
+        UpgradeScene.SetAllLevels();
+        UpgradeScene.SetWallet(1);
+        var scales = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Game.Step();
+            scales.Add(rect.LocalScale.X);
+        }
+        Assert.True(pulse.Beating);
+        Assert.True(scales.Max() > 1.03f && scales.Min() < 1.01f, "it beats: " + string.Join(", ", scales));
+    }
 }

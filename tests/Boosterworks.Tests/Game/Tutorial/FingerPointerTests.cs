@@ -78,4 +78,64 @@ public sealed class FingerPointerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotNull(play.Pointer);
     }
+
+    public static TheoryData<int, int> Phones => new() { { 540, 960 }, { 1080, 1920 }, { 360, 900 } };
+
+    [Theory]
+    [MemberData(nameof(Phones))]
+    public void The_hand_and_its_hint_point_from_beside_the_target_and_cover_no_label_or_counter(int w, int h)
+    {
+        using var play = new FirstPlay();
+        play.SetWindow(w, h);
+        var pointer = play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER);
+        play.Game.Step();
+        AssertCoversNothing(pointer, $"{w}x{h} crate button");
+        for (int i = 0; i < TutorialSteps.CRATE_PRESSES; i++) play.TapPointer(play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER));
+        play.Game.Step();
+        pointer = play.WaitFor(TutorialChain.CRATE_POINTER);
+        play.Game.Step(30);
+        AssertCoversNothing(play.WaitFor(TutorialChain.CRATE_POINTER), $"{w}x{h} crate");
+    }
+
+    // The drawn hand and hint lie over no text of the target control and no world label (the crates'
+    // ×N, the stack counters, the order's label).
+    private static void AssertCoversNothing(FingerPointer pointer, string what)
+    {
+        var covering = pointer.Hand!.Parts.Select(p => p.Rect.GetScreenRect()).Append(pointer.HintPill!.GetScreenRect()).ToList();
+        var texts = new List<(string, Rect)>();
+        if (pointer.Target.Control is { } control)
+            texts.AddRange(Texts(control.Object));
+        foreach (var element in ContextUIController.Instance.contextUis.Values.Where(e => e.IsAlive() && e.Object.ActiveInHierarchy))
+            texts.AddRange(Texts(element.Object));
+        Assert.NotEmpty(texts);
+        foreach (var (text, rect) in texts)
+            foreach (var part in covering)
+                Assert.False(part.Overlaps(rect), $"{what}: the pointer {part} covers \"{text}\" {rect}");
+    }
+
+    private static IEnumerable<(string, Rect)> Texts(SceneObject o)
+    {
+        var found = new List<Text>();
+        o.GetComponentsInChildren(found);
+        return found.Where(t => !t.Shown.IsEmpty).Select(t => (t.Content ?? "", ScreenRoom.TextScreenRect(t)));
+    }
+
+    [Fact]
+    public void Between_the_order_filling_and_the_launch_button_showing_the_hand_waits()
+    {
+        using var play = new FirstPlay(done: FirstPlay.Before(TutorialSteps.FILL_ORDER));
+        play.WaitFor();
+        var manager = OrderPlatformManager.Instance!;
+        foreach (var platform in manager.Platforms) platform.IsFulfilled = true;
+        Assert.True(manager.CheckOrderFulfillment());
+        play.Game.Step();
+        int frames = play.Game.RunUntil(() =>
+        {
+            if (!manager.IsCompleting) return true;
+            Assert.Null(play.Pointer);
+            return false;
+        }, 600, "the order's completion");
+        Assert.True(frames > 100, "the completion ran");
+        Assert.True(play.Game.Find<ShuttleLaunchButton>()!.button!.Object.ActiveInHierarchy);
+    }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Boosterworks.Platform;
+
+namespace Boosterworks;
+
+/// <summary>
+/// Stands the launch button where it covers neither the order's row (its parts and its label) nor
+/// the rocket on its pad: just above the row, moved left of the rocket when a wide one reaches
+/// that far, and under the HUD's top row. Placed as it shows and after each frame's work, so a press
+/// finds it where it is drawn at any window shape.
+/// </summary>
+public sealed class LaunchButtonPlacement : Component
+{
+    /// <summary>Room kept to the row, the rocket and the screen's edges, in reference units.</summary>
+    public float Gap = 16f;
+    /// <summary>The tallest part the row shows, above its pedestals, in world units.</summary>
+    public float PartHeight = 1.1f;
+
+    private UIRect? rect;
+
+    protected override void OnEnabled() => Place();
+
+    protected override void OnAfterFrame() => Place();
+
+    /// <summary>Moves the button to its place now.</summary>
+    public void Place()
+    {
+        rect ??= GetComponent<UIRect>();
+        var camera = ContextUICamera.Board;
+        if (rect == null || camera == null) return;
+        var canvas = rect.Canvas;
+        float k = canvas.IsAlive() ? canvas!.ScaleFactor : 1f;
+        var size = rect.Size * k;
+        float gap = Gap * k;
+        var e = Engine.Current;
+        float w = e.ScreenWidth, h = e.ScreenHeight;
+
+        var row = RowRect(camera, k);
+        float x = row.Center.X;
+        float bottom = row.YMax + gap;
+        var rocket = ShuttleLaunchAnimationSequence.Instance?.ShuttleManager;
+        if (rocket.IsAlive() && ScreenRoom.TryWorldScreenRect(rocket!.Object, camera, out var body))
+        {
+            var button = new Rect(x - size.X * 0.5f, bottom, size.X, size.Y);
+            if (button.Overlaps(body)) x = body.XMin - gap - size.X * 0.5f;
+        }
+        x = Math.Clamp(x, size.X * 0.5f + gap, MathF.Max(size.X * 0.5f + gap, w - size.X * 0.5f - gap));
+        // Under the HUD's top row of buttons.
+        float top = h - PlayLayout.BoardViewTop * k;
+        bottom = MathF.Min(bottom, top - size.Y);
+        rect.SetScreenPosition(new Vector2(x, bottom + size.Y * rect.Pivot.Y));
+    }
+
+    // The order's row as the board camera shows it: the strip with its tallest parts and the label over it.
+    private Rect RowRect(Camera camera, float k)
+    {
+        var centre = YardLayout.OrderRowCenter;
+        var half = YardLayout.OrderStripSize / 2f;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int c = 0; c < 8; c++)
+        {
+            var p = centre + new Vector3((c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? 0f : OrderTemplates.PEDESTAL_HEIGHT + PartHeight,
+                (c & 4) == 0 ? -half.Y : half.Y);
+            var s = camera.WorldToScreenPoint(p);
+            x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
+            x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
+        }
+        var label = camera.WorldToScreenPoint(YardLayout.OrderLabelPoint);
+        y1 = MathF.Max(y1, label.Y + OrderLabelLook.Size.Y * 0.5f * k);
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+}
