@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boosterworks.Platform.Storage;
 using Raylib_cs;
 
 namespace Boosterworks.Platform;
@@ -43,7 +44,7 @@ public sealed class RaylibBackend : IBackend
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font's pictures need no window: they are made while the window opens.
-        text.Prepare(FontFinder.Find);
+        text.Prepare(() => ResourceFiles.Resolve(TextDrawer.FontResource));
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Multisampled = options.Multisampling == Multisampling.On;
         if (options.Multisampling == Multisampling.Auto)
@@ -62,6 +63,7 @@ public sealed class RaylibBackend : IBackend
             Renderer ??= GraphicsDriver.RendererName();
         }
         open = true;
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(targetFrameRate);
@@ -114,6 +116,28 @@ public sealed class RaylibBackend : IBackend
             bool held = Raylib.IsKeyDown(code) || (i > 0 && KeyCodes[i - 1].key == key && input.GetKey(key));
             input.SetKey(key, held, Raylib.IsKeyPressed(code));
         }
+    }
+
+    /// <summary>The window's icon, a resource path; a macOS bundle shows its own instead.</summary>
+    public const string IconResource = "Icon/Boosterworks.png";
+
+    private static unsafe void SetIcon()
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        var path = ResourceFiles.Resolve(IconResource);
+        if (path == null)
+        {
+            ErrorLog.Error($"The icon resources/{IconResource} is missing; the window has the system's.");
+            return;
+        }
+        var icon = Raylib.LoadImage(path);
+        if (icon.Data == null)
+        {
+            ErrorLog.Error($"The icon {path} could not be read; the window has the system's.");
+            return;
+        }
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static void OpenWindow(WindowOptions options, ConfigFlags flags)

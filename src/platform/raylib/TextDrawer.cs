@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// Draws and measures interface text with one bold font, loaded large and drawn scaled. Lines split
+/// Draws and measures interface text with the game's own bold font, loaded large and drawn scaled. Lines split
 /// at '\n' and are aligned one by one; strings are encoded into a reused buffer, so drawing
 /// allocates nothing.
 /// </summary>
@@ -13,6 +13,9 @@ internal sealed unsafe class TextDrawer : IDisposable
 {
     /// <summary>Pixel size the font is rasterised at; smaller text samples its mipmaps.</summary>
     public const int LoadSize = 96;
+
+    /// <summary>The game's font, a resource path: the same face on every system.</summary>
+    public const string FontResource = "Fonts/Comfortaa-Bold.ttf";
     // The font's own advances already space the glyphs.
     private const float Spacing = 0f;
 
@@ -33,8 +36,9 @@ internal sealed unsafe class TextDrawer : IDisposable
     private sealed record Glyphs(string Path, nint Info, nint Recs, int Count, byte[] Atlas, int Levels, int Width, int Height, byte[] Distance);
 
     /// <summary>
-    /// Finds the font and rasterises its glyphs on a worker, which needs no window: the window opens
-    /// meanwhile, and <see cref="Load"/> then only uploads the picture.
+    /// Rasterises the font file's glyphs on a worker, which needs no window: the window opens
+    /// meanwhile, and <see cref="Load"/> then only uploads the picture. A missing file (null) leaves
+    /// the built-in font, with an error in the log.
     /// </summary>
     public void Prepare(Func<string?> find) => preparing = Task.Run(() => Rasterise(find()));
 
@@ -119,7 +123,11 @@ internal sealed unsafe class TextDrawer : IDisposable
     // give each glyph its part of the packed picture.
     private static Glyphs? Rasterise(string? path)
     {
-        if (path == null) return null;
+        if (path == null)
+        {
+            ErrorLog.Error($"The font resources/{FontResource} is missing; using the built-in font.");
+            return null;
+        }
         int size = 0;
         byte* file;
         fixed (byte* name = NullTerminated(path)) file = Raylib.LoadFileData((sbyte*)name, &size);
@@ -323,13 +331,25 @@ internal sealed unsafe class TextDrawer : IDisposable
         return bytes;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols interface text uses.</summary>
-    private static int[] Codepoints()
+    /// <summary>
+    /// The characters rasterised: printable ASCII, Latin-1 and Latin Extended-A (the letters of
+    /// Western and Central Europe and Turkish), Cyrillic, and the punctuation, currency and
+    /// arrows interface text uses. The font file has a glyph for every one.
+    /// </summary>
+    internal static int[] Codepoints()
     {
-        var list = new List<int>(260);
+        var list = new List<int>(480);
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x2714, 0x2715 });
+        for (int c = 160; c < 0x180; c++)
+        {
+            // ŉ is a deprecated letter, left out of most fonts, this one's too.
+            if (c != 0x149) list.Add(c);
+        }
+        // Romanian's comma-below letters and Ukrainian's ґ sit outside those blocks.
+        list.AddRange(new[] { 0x218, 0x219, 0x21A, 0x21B });
+        for (int c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange(new[] { 0x490, 0x491 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212 });
         return list.ToArray();
     }
 
