@@ -28,6 +28,6 @@ switch (which)
     case "start-run":
         return StartBench.RunOne(args[1..]);
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|window [WxH ...] [--seconds N]|start [--runs N]]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|window [WxH ...] [--seconds N]|start [--runs N] [--builds NAME=FOLDER ...]]");
         return 2;
 }
