@@ -29,7 +29,11 @@ if [ "$(id -u)" = 0 ] && command -v setpriv >/dev/null 2>&1; then
   as_player=(setpriv --reuid=65534 --regid=65534 --clear-groups)
 fi
 mkdir -p "$place/data"
-[ ${#as_player[@]} -gt 0 ] && chown 65534:65534 "$place/data"
+if [ ${#as_player[@]} -gt 0 ]; then
+  # The player reaches the game through the folders above it and owns only the data folder.
+  chmod a+rx "$place" "$place/game"
+  chown 65534:65534 "$place/data"
+fi
 # The write bits come back so that the folder can be removed later.
 trap 'chmod -R u+w "$game"' EXIT
 
