@@ -146,8 +146,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                 ErrorLog.Error($"Font {path} could not be loaded; using the built-in font.");
                 return null;
             }
-            Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, AtlasGap, 0);
+            var atlas = PackAtlas(info, codepoints.Length, out var recs);
             try
             {
                 for (int i = 0; i < codepoints.Length; i++)
@@ -155,11 +154,12 @@ internal sealed unsafe class TextDrawer : IDisposable
                     Raylib.UnloadImage(info[i].Image);
                     info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
                 }
-                if (atlas.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException("raylib packed the font into an unexpected pixel format " + atlas.Format);
-                var coverage = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-                var (pixels, levels) = MipChain.Build(coverage, atlas.Width, atlas.Height, 2);
-                var distances = GlyphDistance.Build(coverage, atlas.Width, atlas.Height);
-                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, atlas.Width, atlas.Height, distances);
+                // The distances take longest: they are made beside the levels, not after them.
+                nint data = (nint)atlas.Data;
+                int width = atlas.Width, height = atlas.Height;
+                var distances = Task.Run(() => GlyphDistance.Build(new ReadOnlySpan<byte>((void*)data, width * height * 2), width, height));
+                var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, width * height * 2), width, height, 2);
+                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, width, height, distances.GetAwaiter().GetResult());
             }
             finally
             {
@@ -170,6 +170,76 @@ internal sealed unsafe class TextDrawer : IDisposable
         {
             Raylib.UnloadFileData(file);
         }
+    }
+
+    /// <summary>
+    /// Packs the glyphs' pictures into one (see <see cref="Layout"/>) with <see cref="AtlasGap"/> of
+    /// room on every side of each; the picture is as tall as its rows need rather than a power of two,
+    /// so the distances and the levels below it are made for little empty room. Coverage goes in the
+    /// second byte of each pixel, white in the first, as raylib's own packing leaves it; the rectangles
+    /// and the picture are raylib's memory, freed with the font.
+    /// </summary>
+    private static Raylib_cs.Image PackAtlas(GlyphInfo* info, int count, out Rectangle* recs)
+    {
+        var sizes = new (int Width, int Height)[count];
+        for (int i = 0; i < count; i++) sizes[i] = (info[i].Image.Width, info[i].Image.Height);
+        var (width, height, places) = Layout(sizes, AtlasGap);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (int p = 0; p < width * height; p++) pixels[2 * p] = 255;
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var image = info[i].Image;
+            var (px, py) = places[i];
+            recs[i] = new Rectangle(px, py, image.Width, image.Height);
+            // A space comes without coverage (raylib leaves it blank in another format).
+            if (image.Format != PixelFormat.UncompressedGrayscale || image.Data == null) continue;
+            var source = (byte*)image.Data;
+            for (int r = 0; r < image.Height; r++)
+            {
+                byte* line = pixels + ((py + r) * width + px) * 2 + 1;
+                for (int c = 0; c < image.Width; c++) line[2 * c] = source[r * image.Width + c];
+            }
+        }
+        return new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>
+    /// Where each of pictures of <paramref name="sizes"/> goes in one picture, with <paramref name="gap"/>
+    /// of room on every side of each: in rows, tallest first, a power of two wide, as tall as the rows.
+    /// </summary>
+    internal static (int Width, int Height, (int X, int Y)[] Places) Layout(IReadOnlyList<(int Width, int Height)> sizes, int gap)
+    {
+        int count = sizes.Count;
+        var heights = new int[count];
+        var order = new int[count];
+        long area = 0;
+        int widest = 1;
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            heights[i] = -sizes[i].Height;
+            area += (long)(sizes[i].Width + 2 * gap) * (sizes[i].Height + 2 * gap);
+            widest = Math.Max(widest, sizes[i].Width + 2 * gap);
+        }
+        Array.Sort(heights, order);
+        int width = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area))));
+        var places = new (int X, int Y)[count];
+        int x = 0, y = 0, row = 0;
+        foreach (int i in order)
+        {
+            int w = sizes[i].Width + 2 * gap, h = sizes[i].Height + 2 * gap;
+            if (x > 0 && x + w > width)
+            {
+                x = 0;
+                y += row;
+                row = 0;
+            }
+            places[i] = (x + gap, y + gap);
+            x += w;
+            row = Math.Max(row, h);
+        }
+        return (width, Math.Max(1, y + row), places);
     }
 
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
