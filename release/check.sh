@@ -33,6 +33,10 @@ if [ ${#as_player[@]} -gt 0 ]; then
   # The player reaches the game through the folders above it and owns only the data folder.
   chmod a+rx "$place" "$place/game"
   chown 65534:65534 "$place/data"
+  if ! "${as_player[@]}" test -x "$game/Boosterworks"; then
+    echo "release check: $place is not reachable by another user; the runs start as $(id -un)"
+    as_player=()
+  fi
 fi
 # The write bits come back so that the folder can be removed later.
 trap 'chmod -R u+w "$game"' EXIT
