@@ -33,6 +33,6 @@ switch (which)
     case "sound":
         return SoundBench.Run(args[1..]);
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N]|sound [--wav DIR]]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N] [--builds NAME=FOLDER ...]|sound [--wav DIR]]");
         return 2;
 }

@@ -14,11 +14,28 @@ public static class StartBench
 {
     private const string Ready = "interactive";
 
-    /// <summary>"start [--runs N]": the window (when there is a display) and headless.</summary>
+    /// <summary>
+    /// "start [--runs N] [--builds NAME=FOLDER ...]": the window (when there is a display) and headless.
+    /// With --builds, each folder holds another build of this bench (published self-contained, as a
+    /// single file, ahead-of-time compiled...); all of them and this one are timed side by side, run
+    /// after run in turn, so a busy moment of the machine falls on each alike.
+    /// </summary>
     public static int Run(string[] args)
     {
         int at = Array.IndexOf(args, "--runs");
         int runs = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 9;
+        var builds = new List<(string Name, string Program, string? Assembly)> { ("this build", Environment.ProcessPath!, OwnAssembly()) };
+        int from = Array.IndexOf(args, "--builds");
+        if (from >= 0)
+        {
+            foreach (var entry in args.Skip(from + 1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)))
+            {
+                var (name, folder) = entry.Contains('=', StringComparison.Ordinal) ? (entry[..entry.IndexOf('=', StringComparison.Ordinal)], entry[(entry.IndexOf('=', StringComparison.Ordinal) + 1)..]) : (entry, entry);
+                var program = Path.Combine(Path.GetFullPath(folder), OperatingSystem.IsWindows() ? "Boosterworks.Bench.exe" : "Boosterworks.Bench");
+                if (!File.Exists(program)) throw new FileNotFoundException("no published bench in " + folder, program);
+                builds.Add((name, program, null));
+            }
+        }
         var root = Path.Combine(Path.GetTempPath(), "bw-start-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -32,16 +49,21 @@ public static class StartBench
                     continue;
                 }
                 // A first start ever has neither a save nor the compiler's record yet.
-                var first = new double[3];
-                for (int i = 0; i < first.Length; i++) first[i] = Time(Path.Combine(root, mode + "-first-" + i), headless);
-                var folder = Path.Combine(root, mode);
-                Time(folder, headless);
-                var times = new double[runs];
-                for (int i = 0; i < runs; i++) times[i] = Time(folder, headless);
-                Array.Sort(times);
-                Array.Sort(first);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {mode,-9} median {times[runs / 2],6:F1} ms  (fastest {times[0]:F1}, slowest {times[^1]:F1}); a first start ever {first[1]:F1} ms"));
+                var first = new double[builds.Count, 3];
+                for (int i = 0; i < 3; i++)
+                    for (int b = 0; b < builds.Count; b++) first[b, i] = Time(builds[b], Path.Combine(root, mode + "-" + b + "-first-" + i), headless);
+                for (int b = 0; b < builds.Count; b++) Time(builds[b], Path.Combine(root, mode + "-" + b), headless);
+                var times = new double[builds.Count, runs];
+                for (int i = 0; i < runs; i++)
+                    for (int b = 0; b < builds.Count; b++) times[b, i] = Time(builds[b], Path.Combine(root, mode + "-" + b), headless);
+                for (int b = 0; b < builds.Count; b++)
+                {
+                    var sorted = Enumerable.Range(0, runs).Select(i => times[b, i]).Order().ToArray();
+                    var firsts = Enumerable.Range(0, 3).Select(i => first[b, i]).Order().ToArray();
+                    var label = builds.Count > 1 ? mode + ", " + builds[b].Name : mode;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"  {label,-36} median {sorted[runs / 2],6:F1} ms  (fastest {sorted[0]:F1}, slowest {sorted[^1]:F1}); a first start ever {firsts[1]:F1} ms"));
+                }
             }
             return 0;
         }
@@ -51,11 +73,14 @@ public static class StartBench
         }
     }
 
-    private static double Time(string folder, bool headless)
+    // Run through the dotnet host, this build names its assembly; an executable of its own needs nothing.
+    private static string? OwnAssembly() =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? typeof(StartBench).Assembly.Location : null;
+
+    private static double Time((string Name, string Program, string? Assembly) build, string folder, bool headless)
     {
-        var process = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(process) { UseShellExecute = false, RedirectStandardOutput = true };
-        if (Path.GetFileNameWithoutExtension(process) == "dotnet") start.ArgumentList.Add(typeof(StartBench).Assembly.Location);
+        var start = new ProcessStartInfo(build.Program) { UseShellExecute = false, RedirectStandardOutput = true };
+        if (build.Assembly != null) start.ArgumentList.Add(build.Assembly);
         start.ArgumentList.Add("start-run");
         start.ArgumentList.Add(folder);
         if (headless) start.ArgumentList.Add("--headless");
@@ -68,7 +93,7 @@ public static class StartBench
             if (line == Ready && ms < 0) ms = watch.Elapsed.TotalMilliseconds;
         }
         child.WaitForExit();
-        if (ms < 0) throw new InvalidOperationException("the started game never showed an interactive frame (exit code " + child.ExitCode + ")");
+        if (ms < 0) throw new InvalidOperationException(build.Name + ": the started game never showed an interactive frame (exit code " + child.ExitCode + ")");
         return ms;
     }
 

@@ -22,6 +22,7 @@ public sealed class CommandLine<T> where T : class
     private readonly List<Declared> options = new();
     private readonly List<Func<T, string?>> rules = new();
     private readonly List<Subcommand> subcommands = new();
+    private readonly List<(string Name, string Help, Func<string> Text)> replies = new();
 
     /// <param name="program">The name the usage starts with ("Boosterworks", "save").</param>
     /// <param name="description">One line on what the command does.</param>
@@ -71,6 +72,7 @@ public sealed class CommandLine<T> where T : class
             var text = new StringBuilder(Usage).Append("\n\n").Append(description).Append("\n\n");
             foreach (var o in options) AppendEntry(text, o.Shown, o.Help);
             AppendEntry(text, "-h, --help", "print this help");
+            foreach (var r in replies) AppendEntry(text, r.Name, r.Help);
             foreach (var s in subcommands) AppendEntry(text, s.Name, s.Description + " See " + s.Name + " --help.");
             return text.ToString().TrimEnd('\n');
         }
@@ -84,6 +86,16 @@ public sealed class CommandLine<T> where T : class
             set(o);
             return true;
         }, ""));
+        return this;
+    }
+
+    /// <summary>
+    /// A switch that asks for a line of its own (such as the version) instead of a run: it prints
+    /// <paramref name="text"/> and exits 0 wherever it stands, as the help does, which goes first.
+    /// </summary>
+    public CommandLine<T> Reply(string name, string help, Func<string> text)
+    {
+        replies.Add((name, help, text));
         return this;
     }
 
@@ -136,12 +148,19 @@ public sealed class CommandLine<T> where T : class
         var result = create();
         string? error = null;
         var help = false;
+        Func<string>? reply = null;
         for (var i = 0; i < args.Count; i++)
         {
             var word = args[i];
             if (word is "-h" or "--help")
             {
                 help = true;
+                continue;
+            }
+            var asked = FindReply(word);
+            if (asked != null)
+            {
+                reply ??= asked;
                 continue;
             }
             var joined = word.IndexOf('=', StringComparison.Ordinal);
@@ -163,6 +182,7 @@ public sealed class CommandLine<T> where T : class
                 error ??= string.Format(CultureInfo.InvariantCulture, option.Error, value ?? "");
         }
         if (help) return CommandLineResult<T>.ForHelp(Help);
+        if (reply != null) return CommandLineResult<T>.ForReply(reply());
         if (error == null)
         {
             foreach (var rule in rules)
@@ -172,6 +192,13 @@ public sealed class CommandLine<T> where T : class
             }
         }
         return error != null ? CommandLineResult<T>.Failed(errorPrefix, error, Usage) : CommandLineResult<T>.Read(result);
+    }
+
+    private Func<string>? FindReply(string word)
+    {
+        foreach (var r in replies)
+            if (string.Equals(r.Name, word, StringComparison.Ordinal)) return r.Text;
+        return null;
     }
 
     private Declared? Find(string name)

@@ -25,6 +25,7 @@ public sealed class GameOptions
             .Option("--consent", "yes|no", "answers the consent panel, when it asks, as a click on Accept or No thanks would (scripted runs)",
                 CommandLineValues.YesOrNo, "--consent needs yes or no, got '{0}'", (o, c) => o.Consent = c)
             .Flag("--debug", "F1 opens the debug console (Debug builds always have it)", o => o.Debug = true)
+            .Reply("--version", "print the game's name and version", () => GameVersion.Line)
             .Rule(o => o.ScreenshotPath != null && o.Frames == 0 ? "--screenshot needs --frames N: it saves the last of those frames" : null)
             .Rule(o => o.Launches > 0 && !o.Autoplay ? "--launches goes with --autoplay: it counts the bot's launches" : null)
             .Rule(o => o.Autoplay && o.Headless && o.Launches == 0 && o.Frames == 0

@@ -19,7 +19,7 @@ public static class SocialSdk
     /// <summary>The SDK: the local stand-in, recording in the analytics events file.</summary>
     public static ISocialSdk Sdk
     {
-        get => sdk ??= new LocalSocialSdk(Path.Combine(DataFolder.Path, LocalAnalytics.EventsFileName), static () => PlayerConsent.IsGiven);
+        get => sdk ??= new LocalSocialSdk(Path.Combine(DataFolder.Path, LocalAnalytics.EventsFileName), static () => PlayerConsent.IsGiven, GameVersion.Text);
         internal set => sdk = value;
     }
 

@@ -5,8 +5,8 @@ namespace Boosterworks;
 
 /// <summary>
 /// The settings panel's card: music and sound, each a switch with a volume slider; the number
-/// notation; the analytics consent; the save folder; the delete flow; and the keys in a help line at
-/// the bottom.
+/// notation; the analytics consent; the save folder; the delete flow; the keys in a help line at
+/// the bottom, and the game's version under them.
 /// </summary>
 public static class SettingsView
 {
@@ -49,6 +49,11 @@ public static class SettingsView
         help.Content = KeyboardShortcuts.HELP;
         help.Color = PanelViews.CardRim.WithAlpha(0.8f);
         panel.HelpText = help;
+        // Under the keys, the version a bug report should name.
+        var version = PanelViews.BodyText(card, new Vector2(RowWidth, 36f), Vector2.Zero, 30f, "Version");
+        version.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 2f), new Vector2(RowWidth, 36f));
+        version.Content = GameVersion.Line;
+        version.Color = PanelViews.CardRim.WithAlpha(0.55f);
         ModalPanel.Add(view.Container, panel.SettingsCloseButton);
         return panel;
     }

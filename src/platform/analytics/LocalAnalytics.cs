@@ -16,18 +16,20 @@ public sealed class LocalAnalytics : IAnalyticsBackend
     private readonly Func<Task<DependencyResult>> check;
     private readonly JsonLinesFile events;
     private readonly LocalCrashReporter crashes;
+    private readonly string version;
     // Read by the crash reporter, which may run on another thread.
     private volatile bool collecting;
 
     /// <param name="folder">The data folder the files go in.</param>
-    /// <param name="version">The game's version, for crash reports.</param>
+    /// <param name="version">The game's version, in every event and crash report.</param>
     /// <param name="dependencyCheck">Replaces the folder check (tests answer it by hand).</param>
     public LocalAnalytics(string folder, string version, Func<Task<DependencyResult>>? dependencyCheck = null)
     {
         this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
+        this.version = version ?? "";
         check = dependencyCheck ?? (() => Task.Run(() => CheckFolder(this.folder)));
         events = new JsonLinesFile(Path.Combine(folder, EventsFileName));
-        crashes = new LocalCrashReporter(Path.Combine(folder, CrashReportsFileName), version, () => collecting);
+        crashes = new LocalCrashReporter(Path.Combine(folder, CrashReportsFileName), this.version, () => collecting);
         DefaultApp = new AnalyticsApp(AppName, events.Path, crashes.Path);
     }
 
@@ -45,7 +47,7 @@ public sealed class LocalAnalytics : IAnalyticsBackend
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!collecting) return false;
-        return AnalyticsEventLine.Append(events, name, parameters);
+        return AnalyticsEventLine.Append(events, name, parameters, version);
     }
 
     /// <summary>The folder check: make the folder when missing, then write and remove a probe file in it.</summary>

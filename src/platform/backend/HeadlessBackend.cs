@@ -84,7 +84,7 @@ public sealed class HeadlessBackend : IBackend
     public bool SaveScreenshot(string path) => false;
     public void Present(int targetFrameRate) { }
 
-    /// <summary>A fixed-width estimate, close to a bold sans font.</summary>
+    /// <summary>A fixed-width estimate, close to the game's font: its lower case runs a little narrower, its capitals a little wider.</summary>
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
 
     public void Dispose() { }

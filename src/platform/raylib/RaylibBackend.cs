@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boosterworks.Platform.Storage;
 using Raylib_cs;
 
 namespace Boosterworks.Platform;
@@ -46,7 +47,7 @@ public sealed class RaylibBackend : IBackend
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font's pictures need no window: they are made while the window opens.
-        text.Prepare(FontFinder.Find);
+        text.Prepare(() => ResourceFiles.Resolve(TextDrawer.FontResource));
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Multisampled = options.Multisampling == Multisampling.On;
         if (options.Multisampling == Multisampling.Auto)
@@ -66,6 +67,7 @@ public sealed class RaylibBackend : IBackend
         }
         open = true;
         FitToScreen(options.Width, options.Height);
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(targetFrameRate);
@@ -93,6 +95,28 @@ public sealed class RaylibBackend : IBackend
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    /// <summary>The window's icon, a resource path; a macOS bundle shows its own instead.</summary>
+    public const string IconResource = "Icon/Boosterworks.png";
+
+    private static unsafe void SetIcon()
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        var path = ResourceFiles.Resolve(IconResource);
+        if (path == null)
+        {
+            ErrorLog.Error($"The icon resources/{IconResource} is missing; the window has the system's.");
+            return;
+        }
+        var icon = Raylib.LoadImage(path);
+        if (icon.Data == null)
+        {
+            ErrorLog.Error($"The icon {path} could not be read; the window has the system's.");
+            return;
+        }
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static void OpenWindow(WindowOptions options, ConfigFlags flags)

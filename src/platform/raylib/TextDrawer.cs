@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Boosterworks.Platform;
 
 /// <summary>
-/// Draws and measures interface text with one bold font, loaded large and drawn scaled. Lines split
+/// Draws and measures interface text with the game's own bold font, loaded large and drawn scaled. Lines split
 /// at '\n' and are aligned one by one; strings are encoded into a reused buffer, so drawing
 /// allocates nothing.
 /// </summary>
@@ -13,6 +13,9 @@ internal sealed unsafe class TextDrawer : IDisposable
 {
     /// <summary>Pixel size the font is rasterised at; smaller text samples its mipmaps.</summary>
     public const int LoadSize = 96;
+
+    /// <summary>The game's font, a resource path: the same face on every system.</summary>
+    public const string FontResource = "Fonts/Comfortaa-Bold.ttf";
     // The font's own advances already space the glyphs.
     private const float Spacing = 0f;
 
@@ -33,8 +36,9 @@ internal sealed unsafe class TextDrawer : IDisposable
     private sealed record Glyphs(string Path, nint Info, nint Recs, int Count, byte[] Atlas, int Levels, int Width, int Height, byte[] Distance);
 
     /// <summary>
-    /// Finds the font and rasterises its glyphs on a worker, which needs no window: the window opens
-    /// meanwhile, and <see cref="Load"/> then only uploads the picture.
+    /// Rasterises the font file's glyphs on a worker, which needs no window: the window opens
+    /// meanwhile, and <see cref="Load"/> then only uploads the picture. A missing file (null) leaves
+    /// the built-in font, with an error in the log.
     /// </summary>
     public void Prepare(Func<string?> find) => preparing = Task.Run(() => Rasterise(find()));
 
@@ -119,7 +123,11 @@ internal sealed unsafe class TextDrawer : IDisposable
     // give each glyph its part of the packed picture.
     private static Glyphs? Rasterise(string? path)
     {
-        if (path == null) return null;
+        if (path == null)
+        {
+            ErrorLog.Error($"The font resources/{FontResource} is missing; using the built-in font.");
+            return null;
+        }
         int size = 0;
         byte* file;
         fixed (byte* name = NullTerminated(path)) file = Raylib.LoadFileData((sbyte*)name, &size);
@@ -138,8 +146,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                 ErrorLog.Error($"Font {path} could not be loaded; using the built-in font.");
                 return null;
             }
-            Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, LoadSize, AtlasGap, 0);
+            var atlas = PackAtlas(info, codepoints.Length, out var recs);
             try
             {
                 for (int i = 0; i < codepoints.Length; i++)
@@ -147,11 +154,12 @@ internal sealed unsafe class TextDrawer : IDisposable
                     Raylib.UnloadImage(info[i].Image);
                     info[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
                 }
-                if (atlas.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException("raylib packed the font into an unexpected pixel format " + atlas.Format);
-                var coverage = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
-                var (pixels, levels) = MipChain.Build(coverage, atlas.Width, atlas.Height, 2);
-                var distances = GlyphDistance.Build(coverage, atlas.Width, atlas.Height);
-                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, atlas.Width, atlas.Height, distances);
+                // The distances take longest: they are made beside the levels, not after them.
+                nint data = (nint)atlas.Data;
+                int width = atlas.Width, height = atlas.Height;
+                var distances = Task.Run(() => GlyphDistance.Build(new ReadOnlySpan<byte>((void*)data, width * height * 2), width, height));
+                var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, width * height * 2), width, height, 2);
+                return new Glyphs(path, (nint)info, (nint)recs, codepoints.Length, pixels, levels, width, height, distances.GetAwaiter().GetResult());
             }
             finally
             {
@@ -162,6 +170,76 @@ internal sealed unsafe class TextDrawer : IDisposable
         {
             Raylib.UnloadFileData(file);
         }
+    }
+
+    /// <summary>
+    /// Packs the glyphs' pictures into one (see <see cref="Layout"/>) with <see cref="AtlasGap"/> of
+    /// room on every side of each; the picture is as tall as its rows need rather than a power of two,
+    /// so the distances and the levels below it are made for little empty room. Coverage goes in the
+    /// second byte of each pixel, white in the first, as raylib's own packing leaves it; the rectangles
+    /// and the picture are raylib's memory, freed with the font.
+    /// </summary>
+    private static Raylib_cs.Image PackAtlas(GlyphInfo* info, int count, out Rectangle* recs)
+    {
+        var sizes = new (int Width, int Height)[count];
+        for (int i = 0; i < count; i++) sizes[i] = (info[i].Image.Width, info[i].Image.Height);
+        var (width, height, places) = Layout(sizes, AtlasGap);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (int p = 0; p < width * height; p++) pixels[2 * p] = 255;
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var image = info[i].Image;
+            var (px, py) = places[i];
+            recs[i] = new Rectangle(px, py, image.Width, image.Height);
+            // A space comes without coverage (raylib leaves it blank in another format).
+            if (image.Format != PixelFormat.UncompressedGrayscale || image.Data == null) continue;
+            var source = (byte*)image.Data;
+            for (int r = 0; r < image.Height; r++)
+            {
+                byte* line = pixels + ((py + r) * width + px) * 2 + 1;
+                for (int c = 0; c < image.Width; c++) line[2 * c] = source[r * image.Width + c];
+            }
+        }
+        return new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>
+    /// Where each of pictures of <paramref name="sizes"/> goes in one picture, with <paramref name="gap"/>
+    /// of room on every side of each: in rows, tallest first, a power of two wide, as tall as the rows.
+    /// </summary>
+    internal static (int Width, int Height, (int X, int Y)[] Places) Layout(IReadOnlyList<(int Width, int Height)> sizes, int gap)
+    {
+        int count = sizes.Count;
+        var heights = new int[count];
+        var order = new int[count];
+        long area = 0;
+        int widest = 1;
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            heights[i] = -sizes[i].Height;
+            area += (long)(sizes[i].Width + 2 * gap) * (sizes[i].Height + 2 * gap);
+            widest = Math.Max(widest, sizes[i].Width + 2 * gap);
+        }
+        Array.Sort(heights, order);
+        int width = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area))));
+        var places = new (int X, int Y)[count];
+        int x = 0, y = 0, row = 0;
+        foreach (int i in order)
+        {
+            int w = sizes[i].Width + 2 * gap, h = sizes[i].Height + 2 * gap;
+            if (x > 0 && x + w > width)
+            {
+                x = 0;
+                y += row;
+                row = 0;
+            }
+            places[i] = (x + gap, y + gap);
+            x += w;
+            row = Math.Max(row, h);
+        }
+        return (width, Math.Max(1, y + row), places);
     }
 
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
@@ -323,13 +401,25 @@ internal sealed unsafe class TextDrawer : IDisposable
         return bytes;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols interface text uses.</summary>
-    private static int[] Codepoints()
+    /// <summary>
+    /// The characters rasterised: printable ASCII, Latin-1 and Latin Extended-A (the letters of
+    /// Western and Central Europe and Turkish), Cyrillic, and the punctuation, currency and
+    /// arrows interface text uses. The font file has a glyph for every one.
+    /// </summary>
+    internal static int[] Codepoints()
     {
-        var list = new List<int>(260);
+        var list = new List<int>(480);
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713, 0x2714, 0x2715 });
+        for (int c = 160; c < 0x180; c++)
+        {
+            // ŉ is a deprecated letter, left out of most fonts, this one's too.
+            if (c != 0x149) list.Add(c);
+        }
+        // Romanian's comma-below letters and Ukrainian's ґ sit outside those blocks.
+        list.AddRange(new[] { 0x218, 0x219, 0x21A, 0x21B });
+        for (int c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange(new[] { 0x490, 0x491 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212 });
         return list.ToArray();
     }
 

@@ -16,12 +16,15 @@ public sealed class LocalSocialSdk : ISocialSdk
 
     private readonly JsonLinesFile log;
     private readonly Func<bool> mayRecord;
+    private readonly string? version;
 
     /// <param name="eventsPath">The analytics events file.</param>
     /// <param name="mayRecord">Whether the player's consent allows a record now.</param>
-    public LocalSocialSdk(string eventsPath, Func<bool> mayRecord)
+    /// <param name="version">The game's version, in every record; none when null.</param>
+    public LocalSocialSdk(string eventsPath, Func<bool> mayRecord, string? version = null)
     {
         log = new JsonLinesFile(eventsPath);
+        this.version = version;
         this.mayRecord = mayRecord ?? throw new ArgumentNullException(nameof(mayRecord));
     }
 
@@ -78,6 +81,6 @@ public sealed class LocalSocialSdk : ISocialSdk
 
     private void Record(string name, params AnalyticsParameter[] parameters)
     {
-        if (mayRecord()) AnalyticsEventLine.Append(log, name, parameters);
+        if (mayRecord()) AnalyticsEventLine.Append(log, name, parameters, version);
     }
 }

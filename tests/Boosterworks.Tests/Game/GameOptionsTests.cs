@@ -21,6 +21,23 @@ public sealed class GameOptionsTests
         Assert.Equal((consent, debug), (o!.Consent, o.Debug));
     }
 
+    [Theory]
+    [InlineData("--version", true)]
+    [InlineData("--frames 0 --version", true)]
+    [InlineData("--version --help", false)]
+    public void The_version_is_printed_instead_of_a_run_wherever_it_stands_and_the_help_goes_first(string line, bool version)
+    {
+        var result = GameOptions.Read(line.Split(' '));
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, result.Finish(stdout, stderr));
+        Assert.Null(result.Options);
+        Assert.Equal(!version, result.HelpRequested);
+        Assert.Equal((version ? GameVersion.Line : GameOptions.Help) + Environment.NewLine, stdout.ToString());
+        Assert.Equal("", stderr.ToString());
+    }
+
     // The messages that existed before the options became declarations, word for word.
     [Theory]
     [InlineData("--frames", "--frames needs a positive whole number, got ''")]
@@ -36,6 +53,7 @@ public sealed class GameOptionsTests
     [InlineData("--consent", "--consent needs yes or no, got ''")]
     [InlineData("--consent Yes", "--consent needs yes or no, got 'Yes'")]
     [InlineData("--debug=1", "unknown option '--debug=1'")]
+    [InlineData("--version=1", "unknown option '--version=1'")]
     public void A_bad_line_stops_on_its_first_problem_with_the_usage_and_exit_code_2(string line, string message)
     {
         var result = GameOptions.Read(line.Split(' '));

@@ -48,6 +48,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", errors);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless", "--version", "--frames", "10")]
+    public void The_version_is_printed_as_name_and_number_without_starting_the_game(params string[] args)
+    {
+        var folder = Path.Combine(scratch, "never-made");
+        var (code, output, errors) = Run(null, [.. args, "--data-dir", folder]);
+        Assert.Equal(0, code);
+        Assert.Equal(GameVersion.Line + "\n", output.ReplaceLineEndings("\n"));
+        Assert.Matches(@"^Boosterworks \d+\.\d+\.\d+\n$", output.ReplaceLineEndings("\n"));
+        Assert.Equal("", errors);
+        Assert.False(Directory.Exists(folder), "a version check made the data folder");
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_used_is_named_in_one_line_without_a_stack_trace()
     {

@@ -30,6 +30,9 @@ public sealed class GDPRPanelTests
         var events = File.ReadAllText(ConsentBoot.EventsFile(game.DataDir));
         Assert.Contains("\"social_init\"", events, StringComparison.Ordinal);
         Assert.Contains("\"social_app_activation\"", events, StringComparison.Ordinal);
+        // Every record, the analytics backend's and the social stand-in's, names the game's version.
+        Assert.All(events.Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.Equal(GameVersion.Text, System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("version").GetString()));
     }
 
     [Fact]

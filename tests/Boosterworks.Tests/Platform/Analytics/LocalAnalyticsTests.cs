@@ -28,7 +28,8 @@ public sealed class LocalAnalyticsTests : IDisposable
         var line = Assert.Single(File.ReadAllLines(analytics.DefaultApp.EventsPath));
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
-        Assert.Equal(new[] { "time", "event", "params" }, root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { "time", "version", "event", "params" }, root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("1", root.GetProperty("version").GetString());
         Assert.True(DateTime.TryParse(root.GetProperty("time").GetString(), System.Globalization.CultureInfo.InvariantCulture,
             System.Globalization.DateTimeStyles.RoundtripKind, out var time) && time.Kind == DateTimeKind.Utc);
         Assert.Equal("level_start_rocket_1", root.GetProperty("event").GetString());
