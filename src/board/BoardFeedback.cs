@@ -39,6 +39,23 @@ public static class BoardFeedback
         if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, ContextUIContent.FLOATING_TEXT);
     }
 
+    /// <summary>A short message in the middle of the screen, in the style of "No Space".</summary>
+    public static void Message(string text)
+    {
+        Fetch();
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(text, ContextUIContent.FLOATING_TEXT);
+    }
+
+    /// <summary>The SC a sold part paid, rising from where it stood, and the success sound.</summary>
+    public static void Sold(Vector3 position, long price)
+    {
+        Fetch();
+        PlaySuccess();
+        if (contextUIConfiguration == null) return;
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+            .SetText("+" + ConversionUtils.ToAA(price, 2) + " SC");
+    }
+
     /// <summary>Confetti at the evolution and the success sound.</summary>
     public static void Evolved(Vector3 position)
     {
