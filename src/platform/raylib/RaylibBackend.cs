@@ -103,6 +103,8 @@ public sealed class RaylibBackend : IBackend
         (Key.F1, KeyboardKey.F1),
         (Key.F11, KeyboardKey.F11),
         (Key.F3, KeyboardKey.F3),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Delete, KeyboardKey.Backspace),
     };
 
     private static void PollKeys(InputState input)
