@@ -23,6 +23,12 @@ public sealed class PartSaleTests
         Assert.Null(BoardMoves.BestMerge(scene.Grid, scene.Spawner));
         Assert.Null(BoardMoves.CrateToOpen(scene.Grid));
         Assert.True(BoardMoves.IsStuck(scene.Grid, scene.Spawner));
+        // A fresh crate tapped on the full board says so and keeps its loot.
+        var crate = scene.ItemAt(4, 0)!;
+        int loot = crate.LootLeft;
+        scene.Tap(4, 0);
+        Assert.Single(scene.FloatingTexts(BoardFeedback.NO_SPACE));
+        Assert.Equal(loot, crate.LootLeft);
         var best = BoardMoves.BestSale(scene.Grid, scene.Spawner);
         Assert.Equal("engine_7", best!.Item.id);
 
