@@ -6,8 +6,9 @@ namespace Boosterworks;
 /// <summary>
 /// Plays like a sensible person, one tap at a time at a person's pace: dismisses dialogs, collects
 /// the plain reward, shops for upgrades and evolves between launches, presses the launch button
-/// when it shows, pulls like items together, opens crates while the board has room and spawns
-/// crates while the crate row has room; on a first play it taps where the tutorial's hand points,
+/// when it shows, pulls like items together, opens crates while the board has room, spawns
+/// crates while the crate row has room and, with the board stuck full, holds a part to sell it;
+/// on a first play it taps where the tutorial's hand points,
 /// when a tap there would land. It reads the scene to decide and acts only by pressing and
 /// releasing the pointer on screen points.
 /// </summary>
@@ -28,11 +29,16 @@ public sealed class AutoplayBot
     private readonly AdWatching ads;
     private readonly ConsentPlay consentPlay;
     private readonly TutorialNotes tutorial;
+    private readonly SalePlay sales;
     private readonly bool followPointer;
     private readonly List<FingerPointer> fingers = new();
 
     private Vector2 tapPoint;
     private TapPhase phase;
+    // Game time the finger lifts after a hold; 0 for a tap.
+    private double holdUntil;
+    // The decision just made is a hold, not a tap.
+    private bool holdDecided;
     private double nextDecision;
 
     private Scene? scene;
@@ -56,9 +62,10 @@ public sealed class AutoplayBot
         ads = new AdWatching(seed, report);
         consentPlay = new ConsentPlay(report);
         tutorial = new TutorialNotes(report);
+        sales = new SalePlay(report);
     }
 
-    private enum TapPhase { None, Press, Release }
+    private enum TapPhase { None, Press, Hold, Release }
 
     /// <summary>The bot's ads.</summary>
     public AdWatching Ads => ads;
@@ -71,6 +78,8 @@ public sealed class AutoplayBot
     public bool AwaitingReload { get; private set; }
     /// <summary>Taps the workers made in this run.</summary>
     public int WorkerTaps => workers.WorkerTaps;
+    /// <summary>Parts sold in this run.</summary>
+    public int Sold => sales.Sold;
     /// <summary>Times the bot opened the collection book.</summary>
     public int BookOpenings { get; private set; }
     /// <summary>What the bot last did, for failure reports.</summary>
@@ -83,7 +92,15 @@ public sealed class AutoplayBot
         {
             case TapPhase.Press:
                 pointer.Set(tapPoint, true);
-                phase = TapPhase.Release;
+                phase = holdUntil > 0 ? TapPhase.Hold : TapPhase.Release;
+                break;
+            case TapPhase.Hold:
+                pointer.Set(tapPoint, true);
+                if (now >= holdUntil)
+                {
+                    holdUntil = 0;
+                    phase = TapPhase.Release;
+                }
                 break;
             case TapPhase.Release:
                 pointer.Set(tapPoint, false);
@@ -103,6 +120,12 @@ public sealed class AutoplayBot
             tapPoint = point;
             phase = TapPhase.Press;
             nextDecision = now + TAP_INTERVAL;
+            if (holdDecided)
+            {
+                holdDecided = false;
+                holdUntil = now + SalePlay.HoldSeconds;
+                nextDecision = holdUntil + TAP_INTERVAL;
+            }
             LastBusyAt = now;
             LastAction = what;
         }
@@ -127,6 +150,7 @@ public sealed class AutoplayBot
         sceneFrames++;
         if (!IsPlayScene()) return;
         tutorial.Observe(now);
+        sales.Observe(now);
         // The scene restores the board and the order in its first frame; only then is it back.
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
@@ -191,6 +215,7 @@ public sealed class AutoplayBot
             what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
             return true;
         }
+        if (sales.DecideCard(targets, out point, out what)) return true;
         if (!launchPressed && consentPlay.Decide(targets, Collected, out point, out what)) return true;
         var settings = SettingsPanel.Instance;
         if (settings != null && settings.IsOpen && targets.TryButton(settings.SettingsCloseButton, out point))
@@ -281,7 +306,10 @@ public sealed class AutoplayBot
             what = "spawned a crate";
             return true;
         }
-        return false;
+        // The last resort: a hold on the part the move finder would sell.
+        if (!sales.DecideHold(grid, spawner, targets, out point, out what)) return false;
+        holdDecided = true;
+        return true;
     }
 
     // A tutorial pointer shows: the bot taps where it points, if a tap there lands on its target.

@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
 /// destroyed item, the player's units never drop unaccounted, the workers keep their rules, at most
-/// one modal panel owns the screen, the first play's pointers keep their rules, the analytics file
+/// one modal panel owns the screen, the board is never a dead end for long, the first play's pointers keep their rules, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class AutoplayInvariants
     private readonly UnitLedger units = new();
     private readonly WorkerInvariants workers = new();
     private readonly TutorialInvariants tutorial = new();
+    private readonly DeadEndWatch deadEnd = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -55,6 +56,7 @@ public sealed class AutoplayInvariants
             units.Check(failures);
             workers.Check(failures);
             tutorial.Check(failures);
+            deadEnd.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

@@ -90,7 +90,7 @@ public sealed class AutoplayRunner
             settings.Launches == 0 || reached,
             invariants.Ads.RewardedCompleted,
             invariants.Ads.InterstitialsDisplayed)
-        { WorkerTaps = bot.WorkerTaps };
+        { WorkerTaps = bot.WorkerTaps, Sold = bot.Sold };
         report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
         report.Finish(result, watch.Elapsed.TotalSeconds);
         return result;
