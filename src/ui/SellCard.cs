@@ -17,6 +17,7 @@ public sealed class SellCard : SceneSingleton<SellCard>
     public const string UNDO = "Undo";
     public const string CONFIRM_NOTE = "A rare part! Sure?";
     public const string TOP_NOTE = "Top part: a launch's pay";
+    public const string LOWER_NOTE = "Worth far more merged up";
     /// <summary>Canvas units kept free between the card and the screen's edges.</summary>
     public const float EDGE_MARGIN = 24f;
     /// <summary>Canvas units between the part's middle and the card's near side.</summary>
@@ -162,7 +163,7 @@ public sealed class SellCard : SceneSingleton<SellCard>
         if (SellLabel != null)
             SellLabel.Content = string.Format(CultureInfo.InvariantCulture, confirming ? CONFIRM_FORMAT : SELL_FORMAT, amount);
         if (Note != null)
-            Note.Content = refusal ?? (confirming ? CONFIRM_NOTE : PartSale.IsTop(part.Item) ? TOP_NOTE : "");
+            Note.Content = refusal ?? (confirming ? CONFIRM_NOTE : PartSale.IsTop(part.Item) ? TOP_NOTE : LOWER_NOTE);
     }
 
     // Beside the part, on the side with room, and always wholly on screen.

@@ -132,7 +132,7 @@ public sealed class SellCardTests
         part.SetFrozen(false);
         scene.Step();
         Assert.True(Card.SellButton.IsInteractable());
-        Assert.Equal("", Card.Note.Content);
+        Assert.Equal(SellCard.LOWER_NOTE, Card.Note.Content);
     }
 
     [Fact]
