@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// The desktop's keys, each pressing the control a tap would: Space the crate button, Enter the top
 /// panel's default button or else the launch button, U and C open (and close again) the upgrades
 /// and the collection, Escape the top panel's close button, Delete the sale card's sell button (or,
-/// with a part selected, its card). With the interface's input off (the
+/// with no card open, the card of the part tapped last). With the interface's input off (the
 /// flight) no key acts; while a panel is open only that panel hears them.
 /// </summary>
 public sealed class KeyboardShortcuts : Component

@@ -6,9 +6,10 @@ namespace Boosterworks;
 /// <summary>
 /// After a few seconds without a tap or a key, the most useful next action pulses gently: the launch
 /// button once it shows, else a part with a like part to pull in, else a crate to open, else the
-/// crate button, else (the board stuck full) the part best sold, with a line that says how. Any press stops it and starts the wait again; it waits too while a panel is open,
-/// while input is off (the flight), while the board is hidden and while a tutorial pointer shows, so
-/// only one thing pulses.
+/// crate button, else (the board stuck full) the part best sold, with a line that says how. Any
+/// press stops it and starts the wait again; it waits too while a panel is open, while input is off
+/// (the flight), while the board is hidden and while a tutorial pointer shows, so only one thing
+/// pulses.
 /// </summary>
 public sealed class IdleHint : Component
 {
