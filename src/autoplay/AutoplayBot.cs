@@ -6,10 +6,11 @@ namespace Boosterworks;
 /// <summary>
 /// Plays like a sensible person, one tap at a time at a person's pace: dismisses dialogs, collects
 /// the plain reward, shops for upgrades and evolves between launches, presses the launch button
-/// when it shows, pulls like items together, opens crates while the board has room and spawns
-/// crates while the crate row has room; on a first play it taps where the tutorial's hand points,
-/// when a tap there would land. Once, after its sixth launch, it deletes the save and plays the game
-/// over from the consent question. It reads the scene to decide and acts only by pressing and
+/// when it shows, pulls like items together, opens crates while the board has room, spawns
+/// crates while the crate row has room and, with the board stuck full, holds a part to sell it;
+/// on a first play it taps where the tutorial's hand points, when a tap there would land. Once,
+/// after its sixth launch, it deletes the save and plays the game over from the consent question.
+/// It reads the scene to decide and acts only by pressing and
 /// releasing the pointer on screen points.
 /// </summary>
 public sealed class AutoplayBot
@@ -30,12 +31,17 @@ public sealed class AutoplayBot
     private readonly ConsentPlay consentPlay;
     private readonly StartOverPlay startOver;
     private readonly TutorialNotes tutorial;
+    private readonly SalePlay sales;
     private readonly bool followPointer;
     private readonly List<FingerPointer> fingers = new();
 
     private Vector2 tapPoint;
     private ItemInstance? tapItem;
     private TapPhase phase;
+    // Game time the finger lifts after a hold; 0 for a tap.
+    private double holdUntil;
+    // The decision just made is a hold, not a tap.
+    private bool holdDecided;
     private double nextDecision;
 
     private Scene? scene;
@@ -60,9 +66,10 @@ public sealed class AutoplayBot
         consentPlay = new ConsentPlay(report);
         startOver = new StartOverPlay(report);
         tutorial = new TutorialNotes(report);
+        sales = new SalePlay(report);
     }
 
-    private enum TapPhase { None, Press, Release }
+    private enum TapPhase { None, Press, Hold, Release }
 
     /// <summary>The bot's ads.</summary>
     public AdWatching Ads => ads;
@@ -77,6 +84,8 @@ public sealed class AutoplayBot
     public int WorkerTaps => workers.WorkerTaps;
     /// <summary>Times the bot deleted the save and the game started over.</summary>
     public int StartsOver => startOver.StartsOver;
+    /// <summary>Parts sold in this run.</summary>
+    public int Sold => sales.Sold;
     /// <summary>Times the bot opened the collection book.</summary>
     public int BookOpenings { get; private set; }
     /// <summary>Taps on board items at the tutorial pointer's fingertip.</summary>
@@ -96,7 +105,15 @@ public sealed class AutoplayBot
             case TapPhase.Press:
                 pointer.Set(tapPoint, true);
                 PressingOn = tapItem;
-                phase = TapPhase.Release;
+                phase = holdUntil > 0 ? TapPhase.Hold : TapPhase.Release;
+                break;
+            case TapPhase.Hold:
+                pointer.Set(tapPoint, true);
+                if (now >= holdUntil)
+                {
+                    holdUntil = 0;
+                    phase = TapPhase.Release;
+                }
                 break;
             case TapPhase.Release:
                 pointer.Set(tapPoint, false);
@@ -119,6 +136,12 @@ public sealed class AutoplayBot
             tapPoint = point;
             phase = TapPhase.Press;
             nextDecision = now + TAP_INTERVAL;
+            if (holdDecided)
+            {
+                holdDecided = false;
+                holdUntil = now + SalePlay.HoldSeconds;
+                nextDecision = holdUntil + TAP_INTERVAL;
+            }
             LastBusyAt = now;
             LastAction = what;
         }
@@ -145,6 +168,7 @@ public sealed class AutoplayBot
         sceneFrames++;
         if (!IsPlayScene()) return;
         tutorial.Observe(now);
+        sales.Observe(now);
         // The scene restores the board and the order in its first frame; only then is it back.
         if (sceneFrames >= 2 && !collectCounted) AwaitingReload = false;
 
@@ -212,6 +236,7 @@ public sealed class AutoplayBot
             what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
             return true;
         }
+        if (sales.DecideCard(targets, out point, out what)) return true;
         if (!launchPressed && consentPlay.Decide(targets, Collected, out point, out what)) return true;
         if (!launchPressed && startOver.Decide(targets, Collected, out point, out what)) return true;
         var settings = SettingsPanel.Instance;
@@ -304,7 +329,10 @@ public sealed class AutoplayBot
             what = "spawned a crate";
             return true;
         }
-        return false;
+        // The last resort: a hold on the part the move finder would sell.
+        if (!sales.DecideHold(grid, spawner, targets, out point, out what)) return false;
+        holdDecided = true;
+        return true;
     }
 
     // A tutorial pointer shows: the bot taps where it points, if a tap there lands on its target.

@@ -6,10 +6,10 @@ namespace Boosterworks;
 /// What must hold after every frame the bot plays: nothing went to the error log, the wallet is not
 /// below 0 and its pill shows it between payouts, no item stands on two cells and no cell holds a
 /// destroyed item, the player's units never drop unaccounted, the crate row comes back whole after
-/// each reload, the workers keep their rules, at most one modal panel owns the screen, the first
-/// play's pointers keep their rules, a tap aimed at a board item lands on it, the sound keeps its
-/// limits and its music, the launch button, the order's parts and the messages never cover one
-/// another, the analytics file
+/// each reload, the workers keep their rules, at most one modal panel owns the screen, the board is
+/// never a dead end for long, the first play's pointers keep their rules, a tap aimed at a board
+/// item lands on it, the sound keeps its limits and its music, the launch button, the order's parts
+/// and the messages never cover one another, the analytics file
 /// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class AutoplayInvariants
     private readonly TutorialInvariants tutorial = new();
     private readonly AudioInvariants audio = new();
     private readonly ScreenOverlapInvariants overlaps = new();
+    private readonly DeadEndWatch deadEnd = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -68,6 +69,7 @@ public sealed class AutoplayInvariants
             Taps.Check(failures);
             audio.Check(failures);
             overlaps.Check(failures);
+            deadEnd.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

@@ -16,6 +16,9 @@ public sealed record AutoplayResult(
     /// <summary>Taps the workers made.</summary>
     public int WorkerTaps { get; init; }
 
+    /// <summary>Parts the bot sold.</summary>
+    public int Sold { get; init; }
+
     /// <summary>0 only for a clean run that collected the launches it was asked for.</summary>
     public int ExitCode => Errors == 0 && ReachedTarget ? 0 : 1;
 }

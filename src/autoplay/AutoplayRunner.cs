@@ -91,7 +91,7 @@ public sealed class AutoplayRunner
             settings.Launches == 0 || reached,
             invariants.Ads.RewardedCompleted,
             invariants.Ads.InterstitialsDisplayed)
-        { WorkerTaps = bot.WorkerTaps };
+        { WorkerTaps = bot.WorkerTaps, Sold = bot.Sold };
         report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
         report.Note(string.Create(CultureInfo.InvariantCulture,
             $"taps: {invariants.Taps.Judged} aimed at board items ({bot.FingertipTaps} at the tutorial's fingertip), each checked against what the board's ray cast met"));

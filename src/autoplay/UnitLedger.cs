@@ -8,14 +8,16 @@ namespace Boosterworks;
 /// orders. The count never drops except by an evolution (which uses up the stacks it needed and
 /// makes one new part) or a delivery, and each of those is heard as it happens; a part released
 /// from a crate adds one. Across the reload after a launch the restored board must hold what the
-/// last one held. Crates are not parts and are not counted. The boot scene begins a new count: it
-/// comes at the start and when a deleted save starts the game over, which takes every unit with it.
+/// last one held. A part sold leaves with its stacks and an undone sale brings them back. Crates
+/// are not parts and are not counted. The boot scene begins a new count: it comes at the start and
+/// when a deleted save starts the game over, which takes every unit with it.
 /// </summary>
 public sealed class UnitLedger
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     private long delivered;
+    private long sold;
     private long accounted;
     private int released;
     private int evolutions;
@@ -28,6 +30,8 @@ public sealed class UnitLedger
         ItemInstance.onItemEvolutionGlobal += OnNewPart;
         ItemInstance.onItemEvolvingGlobal += OnEvolving;
         OrderPlatform.onItemTakenGlobal += OnTaken;
+        PartSale.onPartSoldGlobal += OnSold;
+        PartSale.onSaleUndoneGlobal += OnUndone;
     }
 
     /// <summary>The units on the board and delivered, as last counted.</summary>
@@ -52,6 +56,13 @@ public sealed class UnitLedger
         deliveries++;
     }
 
+    private void OnSold(ItemInstance item, long price) => sold += item.Stacks;
+
+    private void OnUndone(ItemInstance item) => sold -= item.Stacks;
+
+    /// <summary>Units sold and not taken back.</summary>
+    public long Sold => sold;
+
     /// <summary>Adds a text when the units dropped by more than this frame accounts for.</summary>
     public void Check(List<string> failures)
     {
@@ -66,7 +77,7 @@ public sealed class UnitLedger
         var grid = GridManager.Instance;
         // Between scenes, and before a new scene has its board back, there is nothing to count.
         if (grid == null || !grid.IsRestored) return;
-        long units = BoardUnits(grid) + delivered;
+        long units = BoardUnits(grid) + delivered + sold;
         if (last is long before && units < before + accounted)
             failures.Add(string.Format(Inv,
                 "units on the board plus those delivered dropped from {0} to {1}, where the frame accounts for {2:+0;-0;0} ({3} new parts, {4} evolutions, {5} deliveries): {6} lost",

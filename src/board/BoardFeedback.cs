@@ -40,6 +40,23 @@ public static class BoardFeedback
         audioController?.Play2DAudioClip(AudioContent.NO_SPACE, false);
     }
 
+    /// <summary>A short message in the middle of the screen, in the style of "No Space".</summary>
+    public static void Message(string text)
+    {
+        Fetch();
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(text, ContextUIContent.FLOATING_TEXT);
+    }
+
+    /// <summary>The SC a sold part paid, rising from where it stood, and the sale's own sound.</summary>
+    public static void Sold(Vector3 position, long price)
+    {
+        Fetch();
+        audioController?.Play2DAudioClip(AudioContent.SELL, false);
+        if (contextUIConfiguration == null) return;
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+            .SetText("+" + ConversionUtils.ToAA(price, 2) + " SC");
+    }
+
     /// <summary>Confetti at the evolution and the success sound.</summary>
     public static void Evolved(Vector3 position)
     {

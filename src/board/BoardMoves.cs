@@ -4,7 +4,7 @@ namespace Boosterworks;
 
 /// <summary>
 /// The useful taps the board offers now, as a player weighs them: a part with a like part to pull in,
-/// a crate to open. The idle hint points at them and the autoplay bot plays them; an
+/// a crate to open, room for another crate, and as the last resort a part to sell. The idle hint points at them and the autoplay bot plays them; an
 /// <c>accept</c> test leaves out parts the caller cannot use (one that cannot be reached on screen).
 /// </summary>
 public static class BoardMoves
@@ -49,5 +49,41 @@ public static class BoardMoves
             return crate;
         }
         return null;
+    }
+
+    /// <summary>
+    /// No tap moves the board on: no merge, no crate that can open, no room in the crate row for
+    /// another. A locked rewarded crate does not count: its ad is a choice, and it goes by itself.
+    /// </summary>
+    public static bool IsStuck(GridManager grid, ItemSpawnerManager spawner) =>
+        BestMerge(grid, spawner) == null && CrateToOpen(grid) == null && !grid.HasSpace(true);
+
+    /// <summary>
+    /// The part best sold when the board is stuck (<see cref="IsStuck"/>): a top part first, which
+    /// pays a launch and can never be used, else the part holding the fewest units, the smallest
+    /// loss; the first met on a tie. None while some other tap still helps, or when no part can go now.
+    /// </summary>
+    public static ItemInstance? BestSale(GridManager grid, ItemSpawnerManager spawner, Func<ItemInstance, bool>? accept = null)
+    {
+        if (!IsStuck(grid, spawner)) return null;
+        var sale = PartSale.Instance;
+        if (sale == null) return null;
+        ItemInstance? best = null;
+        bool bestTop = false;
+        long bestUnits = 0;
+        for (int y = 1; y < grid.ySize; y++)
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, y))?.item;
+                if (!PartSale.IsPart(item) || PartSale.Refusal(item!) != null) continue;
+                bool top = PartSale.IsTop(item!.Item);
+                long units = sale.UnitsOf(item.Item) * Math.Max(1, item.Stacks);
+                if (best != null && (bestTop && !top || bestTop == top && units >= bestUnits)) continue;
+                if (accept != null && !accept(item)) continue;
+                best = item;
+                bestTop = top;
+                bestUnits = units;
+            }
+        return best;
     }
 }

@@ -51,7 +51,10 @@ public static class CollectionBook
         panel.Slots = slots.ToArray();
 
         panel.FoundText = PanelViews.BodyText(card, new Vector2(700f, 70f), Vector2.Zero, 50f, "FoundText");
-        panel.FoundText.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 40f), new Vector2(700f, 70f));
+        panel.FoundText.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 26f), new Vector2(700f, 66f));
+        var topNote = PanelViews.BodyText(card, new Vector2(800f, 44f), Vector2.Zero, 34f, "TopNote");
+        topNote.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 94f), new Vector2(800f, 44f));
+        topNote.Content = TOP_NOTE;
         ModalPanel.Add(view.Container, panel.CloseButton);
         return panel;
     }
@@ -75,7 +78,24 @@ public static class CollectionBook
         mark.OutlineColor = Palette.Ink;
         mark.OutlineWidth = 6f;
         unknown.Object.SetActive(false);
-        return new CollectionSlot { ItemId = BoardCatalogue.ItemId(family, level), Known = known.Object, Unknown = unknown.Object };
+        var top = level == BoardCatalogue.LEVELS ? TopBadge(slot.Transform) : null;
+        return new CollectionSlot { ItemId = BoardCatalogue.ItemId(family, level), Known = known.Object, Unknown = unknown.Object, TopMark = top };
+    }
+
+    /// <summary>The words beside the badge at the foot of the book.</summary>
+    public const string TOP_NOTE = "TOP parts sell for a launch's pay";
+    public const string TOP_BADGE = "TOP";
+    private static readonly Color TopColor = Color.FromHex("#FFC93C");
+
+    // A gold tab over the slot's top edge, shown found or not: the top part is a goal from the start.
+    private static SceneObject TopBadge(Transform slot)
+    {
+        var badge = UIFactory.Panel(slot, new Vector2(84f, 40f), TopColor, UIAnchor.Top, new Vector2(0f, 18f), 20f, "TopBadge");
+        badge.RaycastTarget = false;
+        var text = UIFactory.Label(badge.Transform, TOP_BADGE, 28f, Palette.Ink, name: "Text");
+        text.OutlineWidth = 0f;
+        text.RaycastTarget = false;
+        return badge.Object;
     }
 
     // A closed book: a white cover with a dark spine and a bookmark.

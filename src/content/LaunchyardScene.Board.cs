@@ -15,6 +15,7 @@ public static partial class LaunchyardScene
         grid.CellTemplateId = BoardTemplates.CELL;
         grid.CellCrateTemplateId = BoardTemplates.CELL_CRATE;
         board.AddComponent<ItemSpawnerManager>();
+        board.AddComponent<PartSale>();
 
         var spawner = board.AddComponent<ButtonItemSpawner>();
         spawner.SpawnButton = BoardCrateButton.Build(canvas);

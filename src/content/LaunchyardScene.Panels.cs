@@ -18,8 +18,10 @@ public static partial class LaunchyardScene
         AddWorkerPanel(canvas);
         AddYesNoPanel(canvas);
         AddConfirmationPanel(canvas);
+        SellCardView.Add(canvas);
         new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
-        new SceneObject("IdleHint").AddComponent<IdleHint>();
+        new SceneObject("PartHold").AddComponent<PartHold>();
+        new SceneObject("IdleHint").AddComponent<IdleHint>().SaleLine = SellCardView.HintLine(canvas);
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>

@@ -28,6 +28,8 @@ public sealed class InputSelection : Component
     {
         var camera = CameraController.Instance?.Camera;
         if (!camera.IsAlive()) return;
+        // A right-click asks about a part (its sale card); it does not tap it.
+        if (PointerInput.GetButton(1) && !PointerInput.GetButton(0)) return;
 
         ray = camera!.ScreenPointToRay(PointerInput.Position);
         var found = Engine.Current.Physics.Raycast(ray, out hit);

@@ -5,13 +5,14 @@ namespace Boosterworks;
 /// <summary>
 /// The desktop's keys, each pressing the control a tap would: Space the crate button, Enter the top
 /// panel's default button or else the launch button, U and C open (and close again) the upgrades
-/// and the collection, Escape the top panel's close button. With the interface's input off (the
+/// and the collection, Escape the top panel's close button, Delete the sale card's sell button (or,
+/// with no card open, the card of the part tapped last). With the interface's input off (the
 /// flight) no key acts; while a panel is open only that panel hears them.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
     /// <summary>The help line the settings show, in two short lines.</summary>
-    public const string HELP = "Space Crate · Enter Launch / Collect\nU Upgrades · C Collection · Esc Close";
+    public const string HELP = "Space Crate · Enter Launch / Collect · Del Sell\nU Upgrades · C Collection · Esc Close";
 
     private ShuttleLaunchButton? launch;
 
@@ -32,6 +33,7 @@ public sealed class KeyboardShortcuts : Component
             Toggle(RocketUpgradePanel.Instance?.RocketUpgradeHUDButton, RocketUpgradePanel.Instance?.Container);
         if (PointerInput.GetKeyDown(Key.C))
             Toggle(CollectionPanel.Instance?.CollectionHUDButton, CollectionPanel.Instance?.Container);
+        if (PointerInput.GetKeyDown(Key.Delete)) SellCard.Instance?.OnDeleteKey();
         if (PointerInput.GetKeyDown(Key.Space) && Modals.Top == null) ModalPanel.Press(ButtonItemSpawner.Instance?.SpawnButton);
     }
 

@@ -6,12 +6,18 @@ namespace Boosterworks;
 /// <summary>
 /// After a few seconds without a tap or a key, the most useful next action pulses gently: the launch
 /// button once it shows, else a part with a like part to pull in, else a crate to open, else the
-/// crate button. Any press stops it and starts the wait again; it waits too while a panel is open,
-/// while input is off (the flight), while the board is hidden and while a tutorial pointer shows, so
-/// only one thing pulses.
+/// crate button, else (the board stuck full) the part best sold, with a line that says how. Any
+/// press stops it and starts the wait again; it waits too while a panel is open, while input is off
+/// (the flight), while the board is hidden and while a tutorial pointer shows, so only one thing
+/// pulses.
 /// </summary>
 public sealed class IdleHint : Component
 {
+    public const string FULL_BOARD_LINE = "Board full: hold a part to sell it";
+
+    /// <summary>The full board's line, shown while the hint points at a part to sell.</summary>
+    public Text? SaleLine;
+
     /// <summary>Seconds without input before the hint shows.</summary>
     public float IdleDelay = 4f;
     /// <summary>Seconds of one pulse.</summary>
@@ -31,6 +37,7 @@ public sealed class IdleHint : Component
     private Vector3 targetScale;
     private ShuttleLaunchButton? launch;
     private Func<ItemInstance, bool>? onScreen;
+    private bool pointsAtSale;
 
     /// <summary>What pulses now, or none.</summary>
     public Transform? Target => target.IsAlive() ? target : null;
@@ -50,12 +57,14 @@ public sealed class IdleHint : Component
         if (repick <= 0f || !target.IsAlive())
         {
             repick = RepickSeconds;
-            var next = Pick(out float pulse);
+            var next = Pick(out float pulse, out bool sale);
             if (next != target)
             {
                 Stop();
                 Begin(next, pulse);
             }
+            pointsAtSale = sale && next != null;
+            ShowSaleLine(pointsAtSale);
         }
         if (!target.IsAlive()) return;
         phase += dt;
@@ -80,8 +89,12 @@ public sealed class IdleHint : Component
         return EventSystem.Current != null && Modals.Top == null && grid != null && grid.IsVisible && !FingerPointer.AnyShown;
     }
 
-    private Transform? Pick(out float pulse)
+    /// <summary>The hint points at a part to sell.</summary>
+    public bool PointsAtSale => pointsAtSale && target.IsAlive();
+
+    private Transform? Pick(out float pulse, out bool sale)
     {
+        sale = false;
         pulse = ButtonPulse;
         var launchButton = LaunchButton;
         if (Shown(launchButton)) return launchButton!.Transform;
@@ -97,7 +110,18 @@ public sealed class IdleHint : Component
 
         pulse = ButtonPulse;
         var crateButton = ButtonItemSpawner.Instance?.SpawnButton;
-        return grid.HasSpace(true) && Shown(crateButton) ? crateButton!.Transform : null;
+        if (grid.HasSpace(true)) return Shown(crateButton) ? crateButton!.Transform : null;
+
+        pulse = ItemPulse;
+        var part = spawner != null ? BoardMoves.BestSale(grid, spawner, onScreen) : null;
+        sale = part != null;
+        return part?.Transform;
+    }
+
+    private void ShowSaleLine(bool show)
+    {
+        var pill = SaleLine.IsAlive() ? SaleLine!.Transform.Parent?.Object : null;
+        if (pill != null && pill.ActiveSelf != show) pill.SetActive(show);
     }
 
     // A part the camera shows; a hint at something off screen would point at nothing.
@@ -135,5 +159,10 @@ public sealed class IdleHint : Component
     {
         if (target.IsAlive()) target!.LocalScale = targetScale;
         target = null;
+        if (pointsAtSale)
+        {
+            pointsAtSale = false;
+            ShowSaleLine(false);
+        }
     }
 }

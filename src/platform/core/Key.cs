@@ -14,4 +14,6 @@ public enum Key
     F11,
     /// <summary>Shows or hides the frame-time overlay.</summary>
     F3,
+    /// <summary>Delete, or Backspace (the key a laptop without Delete offers).</summary>
+    Delete,
 }

@@ -17,6 +17,8 @@ internal static class RaylibKeys
         (Key.F1, KeyboardKey.F1),
         (Key.F11, KeyboardKey.F11),
         (Key.F3, KeyboardKey.F3),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Delete, KeyboardKey.Backspace),
     };
 
     private const int MaxPresses = 64;

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.Autoplay;
 [Collection("Engine")]
 public sealed partial class AutoplayRunnerTests
 {
-    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+$")]
+    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+ sold=\d+$")]
     private static partial Regex SummaryLine();
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(1, result.Frames);
         Assert.Matches(SummaryLine(), lines[^1]);
-        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0", lines[^1]);
+        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0 sold=0", lines[^1]);
     }
 
     [Fact]
@@ -129,6 +129,34 @@ public sealed partial class AutoplayRunnerTests
             Assert.Equal(order.Order().ToList(), order);
             Assert.True(order[3] < lines.FindIndex(l => l.StartsWith("launch   1", StringComparison.Ordinal)));
         }
+    }
+
+    [GeneratedRegex(@"^  sold engine_7 for \d+ SC  at \d+ s$")]
+    private static partial Regex SaleLine();
+
+    [Fact]
+    public void On_a_board_stuck_full_of_top_parts_the_bot_sells_through_the_hold_and_the_card_and_launches()
+    {
+        using var game = new GameTestHost(seed: 1);
+        var board = new List<GridData>();
+        for (int y = 1; y < YardLayout.Rows; y++)
+            for (int x = 0; x < YardLayout.Columns; x++)
+                board.Add(new GridData { coord = new Vector2Int(x, y), objectId = "engine_7", stackCount = 1 });
+        Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, board, true);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 1 }, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.True(result.Errors == 0, string.Join("\n", lines));
+        Assert.Equal(1, result.Launches);
+        Assert.True(result.Sold > 0);
+        Assert.Equal(result.Sold, lines.Count(l => SaleLine().IsMatch(l)));
+        Assert.Contains(lines, l => l.Contains("confirmed the sale of engine_7", StringComparison.Ordinal) || l.StartsWith("  sold ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("sales: " + result.Sold + " parts for ", StringComparison.Ordinal));
+        Assert.EndsWith(" sold=" + result.Sold, lines[^1], StringComparison.Ordinal);
     }
 
     private static List<string> Lines(StringWriter output) =>

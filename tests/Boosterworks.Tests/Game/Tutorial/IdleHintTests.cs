@@ -122,4 +122,38 @@ public sealed class IdleHintTests
         game.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void On_a_stuck_full_board_the_hint_points_at_a_top_part_with_its_line_until_a_press()
+    {
+        // An open order for a part the board lacks, so the launch button stays away.
+        using var scene = new Board.BoardScene(beforeStart: () => Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY,
+            new List<OrderSave> { new() { id = "engine_6" } }, true));
+        var hint = Hint(scene.Game);
+        // One part of every id below the top but the ordered one, so nothing merges; two top parts;
+        // a crate row of crates that cannot open.
+        var cells = scene.Grid.GetCellInstances(false, false);
+        ItemInstance? top = null;
+        int k = 0;
+        foreach (var family in BoardCatalogue.Families)
+            for (int level = 1; level < BoardCatalogue.LEVELS; level++, k++)
+            {
+                var id = BoardCatalogue.ItemId(family, level);
+                var placed = scene.Place(id == "engine_6" ? "engine_7" : id, cells[k].x, cells[k].y);
+                top ??= id == "engine_6" ? placed : null;
+            }
+        scene.Place("fin_7", cells[k].x, cells[k].y);
+        for (int x = 0; x < 5; x++) scene.Place(BoardCatalogue.CRATE, x, 0);
+        var line = hint.SaleLine!.Transform.Parent!.Object;
+        scene.Step((int)(hint.IdleDelay * 60f) + 40);
+
+        Assert.Same(top!.Transform, hint.Target);
+        Assert.True(hint.PointsAtSale);
+        Assert.True(line.ActiveInHierarchy);
+        Assert.Equal("Board full: hold a part to sell it", hint.SaleLine.Content);
+
+        scene.Game.ClickScreen(new Vector2(5f, 5f));
+        Assert.Null(hint.Target);
+        Assert.False(line.ActiveSelf);
+    }
 }

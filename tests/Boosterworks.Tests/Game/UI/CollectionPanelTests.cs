@@ -34,4 +34,19 @@ public sealed class CollectionPanelTests
         Assert.Equal("9/28 found", book.FoundText.Content);
         Assert.All(book.Slots, s => Assert.NotEqual(s.Known!.ActiveSelf, s.Unknown!.ActiveSelf));
     }
+
+    [Fact]
+    public void The_book_marks_each_chains_top_part_and_no_other()
+    {
+        using var game = new GameTestHost().Play();
+        var book = CollectionPanel.Instance!;
+        var catalogue = ConfigRegistry.Instance!.GetConfig<MergeGameConfig>()!;
+        game.ClickUI(book.CollectionHUDButton!);
+        foreach (var slot in book.Slots)
+        {
+            bool top = PartSale.IsTop(catalogue.GetItem(slot.ItemId)!);
+            Assert.Equal(top, slot.TopMark != null);
+            if (top) Assert.True(slot.TopMark!.ActiveInHierarchy, slot.ItemId);
+        }
+    }
 }

@@ -65,7 +65,7 @@ public sealed class ProcessResetTests
         {
             "AdFlowMonitor.onAnsweredAgain", "AdFlowMonitor.onCompleted", "AdFlowMonitor.onFailed", "AdFlowMonitor.onRequested", "ItemInstance.onItemEvolutionGlobal",
             "ItemInstance.onItemEvolvingGlobal", "OrderPlatform.onItemTakenGlobal", "WorkerController.onWorkerTapGlobal",
-            "Platform.ErrorLog.onException",
+            "PartSale.onPartSoldGlobal", "PartSale.onSaleUndoneGlobal", "Platform.ErrorLog.onException",
         }),
         ("the process's surroundings: folders, the log, the generators, the test switches, the hub", new[]
         {
