@@ -68,15 +68,17 @@ public static class SellCardView
         return button;
     }
 
-    /// <summary>The full board's line, a dark pill over the top of the board; hidden until the hint shows it.</summary>
+    /// <summary>The full board's line, a dark pill over the top of the board, moved off what it would cover; hidden until the hint shows it.</summary>
     public static Text HintLine(Transform canvas)
     {
-        var pill = UIFactory.Panel(canvas, new Vector2(860f, 100f), Palette.Ink.WithAlpha(0.88f), position: new Vector2(0f, 150f),
+        var pill = UIFactory.Panel(canvas, new Vector2(860f, 100f), Palette.Ink.WithAlpha(0.88f), position: new Vector2(0f, 110f),
             cornerRadius: 50f, name: "FullBoardHint");
         pill.RaycastTarget = false;
         var text = UIFactory.Label(pill.Transform, IdleHint.FULL_BOARD_LINE, 50f, name: "Text");
         text.RaycastTarget = false;
         text.Rect!.Fill(24f, 8f, 24f, 8f);
+        // It keeps clear of the order's parts and the HUD as the messages do.
+        ScreenRoom.Join(pill);
         pill.Object.SetActive(false);
         return text;
     }
