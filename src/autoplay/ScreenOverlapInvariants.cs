@@ -10,11 +10,12 @@ public sealed class ScreenOverlapInvariants
 {
     private readonly List<(string What, Rect Rect)> shown = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly ComponentLookup<ShuttleLaunchButton> launchButton = new();
 
     public void Check(List<string> failures)
     {
         shown.Clear();
-        var launch = Engine.Current.FindComponent<ShuttleLaunchButton>()?.button;
+        var launch = launchButton.Find()?.button;
         if (launch.IsAlive() && launch!.Object.ActiveInHierarchy && launch.Rect != null)
             shown.Add(("LAUNCH!", launch.Rect.GetScreenRect()));
         var row = OrderPlatformManager.Instance;

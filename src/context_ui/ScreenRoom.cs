@@ -16,11 +16,13 @@ public static class ScreenRoom
 
     private static readonly List<ScreenArea> areas = new();
     private static readonly List<MessagePlacement> messages = new();
+    private static readonly List<Rect> obstacles = new();
 
     static ScreenRoom() => ProcessReset.Register(static () =>
     {
         areas.Clear();
         messages.Clear();
+        obstacles.Clear();
     });
 
     public static IReadOnlyList<ScreenArea> Areas => areas;
@@ -61,35 +63,51 @@ public static class ScreenRoom
     /// <summary>As <see cref="ClearShift"/>; false when no room on screen is clear.</summary>
     public static bool TryClearShift(Rect footprint, MessagePlacement? self, float screenHeight, float gap, out float shift)
     {
-        shift = 0f;
-        if (IsClear(footprint, 0f, self, screenHeight)) return true;
-        float best = float.NaN;
+        // Each obstacle is measured once per call: the order row's rectangle walks all its meshes.
+        var found = obstacles;
+        found.Clear();
         int count = areas.Count + messages.Count;
         for (int i = 0; i < count; i++)
+            if (TryObstacle(i, self, out var o)) found.Add(o);
+        try
         {
-            if (!TryObstacle(i, self, out var o)) continue;
+            return TryClearShift(found, footprint, screenHeight, gap, out shift);
+        }
+        finally
+        {
+            found.Clear();
+        }
+    }
+
+    private static bool TryClearShift(List<Rect> found, Rect footprint, float screenHeight, float gap, out float shift)
+    {
+        shift = 0f;
+        if (IsClear(found, footprint, 0f, screenHeight)) return true;
+        float best = float.NaN;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var o = found[i];
             if (o.XMin >= footprint.XMax || footprint.XMin >= o.XMax) continue;
-            Consider(o.YMax + gap - footprint.YMin, ref best, footprint, self, screenHeight);
-            Consider(o.YMin - gap - footprint.YMax, ref best, footprint, self, screenHeight);
+            Consider(found, o.YMax + gap - footprint.YMin, ref best, footprint, screenHeight);
+            Consider(found, o.YMin - gap - footprint.YMax, ref best, footprint, screenHeight);
         }
         if (float.IsNaN(best)) return false;
         shift = best;
         return true;
     }
 
-    private static void Consider(float shift, ref float best, Rect footprint, MessagePlacement? self, float screenHeight)
+    private static void Consider(List<Rect> found, float shift, ref float best, Rect footprint, float screenHeight)
     {
         if (!float.IsNaN(best) && MathF.Abs(shift) >= MathF.Abs(best)) return;
-        if (IsClear(footprint, shift, self, screenHeight)) best = shift;
+        if (IsClear(found, footprint, shift, screenHeight)) best = shift;
     }
 
-    private static bool IsClear(Rect footprint, float shift, MessagePlacement? self, float screenHeight)
+    private static bool IsClear(List<Rect> found, Rect footprint, float shift, float screenHeight)
     {
         var moved = footprint with { Y = footprint.Y + shift };
         if (moved.YMin < 0f || moved.YMax > screenHeight) return shift == 0f;
-        int count = areas.Count + messages.Count;
-        for (int i = 0; i < count; i++)
-            if (TryObstacle(i, self, out var o) && o.Overlaps(moved)) return false;
+        for (int i = 0; i < found.Count; i++)
+            if (found[i].Overlaps(moved)) return false;
         return true;
     }
 
