@@ -130,29 +130,34 @@ public static class ScreenRoom
     public static bool TryWorldScreenRect(SceneObject root, Camera camera, out Rect rect)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        Gather(root.Transform, camera, ref x0, ref y0, ref x1, ref y1);
+        // The pose and the parent's matrix are taken once, not again for each corner and child.
+        var projection = camera.Projection;
+        var parent = root.Transform.Parent;
+        var above = parent == null ? Matrix4x4.Identity : parent.LocalToWorld;
+        Gather(root.Transform, parent != null, above, projection, ref x0, ref y0, ref x1, ref y1);
         rect = x0 <= x1 && y0 <= y1 ? Rect.MinMax(x0, y0, x1, y1) : default;
         return x0 <= x1 && y0 <= y1;
     }
 
-    private static void Gather(Transform t, Camera camera, ref float x0, ref float y0, ref float x1, ref float y1)
+    private static void Gather(Transform t, bool hasParent, in Matrix4x4 above, CameraProjection projection, ref float x0, ref float y0, ref float x1, ref float y1)
     {
         if (!t.Object.ActiveSelf) return;
+        var local = TransformMath.Trs(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        var world = hasParent ? local * above : local;
         var mesh = t.Object.GetComponent<MeshRenderer>();
         // Every primitive but the globe fits the unit cube round its origin.
         if (mesh != null && mesh.Enabled && mesh.Mesh != PrimitiveMesh.Globe)
         {
-            var world = t.LocalToWorld;
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
-                var s = camera.WorldToScreenPoint(Vector3.Transform(corner, world));
+                var s = projection.WorldToScreenPoint(Vector3.Transform(corner, world));
                 if (s.Z <= 0f) continue;
                 x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
                 x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), camera, ref x0, ref y0, ref x1, ref y1);
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), true, world, projection, ref x0, ref y0, ref x1, ref y1);
     }
 
     /// <summary>
