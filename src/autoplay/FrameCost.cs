@@ -12,7 +12,11 @@ public sealed class FrameCost
 {
     private long gameTicks, botTicks, gameBytes, botBytes;
     private long mark, markBytes;
-    private int frames, allocatingFrames;
+    private long heavyTicks;
+    private int frames, allocatingFrames, heavyFrames;
+
+    /// <summary>A step longer than this is a one-off (a load, a launch, a save), not steady play.</summary>
+    public static readonly long HeavyTicks = Stopwatch.Frequency / 4000;
 
     public int Frames => frames;
 
@@ -40,7 +44,13 @@ public sealed class FrameCost
     public void StepEnds()
     {
         long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
-        gameTicks += now - mark;
+        long took = now - mark;
+        gameTicks += took;
+        if (took > HeavyTicks)
+        {
+            heavyFrames++;
+            heavyTicks += took;
+        }
         long made = bytes - markBytes;
         gameBytes += made;
         if (made > 0) allocatingFrames++;
@@ -55,6 +65,7 @@ public sealed class FrameCost
         double perTick = 1e6 / Stopwatch.Frequency;
         return string.Create(CultureInfo.InvariantCulture,
             $"frames: the game's step {gameTicks * perTick / frames:F1} µs and {gameBytes / (double)frames:F0} bytes a frame, " +
-            $"{allocatingFrames} of {frames} frames allocating; the bot's own work {botTicks * perTick / frames:F1} µs and {botBytes / (double)frames:F0} bytes a frame");
+            $"{allocatingFrames} of {frames} frames allocating, {heavyFrames} over 0.25 ms taking {heavyTicks * 100.0 / Math.Max(1, gameTicks):F0}% of the step's time; " +
+            $"the bot's own work {botTicks * perTick / frames:F1} µs and {botBytes / (double)frames:F0} bytes a frame");
     }
 }
