@@ -1,6 +1,6 @@
 using Boosterworks.Bench;
 
-// Run by hand: dotnet run -c Release --project bench [frame|game|save|workers|flight|taps|window|start|sound]
+// Run by hand: dotnet run -c Release --project bench [frame|game|save [--save FILE]|workers|flight|taps|window|start|sound]
 var which = args.Length > 0 ? args[0] : "frame";
 switch (which)
 {
@@ -11,7 +11,7 @@ switch (which)
         GameBench.Run();
         return 0;
     case "save":
-        SaveBench.Run();
+        SaveBench.Run(args[1..]);
         return 0;
     case "workers":
         WorkerBench.Run();
@@ -33,6 +33,6 @@ switch (which)
     case "sound":
         return SoundBench.Run(args[1..]);
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N] [--builds NAME=FOLDER ...]|sound [--wav DIR]]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save [--save FILE]|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N] [--builds NAME=FOLDER ...]|sound [--wav DIR]]");
         return 2;
 }

@@ -7,11 +7,16 @@ namespace Boosterworks.Bench;
 /// <summary>
 /// Save store cost with a full board: the median time of a save (JSON, NRBF file and mirror, both
 /// flushed to disk) and of a start's load, and the bytes a per-frame time update allocates.
+/// "save --save FILE" measures a real save file (a late player's, copied from a data folder) in
+/// place of the bench's own map.
 /// </summary>
 public static class SaveBench
 {
-    public static void Run()
+    public static void Run(string[] args)
     {
+        int at = Array.IndexOf(args, "--save");
+        string? real = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        if (real != null && !File.Exists(real)) throw new FileNotFoundException("no save file at " + real, real);
         var folder = Path.Combine(Path.GetTempPath(), "bw-savebench-" + Environment.ProcessId);
         // A reset returns the data folder to the player's own: the bench's folder is set again after
         // each, so no save of the bench's ever lands in the player's folder.
@@ -21,7 +26,7 @@ public static class SaveBench
             DataFolder.Use(folder);
         }
         Reset();
-        Fill();
+        Prepare(real, Reset);
 
         var writes = Measure(200, () => Database.Instance.ForceWriteSave());
         var loads = Measure(200, () =>
@@ -43,7 +48,7 @@ public static class SaveBench
         ErrorLog.EchoToConsole = true;
         File.Delete(Database.SavePath);
         Reset();
-        Fill();
+        Prepare(real, Reset);
 
         PlayerData.AddToAdFreeGameTime(0.016f);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -58,6 +63,20 @@ public static class SaveBench
         SaveRatios.Print();
         ProcessReset.ResetAll();
         Directory.Delete(folder, recursive: true);
+    }
+
+    // The real file as the saved game, read as the start reads it; else the bench's own map.
+    private static void Prepare(string? real, Action reset)
+    {
+        if (real == null)
+        {
+            Fill();
+            return;
+        }
+        File.Copy(real, Database.SavePath, overwrite: true);
+        reset();
+        _ = PlayerData.SCWallet;
+        _ = PlayerData.GetGridSaveFile();
     }
 
     private static void Fill()

@@ -1,16 +1,20 @@
 using System.Diagnostics;
 using System.Formats.Nrbf;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Boosterworks.Bench;
 
 /// <summary>
 /// The save's JSON writer and the start's load set against the standard library doing the same job
-/// on the same data: best of many warmed-up runs, each side timed alike.
+/// on the same data. Each ratio is the median of interleaved rounds (ours, then the library's, the
+/// order swapped each round), so a busy moment of the machine falls on both alike; the spread is
+/// the rounds' 10th to 90th percentile.
 /// </summary>
 internal static class SaveRatios
 {
-    private const int Samples = 1000;
+    private const int Rounds = 41;
+    private const int PerRound = 25;
 
     // What makes the library's output comparable: records by their public fields, cells as {"x","y"}.
     private static readonly JsonSerializerOptions LibraryOptions = new()
@@ -22,27 +26,30 @@ internal static class SaveRatios
     public static void Print()
     {
         var saved = Database.Instance.saveRuntimeData;
-        var ours = Best(() => SaveJson.Encode(saved, out _));
-        var library = Best(() => JsonSerializer.Serialize(saved, LibraryOptions));
-        Console.WriteLine($"JSON writer: {ours * 1000:F1} µs, System.Text.Json {library * 1000:F1} µs: {ours / library:F2}x");
+        var writer = Compare(() => SaveJson.Encode(saved, out _), () => JsonSerializer.Serialize(saved, LibraryOptions));
+        Console.WriteLine($"JSON writer: {writer.Describe("System.Text.Json")}");
         Console.WriteLine("  both: the saved map (every key's {\"value\":...}) to one string; the library with its default");
         Console.WriteLine("  options plus public fields and the cell converter, its metadata built before timing");
+        // Straight after a load the values are still as read, not yet typed by a caller.
+        var afterLoad = Compare(() => SaveJson.Encode(Database.Instance.saveRuntimeData, out _),
+            () => JsonSerializer.Serialize(Database.Instance.saveRuntimeData, LibraryOptions),
+            untimed: () => Database.Instance.ForceReadSave());
+        Console.WriteLine($"JSON writer straight after a load: {afterLoad.Describe("System.Text.Json")}");
 
         var path = Database.SavePath;
-        var store = Best(() => Database.Instance.ForceReadSave());
-        var start = Best(() =>
-        {
-            Database.Instance.ForceReadSave();
-            ReadBack(Database.Instance);
-        });
-        var baseline = Best(() => LibraryRead(path, records: false));
-        var baselineStart = Best(() => LibraryRead(path, records: true));
-        Console.WriteLine($"load into the store: {store * 1000:F1} µs, NRBF read + JSON parse {baseline * 1000:F1} µs: {store / baseline:F2}x");
+        var store = Compare(() => Database.Instance.ForceReadSave(), () => LibraryRead(path, records: false));
+        Console.WriteLine($"load into the store: {store.Describe("NRBF read + JSON parse")}");
         Console.WriteLine("  ours: file read, decode, every key's value in both maps (the leftover sweep runs with the first");
         Console.WriteLine("  save); the baseline: file open, the library's NRBF decoder (the legacy formatter's format), a");
         Console.WriteLine("  JSON document of the text");
-        Console.WriteLine($"with the wallet, board and order read as records: {start * 1000:F1} µs, the same by the library {baselineStart * 1000:F1} µs: {start / baselineStart:F2}x");
+        var start = Compare(() =>
+        {
+            Database.Instance.ForceReadSave();
+            ReadBack(Database.Instance);
+        }, () => LibraryRead(path, records: true));
+        Console.WriteLine($"with the wallet, board and order read as records: {start.Describe("the same by the library")}");
         Console.WriteLine("  both sides as above, then the wallet as a number and the board and order as lists of records");
+        Database.Instance.ForceReadSave();
     }
 
     private static void ReadBack(Database store)
@@ -64,21 +71,62 @@ internal static class SaveRatios
         _ = saved.GetProperty(PlayerData.PLATFORM_ORDERS_KEY).GetProperty("value").Deserialize<List<OrderSave>>(LibraryOptions);
     }
 
-    // Milliseconds of the fastest run, once both sides run fully optimised code: the runtime compiles
-    // a hot method again, optimised, on a background thread a while after it turns hot.
-    private static double Best(Action action)
+    /// <summary>Medians of one pair's interleaved rounds, in milliseconds.</summary>
+    internal readonly record struct Ratio(double Ours, double Theirs, double Median, double Low, double High, int Rounds)
     {
-        Repeat(action, TimeSpan.FromMilliseconds(400));
+        public string Describe(string theirs) => string.Create(CultureInfo.InvariantCulture,
+            $"{Ours * 1000:F1} µs, {theirs} {Theirs * 1000:F1} µs: {Median:F2}x (median of {Rounds} interleaved rounds, {Low:F2}–{High:F2})");
+    }
+
+    /// <summary>
+    /// Both sides warmed until the runtime has compiled them optimised, then timed in interleaved
+    /// rounds; <paramref name="untimed"/> runs before every timed call and is not counted.
+    /// </summary>
+    internal static Ratio Compare(Action ours, Action theirs, Action? untimed = null)
+    {
+        Action oursRun = untimed == null ? ours : () => { untimed(); ours(); };
+        Action theirsRun = untimed == null ? theirs : () => { untimed(); theirs(); };
+        Repeat(oursRun, TimeSpan.FromMilliseconds(400));
+        Repeat(theirsRun, TimeSpan.FromMilliseconds(400));
         Thread.Sleep(200);
-        Repeat(action, TimeSpan.FromMilliseconds(200));
-        var best = double.MaxValue;
-        for (var i = 0; i < Samples; i++)
+        Repeat(oursRun, TimeSpan.FromMilliseconds(200));
+        Repeat(theirsRun, TimeSpan.FromMilliseconds(200));
+        var oursTimes = new double[Rounds];
+        var theirsTimes = new double[Rounds];
+        var ratios = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
         {
-            var watch = Stopwatch.StartNew();
-            action();
-            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            if (r % 2 == 0)
+            {
+                oursTimes[r] = Median(ours, untimed);
+                theirsTimes[r] = Median(theirs, untimed);
+            }
+            else
+            {
+                theirsTimes[r] = Median(theirs, untimed);
+                oursTimes[r] = Median(ours, untimed);
+            }
+            ratios[r] = oursTimes[r] / theirsTimes[r];
         }
-        return best;
+        Array.Sort(oursTimes);
+        Array.Sort(theirsTimes);
+        Array.Sort(ratios);
+        return new Ratio(oursTimes[Rounds / 2], theirsTimes[Rounds / 2], ratios[Rounds / 2],
+            ratios[Rounds / 10], ratios[Rounds - 1 - Rounds / 10], Rounds);
+    }
+
+    private static double Median(Action action, Action? untimed)
+    {
+        Span<double> times = stackalloc double[PerRound];
+        for (int i = 0; i < PerRound; i++)
+        {
+            untimed?.Invoke();
+            long start = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        times.Sort();
+        return times[PerRound / 2];
     }
 
     private static void Repeat(Action action, TimeSpan span)

@@ -43,7 +43,8 @@ public sealed class AnalyticsInvariants
     public void Check(bool sceneRunning, List<string> failures, bool atEnd = false)
     {
         bool given = PlayerConsent.IsGiven;
-        long length = File.Exists(path) ? new FileInfo(path).Length : 0;
+        // The length is compared only between two frames without consent: with it, no look at the disk.
+        long length = given ? lastLength : File.Exists(path) ? new FileInfo(path).Length : 0;
         // A frame in which the answer changed may write on its side of the change.
         if (!given && !lastGiven && length != lastLength)
             failures.Add($"the analytics events file grew from {lastLength} to {length} bytes while consent was off");

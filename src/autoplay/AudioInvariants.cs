@@ -12,6 +12,7 @@ public sealed class AudioInvariants
     /// <summary>Far longer than any sound that dips the music plays, the engine's burn aside.</summary>
     public const double DUCK_SECONDS = 3;
 
+    private readonly ComponentLookup<BackgroundAudio> music = new();
     private bool musicStarted;
     private double undimmedSince = -1;
 
@@ -28,8 +29,8 @@ public sealed class AudioInvariants
                 failures.Add($"the sound \"{id}\" sounds {sounding} times at once");
         }
 
-        var music = Engine.Current.FindComponent<BackgroundAudio>();
-        bool playing = music.IsAlive() && music!.Source.IsAlive() && music.Source!.IsPlaying;
+        var background = music.Find();
+        bool playing = background != null && background.Source.IsAlive() && background.Source!.IsPlaying;
         if (playing) musicStarted = true;
         else if (musicStarted) failures.Add("the music stopped");
 

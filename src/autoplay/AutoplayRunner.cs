@@ -17,6 +17,7 @@ public sealed class AutoplayRunner
     private readonly AutoplayBot bot;
     private readonly AutoplayInvariants invariants;
     private readonly List<string> failures = new();
+    private readonly FrameCost cost = new();
     private int errors;
 
     /// <summary>Make it before the host starts, so that errors logged while booting count too.</summary>
@@ -33,6 +34,9 @@ public sealed class AutoplayRunner
 
     public AutoplayReport Report => report;
 
+    /// <summary>The game's frames and the bot's work, timed apart.</summary>
+    public FrameCost Cost => cost;
+
     /// <summary>Plays the started host to the end; the summary line is the last line written.</summary>
     public AutoplayResult Run()
     {
@@ -43,6 +47,7 @@ public sealed class AutoplayRunner
             bot.BeforeFrame();
             invariants.Taps.Expect(bot.PressingOn);
             bool running;
+            cost.StepBegins();
             try
             {
                 running = host.Step();
@@ -52,6 +57,7 @@ public sealed class AutoplayRunner
                 Fail("the frame threw " + e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
                 running = false;
             }
+            cost.StepEnds();
             double now = Now;
             invariants.Check(running, failures);
             if (Flush()) break;
@@ -95,6 +101,7 @@ public sealed class AutoplayRunner
         report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
         report.Note(string.Create(CultureInfo.InvariantCulture,
             $"taps: {invariants.Taps.Judged} aimed at board items ({bot.FingertipTaps} at the tutorial's fingertip), each checked against what the board's ray cast met"));
+        report.Note(cost.Describe());
         report.Finish(result, watch.Elapsed.TotalSeconds);
         return result;
     }

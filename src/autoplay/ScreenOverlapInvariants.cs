@@ -8,34 +8,38 @@ namespace Boosterworks;
 /// </summary>
 public sealed class ScreenOverlapInvariants
 {
-    private readonly List<(string What, Rect Rect)> shown = new();
+    // A message's name is made only when it covers something: most frames cover nothing.
+    private readonly List<(string? What, Text? Message, Rect Rect)> shown = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly ComponentLookup<ShuttleLaunchButton> launchButton = new();
 
     public void Check(List<string> failures)
     {
         shown.Clear();
-        var launch = Engine.Current.FindComponent<ShuttleLaunchButton>()?.button;
+        var launch = launchButton.Find()?.button;
         if (launch.IsAlive() && launch!.Object.ActiveInHierarchy && launch.Rect != null)
-            shown.Add(("LAUNCH!", launch.Rect.GetScreenRect()));
+            shown.Add(("LAUNCH!", null, launch.Rect.GetScreenRect()));
         var row = OrderPlatformManager.Instance;
         var camera = CameraController.BoardCamera;
         if (row.IsAlive() && row!.Object.ActiveInHierarchy && camera != null && ScreenRoom.TryWorldScreenRect(row.Object, camera, out var parts)
             && parts.Width > 0.5f && parts.Height > 0.5f)
-            shown.Add(("the order's parts", parts));
+            shown.Add(("the order's parts", null, parts));
         var messages = ScreenRoom.Messages;
         for (int i = 0; i < messages.Count; i++)
         {
             var text = messages[i].Label;
             if (!messages[i].IsAlive() || text == null || !text.Object.ActiveInHierarchy || text.Shown.IsEmpty) continue;
-            shown.Add(("\"" + text.Content + "\"", ScreenRoom.TextScreenRect(text)));
+            shown.Add((null, text, ScreenRoom.TextScreenRect(text)));
         }
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
             {
                 if (!shown[i].Rect.Overlaps(shown[j].Rect)) continue;
                 // Once per pair of names: a covered control stays covered for many frames.
-                string failure = $"{shown[j].What} covers {shown[i].What} on screen ({shown[j].Rect} over {shown[i].Rect})";
-                if (reported.Add(shown[i].What + "|" + shown[j].What)) failures.Add(failure);
+                string over = Name(shown[j]), under = Name(shown[i]);
+                if (reported.Add(under + "|" + over)) failures.Add($"{over} covers {under} on screen ({shown[j].Rect} over {shown[i].Rect})");
             }
     }
+
+    private static string Name((string? What, Text? Message, Rect Rect) shown) => shown.What ?? "\"" + shown.Message!.Content + "\"";
 }

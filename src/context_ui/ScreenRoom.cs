@@ -16,11 +16,13 @@ public static class ScreenRoom
 
     private static readonly List<ScreenArea> areas = new();
     private static readonly List<MessagePlacement> messages = new();
+    private static readonly List<Rect> obstacles = new();
 
     static ScreenRoom() => ProcessReset.Register(static () =>
     {
         areas.Clear();
         messages.Clear();
+        obstacles.Clear();
     });
 
     public static IReadOnlyList<ScreenArea> Areas => areas;
@@ -61,35 +63,51 @@ public static class ScreenRoom
     /// <summary>As <see cref="ClearShift"/>; false when no room on screen is clear.</summary>
     public static bool TryClearShift(Rect footprint, MessagePlacement? self, float screenHeight, float gap, out float shift)
     {
-        shift = 0f;
-        if (IsClear(footprint, 0f, self, screenHeight)) return true;
-        float best = float.NaN;
+        // Each obstacle is measured once per call: the order row's rectangle walks all its meshes.
+        var found = obstacles;
+        found.Clear();
         int count = areas.Count + messages.Count;
         for (int i = 0; i < count; i++)
+            if (TryObstacle(i, self, out var o)) found.Add(o);
+        try
         {
-            if (!TryObstacle(i, self, out var o)) continue;
+            return TryClearShift(found, footprint, screenHeight, gap, out shift);
+        }
+        finally
+        {
+            found.Clear();
+        }
+    }
+
+    private static bool TryClearShift(List<Rect> found, Rect footprint, float screenHeight, float gap, out float shift)
+    {
+        shift = 0f;
+        if (IsClear(found, footprint, 0f, screenHeight)) return true;
+        float best = float.NaN;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var o = found[i];
             if (o.XMin >= footprint.XMax || footprint.XMin >= o.XMax) continue;
-            Consider(o.YMax + gap - footprint.YMin, ref best, footprint, self, screenHeight);
-            Consider(o.YMin - gap - footprint.YMax, ref best, footprint, self, screenHeight);
+            Consider(found, o.YMax + gap - footprint.YMin, ref best, footprint, screenHeight);
+            Consider(found, o.YMin - gap - footprint.YMax, ref best, footprint, screenHeight);
         }
         if (float.IsNaN(best)) return false;
         shift = best;
         return true;
     }
 
-    private static void Consider(float shift, ref float best, Rect footprint, MessagePlacement? self, float screenHeight)
+    private static void Consider(List<Rect> found, float shift, ref float best, Rect footprint, float screenHeight)
     {
         if (!float.IsNaN(best) && MathF.Abs(shift) >= MathF.Abs(best)) return;
-        if (IsClear(footprint, shift, self, screenHeight)) best = shift;
+        if (IsClear(found, footprint, shift, screenHeight)) best = shift;
     }
 
-    private static bool IsClear(Rect footprint, float shift, MessagePlacement? self, float screenHeight)
+    private static bool IsClear(List<Rect> found, Rect footprint, float shift, float screenHeight)
     {
         var moved = footprint with { Y = footprint.Y + shift };
         if (moved.YMin < 0f || moved.YMax > screenHeight) return shift == 0f;
-        int count = areas.Count + messages.Count;
-        for (int i = 0; i < count; i++)
-            if (TryObstacle(i, self, out var o) && o.Overlaps(moved)) return false;
+        for (int i = 0; i < found.Count; i++)
+            if (found[i].Overlaps(moved)) return false;
         return true;
     }
 
@@ -112,29 +130,34 @@ public static class ScreenRoom
     public static bool TryWorldScreenRect(SceneObject root, Camera camera, out Rect rect)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        Gather(root.Transform, camera, ref x0, ref y0, ref x1, ref y1);
+        // The pose and the parent's matrix are taken once, not again for each corner and child.
+        var projection = camera.Projection;
+        var parent = root.Transform.Parent;
+        var above = parent == null ? Matrix4x4.Identity : parent.LocalToWorld;
+        Gather(root.Transform, parent != null, above, projection, ref x0, ref y0, ref x1, ref y1);
         rect = x0 <= x1 && y0 <= y1 ? Rect.MinMax(x0, y0, x1, y1) : default;
         return x0 <= x1 && y0 <= y1;
     }
 
-    private static void Gather(Transform t, Camera camera, ref float x0, ref float y0, ref float x1, ref float y1)
+    private static void Gather(Transform t, bool hasParent, in Matrix4x4 above, CameraProjection projection, ref float x0, ref float y0, ref float x1, ref float y1)
     {
         if (!t.Object.ActiveSelf) return;
+        var local = TransformMath.Trs(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        var world = hasParent ? local * above : local;
         var mesh = t.Object.GetComponent<MeshRenderer>();
         // Every primitive but the globe fits the unit cube round its origin.
         if (mesh != null && mesh.Enabled && mesh.Mesh != PrimitiveMesh.Globe)
         {
-            var world = t.LocalToWorld;
             for (int c = 0; c < 8; c++)
             {
                 var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
-                var s = camera.WorldToScreenPoint(Vector3.Transform(corner, world));
+                var s = projection.WorldToScreenPoint(Vector3.Transform(corner, world));
                 if (s.Z <= 0f) continue;
                 x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
                 x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), camera, ref x0, ref y0, ref x1, ref y1);
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), true, world, projection, ref x0, ref y0, ref x1, ref y1);
     }
 
     /// <summary>

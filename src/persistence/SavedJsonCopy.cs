@@ -77,6 +77,13 @@ internal static class SavedJsonCopy
     // Token by token, each as WriteElement writes the same token of the parsed value.
     public static void WriteLoaded(SaveJsonWriter writer, ReadOnlySpan<byte> utf8, int depth)
     {
+        // Text this game wrote is compact already: it is copied as it stands, which is what the
+        // token copy would give, with no reader to run.
+        if (IsCompact(utf8, SaveJson.MaxValueDepth - depth))
+        {
+            writer.WriteUtf8(utf8);
+            return;
+        }
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = int.MaxValue });
         var separate = false;
         while (reader.Read())
@@ -143,6 +150,26 @@ internal static class SavedJsonCopy
     }
 
     // Printable ASCII without escapes: written back as it is, the same as decoding and escaping it.
+    // Plain throughout, no space between tokens, and never nested deeper than the room left.
+    private static bool IsCompact(ReadOnlySpan<byte> utf8, int room)
+    {
+        if (room < 0 || !IsPlain(utf8)) return false;
+        bool inString = false;
+        int nesting = 0;
+        foreach (var b in utf8)
+        {
+            if (b == (byte)'"') inString = !inString;
+            else if (inString) continue;
+            else if (b == (byte)' ') return false;
+            else if (b is (byte)'{' or (byte)'[')
+            {
+                if (++nesting > room) return false;
+            }
+            else if (b is (byte)'}' or (byte)']') nesting--;
+        }
+        return true;
+    }
+
     private static bool IsPlain(ReadOnlySpan<byte> text) => !text.ContainsAnyExceptInRange((byte)0x20, (byte)0x7E) && !text.Contains((byte)'\\');
 
     private static void WriteQuoted(SaveJsonWriter writer, ReadOnlySpan<byte> text)

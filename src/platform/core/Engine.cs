@@ -83,10 +83,12 @@ public sealed class Engine
             buildScopes.Pop();
             foreach (var o in made) o.building = false;
         }
+        // A scene makes thousands of objects: a list's search per object would be quadratic.
+        var inScope = new HashSet<SceneObject>(made, ReferenceEqualityComparer.Instance);
         foreach (var o in made)
         {
             var parent = o.Transform.Parent;
-            bool isScopeRoot = parent == null || !made.Contains(parent.Object);
+            bool isScopeRoot = parent == null || !inScope.Contains(parent.Object);
             if (isScopeRoot && o.ActiveInHierarchy) WakeTree(o);
         }
     }

@@ -16,7 +16,9 @@ public sealed class ParticleSystem : Renderer
 
     static ParticleSystem() => ProcessReset.Register(static () => seedCounter = 0);
 
-    private Particle[] particles = new Particle[200];
+    // The pool is made at the first emission: many effects are made for a moment and never emit.
+    private Particle[] particles = [];
+    private int capacity = 200;
     private int count;
     private ParticleRandom random = new(++seedCounter * 2654435761u);
     private bool playing;
@@ -58,12 +60,13 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Capacity of the particle pool; changing it drops the live particles.</summary>
     public int MaxParticles
     {
-        get => particles.Length;
+        get => capacity;
         set
         {
             var n = Math.Max(0, value);
-            if (n == particles.Length) return;
-            particles = new Particle[n];
+            if (n == capacity) return;
+            capacity = n;
+            particles = [];
             count = 0;
         }
     }
@@ -317,7 +320,8 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitOne(float normalizedTime)
     {
-        if (count >= particles.Length) return;
+        if (count >= capacity) return;
+        if (particles.Length < capacity) particles = new Particle[capacity];
         float lifetime = StartLifetime.Evaluate(normalizedTime, random.Value());
         if (!(lifetime > 0f)) return;
 

@@ -9,7 +9,8 @@ namespace Boosterworks.Platform;
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, Color> colors = new();
+    // Made on the first named colour: scenes make thousands of materials and almost none has one.
+    private Dictionary<string, Color>? colors;
 
     public Material() { }
     public Material(Color color) { Color = color; }
@@ -26,11 +27,11 @@ public sealed class Material
     public void SetColor(string name, Color value)
     {
         if (name == "_Color") Color = value;
-        else colors[name] = value;
+        else (colors ??= new())[name] = value;
     }
 
     public Color GetColor(string name) =>
-        name == "_Color" ? Color : colors.TryGetValue(name, out var c) ? c : Color.Clear;
+        name == "_Color" ? Color : colors != null && colors.TryGetValue(name, out var c) ? c : Color.Clear;
 
-    public bool HasColor(string name) => name == "_Color" || colors.ContainsKey(name);
+    public bool HasColor(string name) => name == "_Color" || (colors?.ContainsKey(name) ?? false);
 }

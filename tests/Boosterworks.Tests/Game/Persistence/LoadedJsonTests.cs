@@ -23,6 +23,7 @@ public sealed class LoadedJsonTests : IDisposable
         ["lone surrogates"] = "{\"s\":{\"value\":\"lone \\uD800\"},\"l\":{\"value\":[\"\\uDC00x\"]}}",
         ["lone surrogate name"] = "{\"o\":{\"value\":{\"\\uD800\":1}}}",
         ["numbers out of range"] = "{\"big\":{\"value\":123456789012345678901234567890},\"huge\":{\"value\":1e999},\"list\":{\"value\":[1e999]}}",
+        ["compact, with brackets and spaces in its strings"] = "{\"a\":{\"value\":[\"a [b] {c}\",\"x, y: z\",{\"k\":\"}]\",\"n\":-1.50e3}]}}",
         ["deepest"] = "{\"d\":{\"value\":" + new string('[', 64) + "1" + new string(']', 64) + "}}",
         ["wrong kinds"] = "{\"n\":{\"value\":\"12\"},\"o\":{\"value\":{\"x\":1}},\"g\":{\"value\":{\"coord\":5}}}",
     };
