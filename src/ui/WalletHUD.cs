@@ -12,6 +12,12 @@ public sealed class WalletHUD : Component
     public Text? SCText;
     /// <summary>The pill's coin: where payout coins fly to, and what pulses as they land.</summary>
     public UIRect? Coin;
+    /// <summary>The lasting reward gain under the pill, shown once a new site has raised it above ×1.</summary>
+    public SceneObject? Gain;
+    public Text? GainText;
+
+    /// <summary>{0} the gain.</summary>
+    public const string GAIN_FORMAT = "Rewards \u00d7{0}";
 
     private PlayerData.OnSCWalletChange? walletListener;
     private readonly CountUp count = new();
@@ -34,6 +40,9 @@ public sealed class WalletHUD : Component
 
     protected override void OnFirstFrame()
     {
+        long gain = PlayerData.RewardGain;
+        if (GainText != null) GainText.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, GAIN_FORMAT, gain);
+        Gain?.SetActive(gain > 1);
         count.Start(PlayerData.SCWallet, PlayerData.SCWallet, 0f);
         Show(PlayerData.SCWallet);
     }

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.Autoplay;
 [Collection("Engine")]
 public sealed partial class AutoplayRunnerTests
 {
-    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+ sold=\d+$")]
+    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+ sold=\d+ site=\d+$")]
     private static partial Regex SummaryLine();
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(1, result.Frames);
         Assert.Matches(SummaryLine(), lines[^1]);
-        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0 sold=0", lines[^1]);
+        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0 sold=0 site=1", lines[^1]);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(result.Sold, lines.Count(l => SaleLine().IsMatch(l)));
         Assert.Contains(lines, l => l.Contains("confirmed the sale of engine_7", StringComparison.Ordinal) || l.StartsWith("  sold ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("sales: " + result.Sold + " parts for ", StringComparison.Ordinal));
-        Assert.EndsWith(" sold=" + result.Sold, lines[^1], StringComparison.Ordinal);
+        Assert.EndsWith(" sold=" + result.Sold + " site=1", lines[^1], StringComparison.Ordinal);
     }
 
     private static List<string> Lines(StringWriter output) =>

@@ -56,7 +56,7 @@ public sealed class ConfigFilesRangeTests : IDisposable
     [InlineData("GameConfig", "\"RVLevelAdded\": 2", "\"RVLevelAdded\": 100000", "RVLevelAdded", "RVLevelAdded")]
     [InlineData(MergeGameConfig.FILE, "\"RVCrateDropCount\": 5", "\"RVCrateDropCount\": 100000", "RVCrateDropCount", "RVCrateDropCount")]
     [InlineData(MergeGameConfig.FILE, "\"RVCrateTimer\": 15", "\"RVCrateTimer\": 1e30", "RVCrateTimer", "RVCrateTimer")]
-    [InlineData(MergeGameConfig.FILE, "\"lowestCount\": 4, \"highestCount\": 4 }\n  \\]", "\"lowestCount\": 4, \"highestCount\": 100000 }\n  ]", "100000", "orders[7].highestCount")]
+    [InlineData(MergeGameConfig.FILE, "\"lowestCount\": 4, \"highestCount\": 5 }\n  \\]", "\"lowestCount\": 4, \"highestCount\": 100000 }\n  ]", "100000", "orders[15].highestCount")]
     // A tier without a recipe, a recipe for no tier, and no recipes at all.
     [InlineData(MergeGameConfig.FILE, "\\s*\\{ \"targetItemId\": \"rocket_5\".*,", "", "\"orders\"", "orders")]
     [InlineData(MergeGameConfig.FILE, "\"rocket_8\"", "\"rocket_9\"", "rocket_9", "orders[7].targetItemId")]
