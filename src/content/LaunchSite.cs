@@ -49,7 +49,7 @@ public static class LaunchSites
             new ColorMap(600f, Color.FromHex("#160C30"), Color.FromHex("#3A2450")),
             new ColorMap(1e9f, Color.FromHex("#05020C"), Color.FromHex("#160C28")),
         },
-        new Vector3(20f, 60f, 0f), 1.0f, Buttes: true), "Thin air and low gravity: rockets climb faster, and orders ask for more parts.");
+        new Vector3(50f, 40f, 0f), 0.95f, Buttes: true), "Thin air and low gravity: rockets climb faster, and orders ask for more parts.");
 
     public static readonly IReadOnlyList<LaunchSite> All = new[] { Launchyard, RedMesa };
 

@@ -70,12 +70,12 @@ public static class YardScenery
         var edge = YardLayout.YardFarEdge;
         float[] butteX = { -15f, -6.5f, 1.5f, 9f, 15.5f };
         float[] butteW = { 7f, 5f, 8f, 6f, 7.5f };
-        float[] butteH = { 4.6f, 6.2f, 3.6f, 5.4f, 4.2f };
+        float[] butteH = { 2.8f, 3.8f, 2.2f, 3.4f, 2.6f };
         for (int i = 0; i < butteX.Length; i++)
         {
             var colour = i % 2 == 0 ? look.Hill : look.GroundDark;
-            Shapes.Cylinder(t, "Butte", new Vector3(butteX[i], butteH[i] / 2f - 0.2f, edge + 3f), new Vector3(butteW[i], butteH[i], 4f), colour);
-            Shapes.Box(t, "Cap", new Vector3(butteX[i], butteH[i] - 0.1f, edge + 3f), new Vector3(butteW[i] * 1.08f, 0.3f, 4.2f), look.GroundDark);
+            Shapes.Cylinder(t, "Butte", new Vector3(butteX[i], butteH[i] / 2f - 0.2f, edge + 5f), new Vector3(butteW[i], butteH[i], 4f), colour);
+            Shapes.Box(t, "Cap", new Vector3(butteX[i], butteH[i] - 0.3f, edge + 5f), new Vector3(butteW[i] * 1.08f, 0.25f, 4.2f), look.GroundDark);
         }
         float[] cactusX = { -6.2f, -4.4f, 4.6f, 6.1f, -2.9f, 2.8f };
         float[] cactusZ = { 13.5f, 15.4f, 14.0f, 12.8f, 16.6f, 16.2f };
