@@ -9,10 +9,13 @@ public static class GameScenes
     public const string LAUNCHYARD = "Launchyard";
     public const string RED_MESA = "RedMesa";
 
+    /// <summary>The play scenes, one per launch site the site list may name; each builds with its site's look.</summary>
+    public static readonly string[] PlayScenes = { LAUNCHYARD, RED_MESA };
+
     public static readonly IReadOnlyList<SceneDefinition> All = new[]
     {
         new SceneDefinition(BOOT, BootScene.Build),
         new SceneDefinition(LAUNCHYARD, LaunchyardScene.Build),
-        new SceneDefinition(RED_MESA, static scene => LaunchyardScene.Build(scene, LaunchSites.RedMesa)),
+        new SceneDefinition(RED_MESA, static scene => LaunchyardScene.Build(scene, LaunchSites.Of(RED_MESA))),
     };
 }

@@ -3,8 +3,12 @@ using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>How a launch site looks: its ground and skyline (round hills and trees, or flat-topped buttes and cacti), its sky from the pad to space, its sun.</summary>
+/// <summary>
+/// How a launch site looks: its ground and skyline (round hills and trees, or flat-topped buttes
+/// and cacti), its sky from the pad to space, its sun, and the prefix of its own rockets' ids.
+/// </summary>
 public sealed record SiteLook(
+    string RocketPrefix,
     Color Ground,
     Color GroundDark,
     Color Hill,
@@ -18,26 +22,16 @@ public sealed record SiteLook(
     float SunIntensity,
     bool Buttes = false);
 
-/// <summary>
-/// One place the rockets fly from: its play scene (the scene's name is its level id and the folder
-/// of its tables), the name the player reads, the prefix of its rocket ids, its look, and what plays
-/// differently there, said in the question before the journey (empty when nothing does).
-/// </summary>
-public sealed record LaunchSite(string SceneName, string Name, string RocketPrefix, SiteLook Look, string Feature = "");
-
-/// <summary>
-/// The journey's sites in order. The first is the yard every save before the journey was made in;
-/// after the last, the journey goes on by beginning the last one again.
-/// </summary>
-public static class LaunchSites
+/// <summary>The looks authored in code, each named as the site list names it.</summary>
+public static class SiteLooks
 {
-    public static readonly LaunchSite Launchyard = new(GameScenes.LAUNCHYARD, "the Launchyard", "rocket_", new SiteLook(
+    public static readonly SiteLook Launchyard = new("rocket_",
         Palette.Grass, Palette.GrassDark, Palette.Hill, Palette.Leaf, Palette.BoardRim,
-        Palette.SkyTop, Palette.SkyBottom, Color.FromHex("#C4E6FA"), SkyAssets.Bands(),
-        new Vector3(55f, -35f, 0f), 0.85f));
+        Palette.SkyTop, Palette.SkyBottom, SkyAssets.Haze, SkyAssets.Bands(),
+        new Vector3(55f, -35f, 0f), 0.85f);
 
-    // A dry high plateau at dusk: red sand, flat-topped buttes, an amber sky that turns violet.
-    public static readonly LaunchSite RedMesa = new(GameScenes.RED_MESA, "Red Mesa", "mesa_rocket_", new SiteLook(
+    // A dry high plateau late in the day: red sand, flat-topped buttes, an amber sky that turns violet.
+    public static readonly SiteLook RedMesa = new("mesa_rocket_",
         Color.FromHex("#D9834A"), Color.FromHex("#C46F3A"), Color.FromHex("#A8492E"), Color.FromHex("#6E9A4A"), Color.FromHex("#7A4A2A"),
         Color.FromHex("#E07A4A"), Color.FromHex("#FFD9A0"), Color.FromHex("#FFD2B0"), new[]
         {
@@ -49,9 +43,36 @@ public static class LaunchSites
             new ColorMap(600f, Color.FromHex("#160C30"), Color.FromHex("#3A2450")),
             new ColorMap(1e9f, Color.FromHex("#05020C"), Color.FromHex("#160C28")),
         },
-        new Vector3(50f, 40f, 0f), 0.95f, Buttes: true), "Thin air and low gravity: rockets climb faster, and orders ask for more parts.");
+        new Vector3(50f, 40f, 0f), 0.95f, Buttes: true);
 
-    public static readonly IReadOnlyList<LaunchSite> All = new[] { Launchyard, RedMesa };
+    public static readonly IReadOnlyDictionary<string, SiteLook> ByName = new Dictionary<string, SiteLook>(StringComparer.Ordinal)
+    {
+        [GameScenes.LAUNCHYARD] = Launchyard,
+        [GameScenes.RED_MESA] = RedMesa,
+    };
+}
+
+/// <summary>
+/// One place the rockets fly from: its play scene, the name the player reads, the folder of its
+/// tables under resources/Data, its look, and what plays differently there, said in the question
+/// before the journey (empty when nothing does).
+/// </summary>
+public sealed record LaunchSite(string SceneName, string Name, string Tables, SiteLook Look, string Feature = "");
+
+/// <summary>
+/// The journey's sites in order, from resources/Config/Sites.json. The first is where every save
+/// from before the journey was made; after the last, the journey goes on by beginning it again.
+/// </summary>
+public static class LaunchSites
+{
+    private static LaunchSite[]? all;
+
+    static LaunchSites() => ProcessReset.Register(static () => all = null);
+
+    /// <summary>The first site as a save from before the journey knows it; also what an unreadable list falls back to.</summary>
+    public static readonly LaunchSite Launchyard = new(GameScenes.LAUNCHYARD, "the Launchyard", GameScenes.LAUNCHYARD, SiteLooks.Launchyard);
+
+    public static IReadOnlyList<LaunchSite> All => all ??= Read();
 
     /// <summary>The site of <paramref name="sceneName"/>; an unknown name reads as the first site.</summary>
     public static LaunchSite Of(string sceneName)
@@ -63,7 +84,28 @@ public static class LaunchSites
 
     /// <summary>
     /// Where the journey goes from <paramref name="siteNumber"/> (1-based, counting every site
-    /// reached): the next authored site, or the last one again once every site has been reached.
+    /// reached): the next site of the list, or the last one again once every site has been reached.
     /// </summary>
     public static LaunchSite After(int siteNumber) => All[Math.Clamp(siteNumber, 0, All.Count - 1)];
+
+    // An unreadable list stops the play scene on its message (the loader keeps it); the first site stands in.
+    private static LaunchSite[] Read()
+    {
+        var list = ConfigFiles.Load<SiteList>(SiteList.FILE, Complete);
+        if (list.sites.Count == 0) return new[] { Launchyard };
+        var sites = new LaunchSite[list.sites.Count];
+        for (int i = 0; i < sites.Length; i++)
+        {
+            var e = list.sites[i];
+            sites[i] = new LaunchSite(e.scene, e.name, e.tables, SiteLooks.ByName[e.look], e.feature);
+        }
+        return sites;
+    }
+
+    /// <summary>What the list is checked against: the game's play scenes and the looks authored here.</summary>
+    public static void Complete(SiteList list)
+    {
+        list.Scenes = GameScenes.PlayScenes;
+        list.Looks = SiteLooks.ByName.Keys.ToArray();
+    }
 }

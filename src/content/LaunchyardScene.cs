@@ -9,7 +9,7 @@ namespace Boosterworks;
 /// </summary>
 public static partial class LaunchyardScene
 {
-    public static void Build(Scene scene) => Build(scene, LaunchSites.Launchyard);
+    public static void Build(Scene scene) => Build(scene, LaunchSites.Of(GameScenes.LAUNCHYARD));
 
     /// <summary>The play scene of <paramref name="site"/>: the same yard under that site's ground, sky and sun.</summary>
     public static void Build(Scene scene, LaunchSite site)

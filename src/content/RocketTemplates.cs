@@ -9,12 +9,12 @@ namespace Boosterworks;
 public static class RocketTemplates
 {
     /// <summary>The template id of tier <paramref name="number"/> (1-based), as the tier table names it.</summary>
-    public static string Id(int number) => Id(LaunchSites.Launchyard, number);
+    public static string Id(int number) => Id(SiteLooks.Launchyard, number);
 
-    /// <summary>The template id of <paramref name="site"/>'s tier <paramref name="number"/> (1-based).</summary>
-    public static string Id(LaunchSite site, int number) => site.RocketPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The template id of tier <paramref name="number"/> (1-based) of the rockets of <paramref name="look"/>.</summary>
+    public static string Id(SiteLook look, int number) => look.RocketPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string Mesa(int number) => Id(LaunchSites.RedMesa, number);
+    private static string Mesa(int number) => Id(SiteLooks.RedMesa, number);
 
     public static readonly RocketLook[] Looks =
     {

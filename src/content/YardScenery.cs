@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// <summary>The static look of the yard: the ground, the skyline, the board's slab, order row, launch pad.</summary>
 public static class YardScenery
 {
-    public static void Build() => Build(LaunchSites.Launchyard.Look);
+    public static void Build() => Build(SiteLooks.Launchyard);
 
     public static void Build(SiteLook look)
     {

@@ -43,7 +43,8 @@ public sealed class GameMain : Main
         {
             try
             {
-                TableReaders.LoadLevelTables(dataPath, LevelId, ConfigRegistry.Instance?.GetConfig<TemplateMap>());
+                // Each site's tables live in the folder the site list names for it.
+                TableReaders.LoadLevelTables(dataPath, LaunchSites.Of(LevelId).Tables, ConfigRegistry.Instance?.GetConfig<TemplateMap>());
                 DataLoaded = true;
                 LoadedLevelId = LevelId;
             }

@@ -22,13 +22,13 @@ public sealed class LaunchSitesTests
         Assert.Equal(sceneName, site.SceneName);
         Assert.Contains(GameScenes.All, s => s.Name == sceneName);
 
-        TableReaders.LoadLevelTables("Data/{0}/{1}", sceneName, GameAssets.TemplateMap);
+        TableReaders.LoadLevelTables("Data/{0}/{1}", site.Tables, GameAssets.TemplateMap);
         var tiers = PlayerData.GetRocketStats()!;
         Assert.Equal(8, tiers.Length);
         var catalogue = BoardCatalogue.Instance;
         for (int i = 0; i < tiers.Length; i++)
         {
-            Assert.Equal(RocketTemplates.Id(site, i + 1), tiers[i].templateId);
+            Assert.Equal(RocketTemplates.Id(site.Look, i + 1), tiers[i].templateId);
             Assert.NotNull(catalogue.GetOrderForTargetItem(tiers[i].templateId));
         }
     }
@@ -40,7 +40,7 @@ public sealed class LaunchSitesTests
         var expected = LaunchSites.All.Skip(1).Select(s => s.SceneName)
             .Concat(Enumerable.Repeat(LaunchSites.All[^1].SceneName, 3)).ToArray();
         Assert.Equal(expected, order);
-        Assert.Equal(LaunchSites.Launchyard, LaunchSites.Of("Moonbase"));
+        Assert.Equal(GameScenes.LAUNCHYARD, LaunchSites.Of("Moonbase").SceneName);
     }
 
     [Fact]
