@@ -65,13 +65,14 @@ public sealed class AutoplayTierTable
     {
         if (rows.Count == 0) return;
         int site = 0;
+        bool travelled = rows.Exists(static r => r.Site > 1);
         foreach (var r in rows)
         {
             // One block per launch site, each with its own heading.
             if (r.Site != site)
             {
                 site = r.Site;
-                if (rows[^1].Site > 1 || site > 1) output.WriteLine(string.Format(Inv, "site {0}", site));
+                if (travelled) output.WriteLine(string.Format(Inv, "site {0}", site));
                 output.WriteLine("tier  launches   reached    played   first pay    last pay   first height    last height");
             }
             output.WriteLine(string.Format(Inv, "{0,4}  {1,8}  {2,8}  {3,8}  {4,10}  {5,10}  {6,13}  {7,13}{8}",

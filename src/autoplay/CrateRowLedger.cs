@@ -14,11 +14,16 @@ public sealed class CrateRowLedger
 {
     private GridManager? board;
     private Row last;
+    private int site;
 
     public void Check(List<string> failures)
     {
-        // The boot scene comes only at the start and after "Delete save": a fresh row is right there.
-        if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
+        // The boot scene comes only at the start and after "Delete save", a new launch site after
+        // the journey: a fresh row is right there.
+        int reached = PlayerData.GetSiteNumber();
+        bool newSite = site != 0 && reached != site;
+        site = reached;
+        if (newSite || Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
         {
             board = null;
             return;

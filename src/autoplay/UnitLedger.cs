@@ -25,6 +25,8 @@ public sealed class UnitLedger
     private long? last;
     private readonly HashSet<ItemInstance> counted = new(ReferenceEqualityComparer.Instance);
 
+    private int site;
+
     public UnitLedger()
     {
         ItemInstance.onItemEvolutionGlobal += OnNewPart;
@@ -66,7 +68,11 @@ public sealed class UnitLedger
     /// <summary>Adds a text when the units dropped by more than this frame accounts for.</summary>
     public void Check(List<string> failures)
     {
-        if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
+        // A new launch site starts on an empty board, as a deleted save does.
+        int reached = PlayerData.GetSiteNumber();
+        bool newSite = site != 0 && reached != site;
+        site = reached;
+        if (newSite || Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
         {
             last = null;
             delivered = 0;

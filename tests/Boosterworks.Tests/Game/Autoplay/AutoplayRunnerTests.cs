@@ -131,6 +131,27 @@ public sealed partial class AutoplayRunnerTests
         }
     }
 
+    [Fact]
+    public void With_the_top_rocket_maxed_the_bot_travels_to_the_next_site_and_plays_clean_there()
+    {
+        using var game = new GameTestHost(seed: 1);
+        PlayerData.SetRocketStatsLevel(7);
+        foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
+            PlayerData.SetUpgradeLevel(type, 14);
+        PlayerData.EarnSC(5_000_000_000_000);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.True(result.Errors == 0, string.Join("\n", lines));
+        Assert.Equal(2, result.Site);
+        Assert.Contains("site 2", lines);
+        Assert.EndsWith(" site=2", lines[^1], StringComparison.Ordinal);
+    }
+
     [GeneratedRegex(@"^  sold engine_7 for \d+ SC  at \d+ s$")]
     private static partial Regex SaleLine();
 
