@@ -51,7 +51,7 @@ public sealed class ConfigFilesRangeTests : IDisposable
     [InlineData(LaunchConfig.FILE, "\"Countdown\": 3", "\"Countdown\": 1000000", "Countdown", "Countdown")]
     [InlineData(LaunchConfig.FILE, "\"CoinStaggerSeconds\": 0.045", "\"CoinStaggerSeconds\": 1e30", "CoinStaggerSeconds", "CoinStaggerSeconds")]
     [InlineData(LaunchConfig.FILE, "\"PayoutHoldSeconds\": 0.35", "\"PayoutHoldSeconds\": 1e30", "PayoutHoldSeconds", "PayoutHoldSeconds")]
-    [InlineData(LaunchConfig.FILE, @"\[10, 100, 1000, 10000\]", "[10,\n    10]", "    10]", "MilestoneHeights[1]")]
+    [InlineData(LaunchConfig.FILE, @"\[10, 100, 1000, 2500,[^\]]*\]", "[10,\n    10]", "    10]", "MilestoneHeights[1]")]
     [InlineData("GameConfig", "\"StartAdFreeGameplayTime\": 300", "\"StartAdFreeGameplayTime\": 1e30", "StartAdFreeGameplayTime", "StartAdFreeGameplayTime")]
     [InlineData("GameConfig", "\"RVLevelAdded\": 2", "\"RVLevelAdded\": 100000", "RVLevelAdded", "RVLevelAdded")]
     [InlineData(MergeGameConfig.FILE, "\"RVCrateDropCount\": 5", "\"RVCrateDropCount\": 100000", "RVCrateDropCount", "RVCrateDropCount")]
