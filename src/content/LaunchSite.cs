@@ -5,7 +5,8 @@ namespace Boosterworks;
 
 /// <summary>
 /// How a launch site looks: its ground and skyline (round hills and trees, or flat-topped buttes
-/// and cacti), its sky from the pad to space, its sun, and the prefix of its own rockets' ids.
+/// and cacti), its sky from the pad to space, its sun, the globe seen from high up (its land, the
+/// darker fields and the lakes or salt flats), and the prefix of its own rockets' ids.
 /// </summary>
 public sealed record SiteLook(
     string RocketPrefix,
@@ -20,6 +21,9 @@ public sealed record SiteLook(
     ColorMap[] Bands,
     Vector3 SunAngles,
     float SunIntensity,
+    Color Globe,
+    Color GlobeDark,
+    Color Lake,
     bool Buttes = false);
 
 /// <summary>The looks authored in code, each named as the site list names it.</summary>
@@ -28,7 +32,8 @@ public static class SiteLooks
     public static readonly SiteLook Launchyard = new("rocket_",
         Palette.Grass, Palette.GrassDark, Palette.Hill, Palette.Leaf, Palette.BoardRim,
         Palette.SkyTop, Palette.SkyBottom, SkyAssets.Haze, SkyAssets.Bands(),
-        new Vector3(55f, -35f, 0f), 0.85f);
+        new Vector3(55f, -35f, 0f), 0.85f,
+        SkyPlanet.Fields, SkyPlanet.FieldsDark, SkyPlanet.Lake);
 
     // A dry high plateau late in the day: red sand, flat-topped buttes, an amber sky that turns violet.
     public static readonly SiteLook RedMesa = new("mesa_rocket_",
@@ -43,7 +48,8 @@ public static class SiteLooks
             new ColorMap(600f, Color.FromHex("#160C30"), Color.FromHex("#3A2450")),
             new ColorMap(1e9f, Color.FromHex("#05020C"), Color.FromHex("#160C28")),
         },
-        new Vector3(50f, 40f, 0f), 0.95f, Buttes: true);
+        new Vector3(50f, 40f, 0f), 0.95f,
+        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true);
 
     public static readonly IReadOnlyDictionary<string, SiteLook> ByName = new Dictionary<string, SiteLook>(StringComparer.Ordinal)
     {

@@ -27,7 +27,7 @@ public static partial class LaunchyardScene
         haze.HazeFar = config.HazeFar;
 
         SkyClouds.Build();
-        SkyPlanet.Build();
+        SkyPlanet.Build(look);
         SkyStars.Build(camera, config);
     }
 }

@@ -6,8 +6,6 @@ namespace Boosterworks;
 /// <summary>The static look of the yard: the ground, the skyline, the board's slab, order row, launch pad.</summary>
 public static class YardScenery
 {
-    public static void Build() => Build(SiteLooks.Launchyard);
-
     public static void Build(SiteLook look)
     {
         var yard = new SceneObject("Yard");

@@ -24,6 +24,7 @@ public sealed class WalletHUD : Component
     private long shown = -1;
     private bool held;
     private float pulse;
+    private bool gainShown;
 
     /// <summary>The balance counting up now.</summary>
     public bool Counting => count.Running;
@@ -42,7 +43,8 @@ public sealed class WalletHUD : Component
     {
         long gain = PlayerData.RewardGain;
         if (GainText != null) GainText.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, GAIN_FORMAT, gain);
-        Gain?.SetActive(gain > 1);
+        gainShown = gain > 1;
+        Gain?.SetActive(gainShown);
         count.Start(PlayerData.SCWallet, PlayerData.SCWallet, 0f);
         Show(PlayerData.SCWallet);
     }
@@ -81,6 +83,9 @@ public sealed class WalletHUD : Component
 
     protected override void OnFrame()
     {
+        // The flight display opens right under the pill: the gain steps aside for the flight.
+        bool showGain = gainShown && ShuttleLaunchAnimationSequence.Instance is not { launched: true } and not { lockCamera: true };
+        if (Gain != null && Gain.ActiveSelf != showGain) Gain.SetActive(showGain);
         if (count.Step(GameTime.DeltaTime)) Show(count.Value);
         // The settings may change how amounts are written.
         else if (ConversionUtils.Notation != shownNotation) Format(shown);
