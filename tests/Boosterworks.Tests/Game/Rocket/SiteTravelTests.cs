@@ -116,6 +116,23 @@ public sealed class SiteTravelTests
     }
 
     [Fact]
+    public void After_the_last_site_the_journey_begins_it_again_with_a_doubled_gain_that_saturates()
+    {
+        using var game = new GameTestHost();
+        PlayerData.BeginSite(GameScenes.RED_MESA, 2, 2);
+        PlayerData.SetSave(true);
+        PlayerData.SetLevelId(GameScenes.RED_MESA);
+        Assert.Equal("Begin Red Mesa again?", SiteTravel.Title());
+        Assert.Equal(GameScenes.RED_MESA, SiteTravel.Next().SceneName);
+        Assert.Equal(4, SiteTravel.NextGain());
+        Assert.Contains("\u00d74 for good (now \u00d72)", SiteTravel.Description(), StringComparison.Ordinal);
+
+        PlayerData.BeginSite(GameScenes.RED_MESA, 63, long.MaxValue / 2 + 1);
+        Assert.Equal(long.MaxValue, SiteTravel.NextGain());
+        Assert.Equal(long.MaxValue, FlightForecast.Reward(1000f, 1000, 2f, PlayerData.RewardGain));
+    }
+
+    [Fact]
     public void A_save_from_before_the_journey_plays_at_the_first_site_with_no_gain()
     {
         using var game = new GameTestHost().Start(1);
