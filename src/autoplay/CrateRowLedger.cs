@@ -15,6 +15,8 @@ public sealed class CrateRowLedger
     private GridManager? board;
     private Row last;
     private int site;
+    // The site changed: the next board is a new site's fresh one, whatever the last row held.
+    private bool travelled;
 
     public void Check(List<string> failures)
     {
@@ -23,7 +25,8 @@ public sealed class CrateRowLedger
         int reached = PlayerData.GetSiteNumber();
         bool newSite = site != 0 && reached != site;
         site = reached;
-        if (newSite || Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
+        if (newSite) travelled = true;
+        if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
         {
             board = null;
             return;
@@ -34,11 +37,12 @@ public sealed class CrateRowLedger
         var now = Count(grid);
         if (!ReferenceEquals(grid, board))
         {
-            if (board != null && (now.Crates < last.Crates || now.Locked < last.Locked || now.Units < last.Units))
+            if (board != null && !travelled && (now.Crates < last.Crates || now.Locked < last.Locked || now.Units < last.Units))
                 failures.Add(string.Format(CultureInfo.InvariantCulture,
                     "the crate row held {0} crates ({1} locked) with {2} units to come before the reload, and {3} ({4} locked) with {5} after it",
                     last.Crates, last.Locked, last.Units, now.Crates, now.Locked, now.Units));
             board = grid;
+            travelled = false;
         }
         last = now;
     }

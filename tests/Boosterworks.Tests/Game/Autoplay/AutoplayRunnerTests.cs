@@ -139,6 +139,10 @@ public sealed partial class AutoplayRunnerTests
         foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
             PlayerData.SetUpgradeLevel(type, 14);
         PlayerData.EarnSC(5_000_000_000_000);
+        // Parts and a crate left behind: the new site starts without them, and the ledgers agree.
+        var board = Enumerable.Range(0, 4).Select(x => new GridData { coord = new Vector2Int(x, 2), objectId = "tank_3", stackCount = 1 }).ToList();
+        Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, board, true);
+        Database.Instance.SetData(PlayerData.CRATE_SAVE_KEY, new List<CrateSave> { new() { column = 0, objectId = BoardCatalogue.CRATE } }, true);
         var output = new StringWriter();
         var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
         game.Start(0);
