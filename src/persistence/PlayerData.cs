@@ -267,10 +267,11 @@ public static class PlayerData
     /// stops until <see cref="SetSave"/> turns it back on, so the scene being left cannot write its
     /// board over the new start; a stop at any moment leaves the save before or after, never between.
     /// </summary>
-    public static void BeginSite(string sceneName, int siteNumber, long gain)
+    /// <returns>False when saving is off (a reset or a journey under way): nothing was written.</returns>
+    public static bool BeginSite(string sceneName, int siteNumber, long gain)
     {
         EnsureLoaded();
-        if (!canSave) return;
+        if (!canSave) return false;
         var store = Database.Instance;
         store.SetData(SITE_KEY, siteNumber, true);
         rewardGain = Math.Max(1L, gain);
@@ -286,6 +287,7 @@ public static class PlayerData
         StoreWallet();
         store.ForceWriteSave();
         canSave = false;
+        return true;
     }
 
     // Ad-free time and ad gates

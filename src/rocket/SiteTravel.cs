@@ -59,7 +59,8 @@ public static class SiteTravel
             ErrorLog.Error("The launch site '" + next.SceneName + "' has no scene; the journey stays here.");
             return;
         }
-        PlayerData.BeginSite(next.SceneName, PlayerData.GetSiteNumber() + 1, NextGain());
+        // Nothing written, nothing to travel to: the scene stays as it is.
+        if (!PlayerData.BeginSite(next.SceneName, PlayerData.GetSiteNumber() + 1, NextGain())) return;
         scenes.onSceneUnloaded -= Arrived;
         scenes.onSceneUnloaded += Arrived;
         var screen = LoadingScreen.Instance;
