@@ -127,8 +127,11 @@ public sealed class SiteTravelTests
         Assert.Equal(4, SiteTravel.NextGain());
         Assert.Contains("\u00d74 for good (now \u00d72)", SiteTravel.Description(), StringComparison.Ordinal);
 
-        PlayerData.BeginSite(GameScenes.RED_MESA, 63, long.MaxValue / 2 + 1);
+        Assert.True(PlayerData.BeginSite(GameScenes.RED_MESA, 63, long.MaxValue / 2 + 1));
         Assert.Equal(long.MaxValue, SiteTravel.NextGain());
+        // With saving off (a journey under way), a second journey writes nothing.
+        Assert.False(PlayerData.BeginSite(GameScenes.LAUNCHYARD, 64, 1));
+        Assert.Equal(63, PlayerData.GetSiteNumber());
         Assert.Equal(long.MaxValue, FlightForecast.Reward(1000f, 1000, 2f, PlayerData.RewardGain));
     }
 
