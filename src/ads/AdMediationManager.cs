@@ -64,7 +64,10 @@ public sealed class AdMediationManager : IConfigCheck
 
     /// <summary>The ad network; the house network, made at first use with its consent file in the data folder.</summary>
     [JsonIgnore]
-    public IAdNetwork Network => network ??= new HouseAdNetwork(House, Path.Combine(DataFolder.Path, HouseAdNetwork.ConsentFileName));
+    public IAdNetwork Network => network ??= new HouseAdNetwork(House, Path.Combine(DataFolder.Path, HouseAdNetwork.ConsentFileName))
+    {
+        BannerFits = BannerTips.Fits,
+    };
 
     /// <summary>A show request waits for its answer.</summary>
     [JsonIgnore] public bool HasPendingShow => onAdCompleteCallback != null || onAdCancelCallback != null;

@@ -197,7 +197,8 @@ public sealed class AutoplayBot
                 sequence?.maxYHight ?? 0f,
                 ads.BaseReward(panel),
                 PlayerData.SCWallet,
-                ads.LaunchMultiplier(panel)));
+                ads.LaunchMultiplier(panel),
+                PlayerData.GetSiteNumber()));
             launchStartedAt = now;
             pressedAt = -1;
         }
@@ -230,7 +231,8 @@ public sealed class AutoplayBot
             // Yes only to the evolution or the delete the bot asked for; no to anything else.
             var title = question.Title?.Content;
             bool deleting = startOver.Asked && title == SettingsPanel.DELETE_TITLE;
-            bool yes = deleting || (shopping.EvolveRequested && title == RocketUpgradePanel.EVOLVE_TITLE);
+            bool yes = deleting || (shopping.EvolveRequested && title == RocketUpgradePanel.EVOLVE_TITLE)
+                || (shopping.TravelRequested && title == SiteTravel.Title());
             if (!targets.TryButton(yes ? question.YesButton : question.NoButton, out point)) return false;
             if (deleting) startOver.Confirmed(now);
             what = "answered " + (yes ? "yes" : "no") + " to \"" + (question.Title?.Content ?? "") + "\"";
@@ -380,5 +382,11 @@ public sealed class AutoplayBot
 
     private static bool IsShown(Selectable? control) => control.IsAlive() && control!.IsActiveAndEnabled;
 
-    private static bool IsPlayScene() => Engine.Current.Scenes.IsLoaded(GameScenes.LAUNCHYARD);
+    private static bool IsPlayScene()
+    {
+        var scenes = Engine.Current.Scenes;
+        foreach (var site in LaunchSites.All)
+            if (scenes.IsLoaded(site.SceneName)) return true;
+        return false;
+    }
 }

@@ -76,7 +76,8 @@ public sealed class AutoplayReport
     public static string Summary(AutoplayResult r) => string.Format(Inv,
         "autoplay: launches={0} tier={1} sc={2} upgrades={3} game_seconds={4:F0} frames={5} errors={6} rewarded={7} interstitials={8}",
         r.Launches, r.Tier, r.Wallet, r.Upgrades, r.GameSeconds, r.Frames, r.Errors, r.Rewarded, r.Interstitials)
-        + WorkerPlay.SummaryField(r.WorkerTaps) + SalePlay.SummaryField(r.Sold);
+        + WorkerPlay.SummaryField(r.WorkerTaps) + SalePlay.SummaryField(r.Sold)
+        + " site=" + r.Site.ToString(Inv);
 
     /// <summary>SC a launch paid into the wallet: the flight's reward times a watched ad's multiplier.</summary>
     public static long Paid(LaunchRecord r) => r.Reward * Math.Max(1, r.AdMultiplier);

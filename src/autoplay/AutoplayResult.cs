@@ -19,6 +19,9 @@ public sealed record AutoplayResult(
     /// <summary>Parts the bot sold.</summary>
     public int Sold { get; init; }
 
+    /// <summary>The launch sites reached, counted from 1.</summary>
+    public int Site { get; init; } = 1;
+
     /// <summary>0 only for a clean run that collected the launches it was asked for.</summary>
     public int ExitCode => Errors == 0 && ReachedTarget ? 0 : 1;
 }

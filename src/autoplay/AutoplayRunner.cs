@@ -97,7 +97,7 @@ public sealed class AutoplayRunner
             settings.Launches == 0 || reached,
             invariants.Ads.RewardedCompleted,
             invariants.Ads.InterstitialsDisplayed)
-        { WorkerTaps = bot.WorkerTaps, Sold = bot.Sold };
+        { WorkerTaps = bot.WorkerTaps, Sold = bot.Sold, Site = PlayerData.GetSiteNumber() };
         report.Note(invariants.Ads.Describe() + "; " + bot.Ads.Describe());
         report.Note(string.Create(CultureInfo.InvariantCulture,
             $"taps: {invariants.Taps.Judged} aimed at board items ({bot.FingertipTaps} at the tutorial's fingertip), each checked against what the board's ray cast met"));

@@ -15,6 +15,8 @@ public sealed class AutoplayTierTable
     public sealed class Row
     {
         public int Tier { get; init; }
+        /// <summary>The launch site the tier was played at, counted from 1.</summary>
+        public int Site { get; init; } = 1;
         public double StartedAt { get; init; }
         public double EndedAt { get; set; }
         public int Launches { get; set; }
@@ -40,14 +42,14 @@ public sealed class AutoplayTierTable
         Row? row = null;
         foreach (var r in launches)
         {
-            if (row == null || row.Tier != r.Tier)
+            if (row == null || row.Tier != r.Tier || row.Site != r.Site)
             {
                 if (row != null)
                 {
                     row.Evolved = true;
                     row.EndedAt = r.StartedAt;
                 }
-                row = new Row { Tier = r.Tier, StartedAt = r.StartedAt, FirstReward = r.Reward, FirstHeight = r.Height };
+                row = new Row { Site = r.Site, Tier = r.Tier, StartedAt = r.StartedAt, FirstReward = r.Reward, FirstHeight = r.Height };
                 table.rows.Add(row);
             }
             row.Launches++;
@@ -62,13 +64,23 @@ public sealed class AutoplayTierTable
     public void Write(TextWriter output)
     {
         if (rows.Count == 0) return;
-        output.WriteLine("tier  launches   reached    played   first pay    last pay   first height    last height");
+        int site = 0;
+        bool travelled = rows.Exists(static r => r.Site > 1);
         foreach (var r in rows)
+        {
+            // One block per launch site, each with its own heading.
+            if (r.Site != site)
+            {
+                site = r.Site;
+                if (travelled) output.WriteLine(string.Format(Inv, "site {0}", site));
+                output.WriteLine("tier  launches   reached    played   first pay    last pay   first height    last height");
+            }
             output.WriteLine(string.Format(Inv, "{0,4}  {1,8}  {2,8}  {3,8}  {4,10}  {5,10}  {6,13}  {7,13}{8}",
                 r.Tier, r.Launches, Clock(r.StartedAt), Clock(r.Seconds),
                 ConversionUtils.ToAA(r.FirstReward, 2), ConversionUtils.ToAA(r.LastReward, 2),
                 AltitudeText(r.FirstHeight), AltitudeText(r.LastHeight),
                 r.Evolved ? "" : "  (still playing)"));
+        }
     }
 
     /// <summary>A height in world units as the report writes it: metres below 1 km.</summary>

@@ -14,10 +14,18 @@ public sealed class CrateRowLedger
 {
     private GridManager? board;
     private Row last;
+    private int site;
+    // The site changed: the next board is a new site's fresh one, whatever the last row held.
+    private bool travelled;
 
     public void Check(List<string> failures)
     {
-        // The boot scene comes only at the start and after "Delete save": a fresh row is right there.
+        // The boot scene comes only at the start and after "Delete save", a new launch site after
+        // the journey: a fresh row is right there.
+        int reached = PlayerData.GetSiteNumber();
+        bool newSite = site != 0 && reached != site;
+        site = reached;
+        if (newSite) travelled = true;
         if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
         {
             board = null;
@@ -29,11 +37,12 @@ public sealed class CrateRowLedger
         var now = Count(grid);
         if (!ReferenceEquals(grid, board))
         {
-            if (board != null && (now.Crates < last.Crates || now.Locked < last.Locked || now.Units < last.Units))
+            if (board != null && !travelled && (now.Crates < last.Crates || now.Locked < last.Locked || now.Units < last.Units))
                 failures.Add(string.Format(CultureInfo.InvariantCulture,
                     "the crate row held {0} crates ({1} locked) with {2} units to come before the reload, and {3} ({4} locked) with {5} after it",
                     last.Crates, last.Locked, last.Units, now.Crates, now.Locked, now.Units));
             board = grid;
+            travelled = false;
         }
         last = now;
     }

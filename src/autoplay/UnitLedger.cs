@@ -25,6 +25,9 @@ public sealed class UnitLedger
     private long? last;
     private readonly HashSet<ItemInstance> counted = new(ReferenceEqualityComparer.Instance);
 
+    private int site;
+    private GridManager? leftBoard;
+
     public UnitLedger()
     {
         ItemInstance.onItemEvolutionGlobal += OnNewPart;
@@ -66,6 +69,20 @@ public sealed class UnitLedger
     /// <summary>Adds a text when the units dropped by more than this frame accounts for.</summary>
     public void Check(List<string> failures)
     {
+        // A new launch site starts on an empty board, as a deleted save does: the count begins
+        // again with the new scene's board, once the old one has faded out.
+        int reached = PlayerData.GetSiteNumber();
+        if (site != 0 && reached != site) leftBoard = GridManager.Instance;
+        site = reached;
+        if (leftBoard != null)
+        {
+            var now = GridManager.Instance;
+            if (now == null || ReferenceEquals(now, leftBoard) || !now.IsRestored) return;
+            leftBoard = null;
+            last = null;
+            accounted = 0;
+            released = evolutions = deliveries = 0;
+        }
         if (Engine.Current.Scenes.IsLoaded(GameScenes.BOOT))
         {
             last = null;

@@ -7,7 +7,8 @@ namespace Boosterworks;
 /// <summary>
 /// The bot's visit to the upgrade panel between launches: once per scene, when the wallet covers a
 /// level or an evolution is ready, it opens the panel, evolves when it can, otherwise buys the
-/// cheapest affordable level again and again, then closes the panel. Once per rocket it presses
+/// cheapest affordable level again and again, then closes the panel; with the top rocket maxed it
+/// travels on to the next launch site. Once per rocket it presses
 /// EVOLVE before the upgrades are done, as a curious player does, and reads why not.
 /// </summary>
 public sealed class UpgradeShopping
@@ -26,12 +27,16 @@ public sealed class UpgradeShopping
     /// <summary>The bot asked for an evolution; the question that follows is answered yes.</summary>
     public bool EvolveRequested { get; private set; }
 
+    /// <summary>The bot asked for the journey to the next launch site; the question is answered yes.</summary>
+    public bool TravelRequested { get; private set; }
+
     /// <summary>A new scene: one more visit is due.</summary>
     public void OnSceneStart()
     {
         done = false;
         bought = null;
         EvolveRequested = false;
+        TravelRequested = false;
     }
 
     /// <summary>Reports a purchase or an evolution that the last taps made.</summary>
@@ -88,6 +93,13 @@ public sealed class UpgradeShopping
             return true;
         }
 
+        if (panel.IsTopRocket() && targets.TryButton(panel.NewSite, out point))
+        {
+            TravelRequested = true;
+            what = "asked for a new launch site";
+            return true;
+        }
+
         int tier = PlayerData.GetRocketStatsLevel();
         if (triedEarlyAt != tier && !panel.IsMaxedRocket() && !panel.IsAllMaxLevel() && targets.TryButton(panel.Evolve, out point))
         {
@@ -113,7 +125,7 @@ public sealed class UpgradeShopping
         return true;
     }
 
-    private static bool WorthOpening(RocketUpgradePanel panel) => CanEvolve(panel) || Cheapest(panel) != null;
+    private static bool WorthOpening(RocketUpgradePanel panel) => CanEvolve(panel) || panel.IsTopRocket() || Cheapest(panel) != null;
 
     private static bool CanEvolve(RocketUpgradePanel panel) => panel.IsAllMaxLevel() && !panel.IsMaxedRocket();
 

@@ -49,6 +49,12 @@ public static partial class LaunchyardScene
         var wallet = pill.Object.AddComponent<WalletHUD>();
         wallet.SCText = text;
         wallet.Coin = coin.Rect;
+        // The lasting gain of the sites reached, under the balance it multiplies; hidden at ×1.
+        var gain = UIFactory.Panel(canvas, new Vector2(300f, 64f), PanelViews.CardRim.WithAlpha(0.82f), UIAnchor.Top,
+            new Vector2(0f, -36f - size.Y - 8f), 32f, "RewardGain");
+        gain.RaycastTarget = false;
+        wallet.GainText = UIFactory.Label(gain.Transform, "", 44f, size: new Vector2(290f, 60f), name: "GainText");
+        wallet.Gain = gain.Object;
     }
 
     private static Button AddSettingsHUDButton(Transform canvas)

@@ -4,12 +4,12 @@ namespace Boosterworks;
 
 public static partial class LaunchyardScene
 {
-    private static partial void AddSky(Camera camera)
+    private static partial void AddSky(Camera camera, SiteLook look)
     {
         var sky = new SceneObject("Sky");
         var colors = sky.AddComponent<SkyColorManager>();
         colors.SkyMaterial = SkyAssets.SkyMaterial;
-        colors.colorMap = SkyAssets.Bands();
+        colors.colorMap = look.Bands;
         var backdrop = sky.AddComponent<SkyBackdrop>();
         backdrop.SkyMaterial = SkyAssets.SkyMaterial;
         backdrop.Camera = camera;
@@ -20,14 +20,14 @@ public static partial class LaunchyardScene
         var haze = sky.AddComponent<AltitudeHaze>();
         haze.Camera = camera;
         haze.PlanetRadius = SkyPlanet.Radius;
-        haze.HazeColor = SkyAssets.Haze;
+        haze.HazeColor = look.Haze;
         haze.HazeStartShare = config.HazeStartShare;
         haze.HazeEndShare = config.HazeEndShare;
         haze.HazeNear = config.HazeNear;
         haze.HazeFar = config.HazeFar;
 
         SkyClouds.Build();
-        SkyPlanet.Build();
+        SkyPlanet.Build(look);
         SkyStars.Build(camera, config);
     }
 }

@@ -56,7 +56,8 @@ public static partial class LaunchyardScene
         panel.LastTierNote = note.Object;
         note.Object.SetActive(false);
 
-        panel.MaxedContainer = AddMaxedRocketView(card);
+        panel.MaxedContainer = AddMaxedRocketView(card, out var newSite);
+        panel.NewSite = newSite;
         // Hidden with the panel's own wake as well; built hidden so nothing shows before it.
         panel.MaxedContainer.SetActive(false);
     }
@@ -142,8 +143,8 @@ public static partial class LaunchyardScene
         return label;
     }
 
-    // The last tier with every upgrade maxed: nothing to buy and nothing to evolve into.
-    private static SceneObject AddMaxedRocketView(Transform card)
+    // The last tier with every upgrade maxed: nothing left here, so the way on to a new site.
+    private static SceneObject AddMaxedRocketView(Transform card, out Button newSite)
     {
         var view = UIFactory.Container(card, "MaxedContainer");
         var star = UIFactory.Image(view.Transform, new Vector2(380f, 380f), CoinColor, position: new Vector2(0f, 230f), name: "Medal");
@@ -154,8 +155,10 @@ public static partial class LaunchyardScene
         face.RaycastTarget = false;
         UIFactory.Label(face.Transform, "MAX", 110f, name: "MaxText");
         UIFactory.Label(view.Transform, "Top Rocket!", 96f, size: new Vector2(800f, 130f), position: new Vector2(0f, -80f), name: "MaxedTitle");
-        var text = PanelViews.BodyText(view.Transform, new Vector2(760f, 200f), new Vector2(0f, -260f), 54f, "MaxedDescription");
-        text.Content = "No rocket is stronger than this one.\nFly it as high as it goes!";
+        var text = PanelViews.BodyText(view.Transform, new Vector2(760f, 200f), new Vector2(0f, -250f), 54f, "MaxedDescription");
+        text.Content = "No rocket here is stronger.\nStart small at a new site, and earn more for good.";
+        newSite = PanelViews.BigButton(view.Transform, SiteTravel.NEW_SITE, new Vector2(620f, 170f), EvolveColor,
+            new Vector2(0f, 44f), UIAnchor.Bottom, "NewSite");
         return view.Object;
     }
 }

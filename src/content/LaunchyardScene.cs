@@ -1,4 +1,3 @@
-using System.Numerics;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
@@ -10,8 +9,12 @@ namespace Boosterworks;
 /// </summary>
 public static partial class LaunchyardScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, LaunchSites.Of(GameScenes.LAUNCHYARD));
+
+    /// <summary>The play scene of <paramref name="site"/>: the same yard under that site's ground, sky and sun.</summary>
+    public static void Build(Scene scene, LaunchSite site)
     {
+        var look = site.Look;
         GameAssets.AddRegistry();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         AddAudio();
@@ -19,19 +22,19 @@ public static partial class LaunchyardScene
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = YardLayout.CameraFieldOfView;
-        camera.BackgroundTop = Palette.SkyTop;
-        camera.BackgroundBottom = Palette.SkyBottom;
+        camera.BackgroundTop = look.SkyTop;
+        camera.BackgroundBottom = look.SkyBottom;
         cameraObject.Transform.Position = YardLayout.CameraPosition;
         cameraObject.Transform.LookAt(YardLayout.CameraTarget);
         BoardInput.Add(camera);
 
         var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
+        sun.Transform.EulerAngles = look.SunAngles;
         var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.85f;
+        light.Intensity = look.SunIntensity;
 
-        YardScenery.Build();
-        AddSky(camera);
+        YardScenery.Build(look);
+        AddSky(camera, look);
         AddWorkers();
 
         // The main interface root, tagged "Canvas"; panels and world-anchored elements live under it.
@@ -49,13 +52,13 @@ public static partial class LaunchyardScene
         // The overlay wakes before the controller, which fades it out.
         Overlays.AddLoadingScreen();
         var main = new SceneObject("GameMain").AddComponent<GameMain>();
-        main.LevelId = GameScenes.LAUNCHYARD;
+        main.LevelId = site.SceneName;
     }
 
     /// <summary>Music and sound-effect sources of the scene.</summary>
     private static partial void AddAudio();
     /// <summary>Sky gradient, clouds and light control.</summary>
-    private static partial void AddSky(Camera camera);
+    private static partial void AddSky(Camera camera, SiteLook look);
     /// <summary>The yard's walkable area and the workers standing beside the board.</summary>
     private static partial void AddWorkers();
     /// <summary>The grid, the item spawner and the crate button.</summary>

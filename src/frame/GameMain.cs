@@ -9,6 +9,8 @@ namespace Boosterworks;
 public sealed class GameMain : Main
 {
     public static bool DataLoaded { get; internal set; }
+    /// <summary>The level whose tables the store holds: a journey to another site reads that site's.</summary>
+    public static string LoadedLevelId { get; private set; } = "";
     public static int RVWorkerAutopenerCounter { get; internal set; }
 
     /// <summary>Raised when the worker boost panel is opened by the start-up rule.</summary>
@@ -20,6 +22,7 @@ public sealed class GameMain : Main
         ProcessReset.RegisterProgress(static () =>
         {
             DataLoaded = false;
+            LoadedLevelId = "";
             RVWorkerAutopenerCounter = 0;
         });
         ProcessReset.Register(static () => onWorkerPanelAutoOpened = null);
@@ -36,12 +39,14 @@ public sealed class GameMain : Main
             DataError = ConfigFiles.FirstError;
             DataErrorScreen.Show(DataError);
         }
-        else if (!DataLoaded)
+        else if (!DataLoaded || LoadedLevelId != LevelId)
         {
             try
             {
-                TableReaders.LoadLevelTables(dataPath, LevelId, ConfigRegistry.Instance?.GetConfig<TemplateMap>());
+                // Each site's tables live in the folder the site list names for it.
+                TableReaders.LoadLevelTables(dataPath, LaunchSites.Of(LevelId).Tables, ConfigRegistry.Instance?.GetConfig<TemplateMap>());
                 DataLoaded = true;
+                LoadedLevelId = LevelId;
             }
             catch (DataTableException e)
             {

@@ -5,7 +5,8 @@ namespace Boosterworks;
 /// <summary>
 /// The player's progress over the save store: the SC wallet and its event, upgrade levels and
 /// ladders, the rocket tier, the saved board and order, the ad-free timers with the ad gates, the
-/// last played scene, and the switch that stops saving after a reset.
+/// last played scene, the site reached with its lasting reward gain, and the switch that stops saving
+/// after a reset.
 /// </summary>
 public static class PlayerData
 {
@@ -21,10 +22,15 @@ public static class PlayerData
     public const string AERO_UPGRADE_DATA_KEY = "aereodinymaics_upgrade_data";
     public const string PROFITS_UPGRADE_DATA_KEY = "profits_upgrade_data";
     public const string LEVEL_KEY_SUFFIX = "_level";
+    /// <summary>How many launch sites the player has reached, counted from 1; a save without it is at the first.</summary>
+    public const string SITE_KEY = "launch_site";
+    /// <summary>What every reward is multiplied by for good: doubled at each new site, 1 at the first.</summary>
+    public const string REWARD_GAIN_KEY = "reward_gain";
 
     public delegate void OnSCWalletChange(long value);
 
     private static long scWallet;
+    private static long rewardGain = 1;
     private static string sceneLevelId = "";
     private static float adFreeGameplayTime;
     private static float adFreeGameplayInterval;
@@ -239,6 +245,51 @@ public static class PlayerData
         walletChanged?.Invoke(scWallet);
     }
 
+    // The journey
+
+    /// <summary>The sites reached so far, counted from 1 (the first site for a save from before the journey).</summary>
+    public static int GetSiteNumber() => Math.Max(1, Store.GetData(SITE_KEY, 1));
+
+    /// <summary>The lasting gain on every reward, at least 1; read once, so a flight's forecast costs nothing.</summary>
+    public static long RewardGain
+    {
+        get
+        {
+            EnsureLoaded();
+            return rewardGain;
+        }
+    }
+
+    /// <summary>
+    /// Moves the progress to a new site in one write: the site number and the gain up, the scene to
+    /// load next, and the rocket, upgrades, board, crates, order and wallet back to a new start. What
+    /// carries over (the collection book, settings, consent, tutorial, bests) is not touched. Saving
+    /// stops until <see cref="SetSave"/> turns it back on, so the scene being left cannot write its
+    /// board over the new start; a stop at any moment leaves the save before or after, never between.
+    /// </summary>
+    /// <returns>False when saving is off (a reset or a journey under way): nothing was written.</returns>
+    public static bool BeginSite(string sceneName, int siteNumber, long gain)
+    {
+        EnsureLoaded();
+        if (!canSave) return false;
+        var store = Database.Instance;
+        store.SetData(SITE_KEY, siteNumber, true);
+        rewardGain = Math.Max(1L, gain);
+        store.SetData(REWARD_GAIN_KEY, rewardGain, true);
+        store.SetData(LAST_PLAYED_SCENE, sceneName, true);
+        store.SetData(ROCKET_LEVEL_KEY, 0, true);
+        foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
+            store.SetData(LevelKey(type), 0, true);
+        store.SetData(GRID_SAVE_KEY, new List<GridData>(), true);
+        store.SetData(CRATE_SAVE_KEY, new List<CrateSave>(), true);
+        store.SetData(PLATFORM_ORDERS_KEY, new List<OrderSave>(), true);
+        scWallet = 0;
+        StoreWallet();
+        store.ForceWriteSave();
+        canSave = false;
+        return true;
+    }
+
     // Ad-free time and ad gates
 
     public static void AddToAdFreeGameTime(float time)
@@ -355,12 +406,14 @@ public static class PlayerData
         scWallet = store.GetData(SC_WALLET_KEY, 0L);
         sceneLevelId = store.GetData(LAST_PLAYED_SCENE, "");
         adFreeGameplayTime = store.GetData(AD_FREE_TIME, 0f);
+        rewardGain = Math.Max(1L, store.GetData(REWARD_GAIN_KEY, 1L));
     }
 
     private static void Reset()
     {
         loaded = false;
         scWallet = 0;
+        rewardGain = 1;
         sceneLevelId = "";
         adFreeGameplayTime = 0f;
         adFreeGameplayInterval = 0f;

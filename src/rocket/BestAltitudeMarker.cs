@@ -33,7 +33,7 @@ public sealed class BestAltitudeMarker : Component
         if (climbing && !flying)
         {
             // The best as it stood when this flight began; the flight display raises its own.
-            best = Database.Instance.GetData(LaunchHUD.BEST_ALTITUDE_KEY, 0f);
+            best = Database.Instance.GetData(LaunchHUD.BestAltitudeKey(), 0f);
             if (Label != null) Label.Content = AltitudeFormat.FormatBest(best);
             passedFor = 0f;
         }

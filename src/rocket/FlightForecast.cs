@@ -41,11 +41,18 @@ public static class FlightForecast
     /// Whole units of height × the tier's pay per unit × the whole part of the Profits multiplier;
     /// nothing below the pad, and the largest amount rather than a wrapped one.
     /// </summary>
-    public static long Reward(float height, long rewardPerUnit, float profitMultiplier)
+    public static long Reward(float height, long rewardPerUnit, float profitMultiplier) => Reward(height, rewardPerUnit, profitMultiplier, 1L);
+
+    /// <summary>The same, times the lasting <paramref name="gain"/> of the sites reached.</summary>
+    public static long Reward(float height, long rewardPerUnit, float profitMultiplier, long gain)
     {
         long units = height >= long.MaxValue ? long.MaxValue : Math.Max(0L, (long)height);
         Int128 reward = (Int128)units * rewardPerUnit * (long)profitMultiplier;
-        return reward > long.MaxValue ? long.MaxValue : reward < long.MinValue ? long.MinValue : (long)reward;
+        if (reward > long.MaxValue) return long.MaxValue;
+        if (reward < long.MinValue) return long.MinValue;
+        long paid = (long)reward;
+        if (gain <= 1 || paid <= 0) return paid;
+        return paid > long.MaxValue / gain ? long.MaxValue : paid * gain;
     }
 
     /// <summary>A flight of <paramref name="stat"/>'s rocket with the three multipliers.</summary>
@@ -56,7 +63,7 @@ public static class FlightForecast
         // The descent starts in the frame the fuel runs out; the panel opens its delay later.
         float sunk = tuning.SinkSpeed * (ShuttleLaunchAnimationSequence.REWARD_PANEL_DELAY + dt);
         float rewardHeight = peak - sunk;
-        return new Flight(peak, rewardHeight, Reward(rewardHeight, stat.baseRewardPerHeightMeter, profitMultiplier));
+        return new Flight(peak, rewardHeight, Reward(rewardHeight, stat.baseRewardPerHeightMeter, profitMultiplier, PlayerData.RewardGain));
     }
 
     /// <summary>A flight of tier <paramref name="tier"/> (0-based) at the given levels, from the loaded tables.</summary>

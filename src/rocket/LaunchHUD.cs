@@ -5,7 +5,29 @@ namespace Boosterworks;
 /// <summary>The flight display: current altitude, best altitude and the fuel bar.</summary>
 public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
 {
+    /// <summary>The first site's best height; every other site keeps its own under this key and its level id.</summary>
     public const string BEST_ALTITUDE_KEY = "best_altitude";
+
+    private static string keyLevel = "";
+    private static string key = BEST_ALTITUDE_KEY;
+
+    static LaunchHUD() => ProcessReset.RegisterProgress(static () =>
+    {
+        keyLevel = "";
+        key = BEST_ALTITUDE_KEY;
+    });
+
+    /// <summary>The key of the best height at the site played now: each site keeps its own best.</summary>
+    public static string BestAltitudeKey()
+    {
+        var level = PlayerData.SceneLevelId;
+        if (level != keyLevel)
+        {
+            keyLevel = level;
+            key = level.Length == 0 || level == GameScenes.LAUNCHYARD ? BEST_ALTITUDE_KEY : BEST_ALTITUDE_KEY + "_" + level;
+        }
+        return key;
+    }
 
     public SceneObject? Container;
     public Text? AltitudeText;
@@ -38,7 +60,7 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
     {
         this.shuttleManager = shuttleManager;
         Container?.SetActive(true);
-        BestAltitude = Database.Instance.GetData(BEST_ALTITUDE_KEY, 0f);
+        BestAltitude = Database.Instance.GetData(BestAltitudeKey(), 0f);
         ShowBest();
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(true);
         Step();
@@ -62,7 +84,8 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
         }
         // A burn shorter than the display's opening delay ends before the stored best was read.
         var store = Database.Instance;
-        store.SetData(BEST_ALTITUDE_KEY, MathF.Max(BestAltitude, store.GetData(BEST_ALTITUDE_KEY, 0f)), true);
+        var best = BestAltitudeKey();
+        store.SetData(best, MathF.Max(BestAltitude, store.GetData(best, 0f)), true);
     }
 
     public void Close()

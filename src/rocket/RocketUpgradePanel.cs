@@ -40,6 +40,8 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public SceneObject? EvolveContainer;
     /// <summary>Shown in the evolve button's place at the last tier.</summary>
     public SceneObject? LastTierNote;
+    /// <summary>In the maxed view: the journey to the next launch site.</summary>
+    public Button? NewSite;
     private AudioController? audioController;
     private VFXConfig? VFXConfig;
     private ColorTints readyLook;
@@ -64,6 +66,7 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         CloseButton?.onClick.AddListener(OnClose);
         RocketUpgradeHUDButton?.onClick.AddListener(Open);
         Evolve?.onClick.AddListener(OnEvolve);
+        NewSite?.onClick.AddListener(OnNewSite);
         walletListener = UpdateNotif;
         PlayerData.onSCWalletChange += walletListener;
     }
@@ -199,6 +202,21 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
             ConfirmationPanel.Instance?.Show(CANT_EVOLVE_TITLE, CANT_EVOLVE_DESCRIPTION + "\n" + StillToGo(), null);
         else
             YesNoPanel.Instance?.Show(EVOLVE_TITLE, EvolveDescription(), OnEvolutioncomfirmed, null);
+    }
+
+    /// <summary>Asks whether to travel on, naming the place and what carries over, what starts again and the gain.</summary>
+    public void OnNewSite()
+    {
+        if (!IsTopRocket()) return;
+        YesNoPanel.Instance?.Show(SiteTravel.Title(), SiteTravel.Description(), OnNewSiteConfirmed, null);
+    }
+
+    /// <summary>The journey: one save with the new start, then the fade into the next site.</summary>
+    public void OnNewSiteConfirmed()
+    {
+        if (!IsTopRocket()) return;
+        Container?.SetActive(false);
+        SiteTravel.Go();
     }
 
     /// <summary>The rows short of their last level, in display order, with the levels each lacks.</summary>

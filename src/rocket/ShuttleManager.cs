@@ -91,7 +91,8 @@ public sealed class ShuttleManager : Component
     /// for a 64-bit amount pays the largest one.
     /// </summary>
     public long GetReward() =>
-        FlightForecast.Reward(Transform.Position.Y, PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter, Multiplier(UpgradeType.Profits));
+        FlightForecast.Reward(Transform.Position.Y, PlayerData.GetCurrentRocketStat().baseRewardPerHeightMeter, Multiplier(UpgradeType.Profits),
+            PlayerData.RewardGain);
 
     private static void Set(ParticleSystem[] effects, bool on)
     {

@@ -12,12 +12,19 @@ public sealed class WalletHUD : Component
     public Text? SCText;
     /// <summary>The pill's coin: where payout coins fly to, and what pulses as they land.</summary>
     public UIRect? Coin;
+    /// <summary>The lasting reward gain under the pill, shown once a new site has raised it above ×1.</summary>
+    public SceneObject? Gain;
+    public Text? GainText;
+
+    /// <summary>{0} the gain.</summary>
+    public const string GAIN_FORMAT = "Rewards \u00d7{0}";
 
     private PlayerData.OnSCWalletChange? walletListener;
     private readonly CountUp count = new();
     private long shown = -1;
     private bool held;
     private float pulse;
+    private bool gainShown;
 
     /// <summary>The balance counting up now.</summary>
     public bool Counting => count.Running;
@@ -34,6 +41,10 @@ public sealed class WalletHUD : Component
 
     protected override void OnFirstFrame()
     {
+        long gain = PlayerData.RewardGain;
+        if (GainText != null) GainText.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, GAIN_FORMAT, gain);
+        gainShown = gain > 1;
+        Gain?.SetActive(gainShown);
         count.Start(PlayerData.SCWallet, PlayerData.SCWallet, 0f);
         Show(PlayerData.SCWallet);
     }
@@ -72,6 +83,9 @@ public sealed class WalletHUD : Component
 
     protected override void OnFrame()
     {
+        // The flight display opens right under the pill: the gain steps aside for the flight.
+        bool showGain = gainShown && ShuttleLaunchAnimationSequence.Instance is not { launched: true } and not { lockCamera: true };
+        if (Gain != null && Gain.ActiveSelf != showGain) Gain.SetActive(showGain);
         if (count.Step(GameTime.DeltaTime)) Show(count.Value);
         // The settings may change how amounts are written.
         else if (ConversionUtils.Notation != shownNotation) Format(shown);

@@ -100,6 +100,12 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>The banner strip is up: created, shown and the network started.</summary>
     public bool BannerOnScreen => banner is { Visible: true } && IsInitialized;
     /// <summary>The house banner showing now; empty before the first.</summary>
+    /// <summary>
+    /// Whether a banner line may show now, asked each frame of the line on screen; none lets every
+    /// line show. A line that stops fitting gives way at once to the next that fits.
+    /// </summary>
+    public Func<string, bool>? BannerFits { get; set; }
+
     public string BannerText => bannerIndex >= 0 && bannerIndex < Settings.Banners.Count ? Settings.Banners[bannerIndex] : "";
 
     /// <summary>The screen that draws the cards, the banner and the debugger; none without an engine.</summary>
@@ -306,15 +312,39 @@ public sealed class HouseAdNetwork : IAdNetwork
         Rewarded.RaiseReceivedReward(unit.Id, new AdReward(Settings.RewardLabel, 1), Info(unit));
     }
 
+    private bool Fits(int index) => BannerFits == null || BannerFits(Settings.Banners[index]);
+
+    private bool AnyOtherFits(int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (i != bannerIndex && Fits(i)) return true;
+        return false;
+    }
+
+    // The next line in turn that fits now; when none does, simply the next.
+    private int NextBanner(int count)
+    {
+        if (count == 0) return 0;
+        for (int step = 1; step <= count; step++)
+        {
+            int index = (bannerIndex + step + count) % count;
+            if (bannerIndex < 0) index = (step - 1) % count;
+            if (Fits(index)) return index;
+        }
+        return bannerIndex < 0 ? 0 : (bannerIndex + 1) % count;
+    }
+
     private void AdvanceBanner(float seconds)
     {
         var unit = banner;
         if (unit == null || !BannerOnScreen) return;
         bannerSecondsLeft -= seconds;
-        if (bannerIndex >= 0 && bannerSecondsLeft > Slack) return;
-        bannerSecondsLeft = Settings.BannerSeconds > 0f ? Settings.BannerSeconds : 1f;
         int count = Settings.Banners.Count;
-        bannerIndex = count == 0 ? 0 : (bannerIndex + 1) % count;
+        // A line that stops fitting gives way early, but only to one that fits: none fitting, it keeps its turn.
+        bool giveWay = bannerIndex >= 0 && bannerIndex < count && !Fits(bannerIndex) && AnyOtherFits(count);
+        if (bannerIndex >= 0 && bannerSecondsLeft > Slack && !giveWay) return;
+        bannerSecondsLeft = Settings.BannerSeconds > 0f ? Settings.BannerSeconds : 1f;
+        bannerIndex = NextBanner(count);
         unit.Shows++;
         // Each banner shown is an impression.
         Banner.RaiseRevenuePaid(unit.Id, Info(unit));

@@ -7,7 +7,7 @@ namespace Boosterworks.Tests.Game.Autoplay;
 [Collection("Engine")]
 public sealed partial class AutoplayRunnerTests
 {
-    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+ sold=\d+$")]
+    [GeneratedRegex(@"^autoplay: launches=\d+ tier=\d+ sc=-?\d+ upgrades=\d+ game_seconds=\d+ frames=\d+ errors=\d+ rewarded=\d+ interstitials=\d+ worker_taps=\d+ sold=\d+ site=\d+$")]
     private static partial Regex SummaryLine();
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(1, result.ExitCode);
         Assert.Equal(1, result.Frames);
         Assert.Matches(SummaryLine(), lines[^1]);
-        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0 sold=0", lines[^1]);
+        Assert.EndsWith("errors=1 rewarded=0 interstitials=0 worker_taps=0 sold=0 site=1", lines[^1]);
     }
 
     [Fact]
@@ -131,6 +131,31 @@ public sealed partial class AutoplayRunnerTests
         }
     }
 
+    [Fact]
+    public void With_the_top_rocket_maxed_the_bot_travels_to_the_next_site_and_plays_clean_there()
+    {
+        using var game = new GameTestHost(seed: 1);
+        PlayerData.SetRocketStatsLevel(7);
+        foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
+            PlayerData.SetUpgradeLevel(type, 14);
+        PlayerData.EarnSC(5_000_000_000_000);
+        // Parts and a crate left behind: the new site starts without them, and the ledgers agree.
+        var board = Enumerable.Range(0, 4).Select(x => new GridData { coord = new Vector2Int(x, 2), objectId = "tank_3", stackCount = 1 }).ToList();
+        Database.Instance.SetData(PlayerData.GRID_SAVE_KEY, board, true);
+        Database.Instance.SetData(PlayerData.CRATE_SAVE_KEY, new List<CrateSave> { new() { column = 0, objectId = BoardCatalogue.CRATE } }, true);
+        var output = new StringWriter();
+        var runner = new AutoplayRunner(game.Host, new HeadlessPointer(game.Backend), new AutoplaySettings { Launches = 2 }, output);
+        game.Start(0);
+
+        var result = runner.Run();
+
+        var lines = Lines(output);
+        Assert.True(result.Errors == 0, string.Join("\n", lines));
+        Assert.Equal(2, result.Site);
+        Assert.Contains("site 2", lines);
+        Assert.EndsWith(" site=2", lines[^1], StringComparison.Ordinal);
+    }
+
     [GeneratedRegex(@"^  sold engine_7 for \d+ SC  at \d+ s$")]
     private static partial Regex SaleLine();
 
@@ -156,7 +181,7 @@ public sealed partial class AutoplayRunnerTests
         Assert.Equal(result.Sold, lines.Count(l => SaleLine().IsMatch(l)));
         Assert.Contains(lines, l => l.Contains("confirmed the sale of engine_7", StringComparison.Ordinal) || l.StartsWith("  sold ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("sales: " + result.Sold + " parts for ", StringComparison.Ordinal));
-        Assert.EndsWith(" sold=" + result.Sold, lines[^1], StringComparison.Ordinal);
+        Assert.EndsWith(" sold=" + result.Sold + " site=1", lines[^1], StringComparison.Ordinal);
     }
 
     private static List<string> Lines(StringWriter output) =>

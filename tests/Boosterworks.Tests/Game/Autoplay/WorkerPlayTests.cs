@@ -18,7 +18,7 @@ public sealed class WorkerPlayTests
         Assert.Contains("asked for the worker boost", text, StringComparison.Ordinal);
         Assert.DoesNotContain("worker boost granted", text, StringComparison.Ordinal);
         Assert.Equal(0, result.WorkerTaps);
-        Assert.EndsWith(" worker_taps=0 sold=0", AutoplayReport.Summary(result), StringComparison.Ordinal);
+        Assert.EndsWith(" worker_taps=0 sold=0 site=1", AutoplayReport.Summary(result), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class WorkerPlayTests
         Assert.True(result.Errors == 0, text);
         Assert.Equal(2, result.Launches);
         Assert.True(result.WorkerTaps > 5, $"workers tapped {result.WorkerTaps} times");
-        Assert.EndsWith(" worker_taps=" + result.WorkerTaps + " sold=0", output.ToString().TrimEnd(), StringComparison.Ordinal);
+        Assert.EndsWith(" worker_taps=" + result.WorkerTaps + " sold=0 site=1", output.ToString().TrimEnd(), StringComparison.Ordinal);
         Assert.Contains("worker boost granted, 09:59 left", text, StringComparison.Ordinal);
         // A running boost is never asked for again.
         Assert.DoesNotContain("asked for the worker boost", text, StringComparison.Ordinal);

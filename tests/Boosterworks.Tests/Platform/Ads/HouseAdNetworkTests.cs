@@ -241,6 +241,40 @@ public sealed class HouseAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_line_that_does_not_fit_is_skipped_and_gives_way_at_once_when_it_stops_fitting()
+    {
+        var network = Make(s => s.Banners.Add("third banner"));
+        bool secondFits = false, firstFits = true;
+        network.BannerFits = line => line switch
+        {
+            "first banner" => firstFits,
+            "second banner" => secondFits,
+            _ => true,
+        };
+        network.CreateBanner(Strip, BannerPosition.BottomCenter);
+        network.ShowBanner(Strip);
+        Run(network, 0.5f);
+        Assert.Equal("first banner", network.BannerText);
+        Run(network, 8f);
+        Assert.Equal("third banner", network.BannerText);
+
+        // The line on screen stops fitting: the next that fits shows in the same frame's advance.
+        Run(network, 8f);
+        Assert.Equal("first banner", network.BannerText);
+        firstFits = false;
+        secondFits = true;
+        network.Advance(0.1f);
+        Assert.Equal("second banner", network.BannerText);
+
+        // When no line fits, the one on screen keeps its turn, and the turn goes on as before.
+        network.BannerFits = _ => false;
+        Run(network, 1f);
+        Assert.Equal("second banner", network.BannerText);
+        Run(network, 8f);
+        Assert.Equal("third banner", network.BannerText);
+    }
+
+    [Fact]
     public void The_banner_waits_for_the_start_then_shows_its_house_banners_in_turn_one_impression_each()
     {
         var network = Make(start: false);

@@ -54,7 +54,7 @@ public sealed class ProcessResetTests
             "AdsAssets.analytics", "AdsAssets.manager", "AudioPoolReturner.audioController", "BoardCatalogue.instance",
             "BoardFeedback.audioController", "BoardFeedback.contextUIConfiguration", "BoardFeedback.vfxConfig", "BodyContainerPick.gameConfig",
             "ButtonAudio.audioController", "ContextUIContent.configuration", "GameAssets.audioController", "GameAssets.gameConfig",
-            "GameAssets.launchConfig", "GameAssets.templateMap", "GameAssets.vfxConfig", "GameAssets.workerConfig", "ItemInstance.mergeGameConfig",
+            "GameAssets.launchConfig", "GameAssets.templateMap", "LaunchSites.all", "GameAssets.vfxConfig", "GameAssets.workerConfig", "ItemInstance.mergeGameConfig",
             "SkyAssets.skyMaterial", "SocialSdk.sdk", "DebugConsoleStart.console",
         }),
         ("the connection's last probe, which is the machine's, not the player's", new[]

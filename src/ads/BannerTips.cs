@@ -1,0 +1,29 @@
+namespace Boosterworks;
+
+/// <summary>
+/// Which of the house banner's tips fit the moment: none advises what cannot be done now. The
+/// evolve tip goes at the last rocket of a site, which has nothing to evolve into, and the board's
+/// tips (parts, the order, LAUNCH, crates, cells) go while the rocket is in the air.
+/// </summary>
+public static class BannerTips
+{
+    private static readonly string[] BoardWords = { "order", "LAUNCH", "part", "crate", "cell" };
+
+    public static bool Fits(string line)
+    {
+        // Parts evolve at every rocket; only the rocket's own evolution ends at the last one.
+        if (line.Contains("evolve your rocket", StringComparison.OrdinalIgnoreCase) && AtLastRocket()) return false;
+        if (InFlight())
+            foreach (var word in BoardWords)
+                if (line.Contains(word, StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    private static bool AtLastRocket()
+    {
+        var stats = PlayerData.GetRocketStats();
+        return stats is { Length: > 0 } && PlayerData.GetRocketStatsLevel() >= stats.Length - 1;
+    }
+
+    private static bool InFlight() => ShuttleLaunchAnimationSequence.Instance is { } sequence && (sequence.launched || sequence.lockCamera);
+}
