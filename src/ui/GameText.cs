@@ -29,6 +29,9 @@ public static class GameText
     private static string? language;
     private static MessageFormatter? formatter;
     private static string? formatterCode;
+    // Texts without arguments, formatted once per language: a label asked for every frame allocates nothing.
+    private static readonly Dictionary<string, string> plain = new(StringComparer.Ordinal);
+    private static string? plainCode;
 
     static GameText() => ProcessReset.Register(static () =>
     {
@@ -37,6 +40,8 @@ public static class GameText
         language = null;
         formatter = null;
         formatterCode = null;
+        plain.Clear();
+        plainCode = null;
         RunLanguage = null;
     });
 
@@ -74,7 +79,17 @@ public static class GameText
     }
 
     /// <summary>The text at <paramref name="key"/>, with no arguments.</summary>
-    public static string Get(string key) => Format(key, noArguments);
+    public static string Get(string key)
+    {
+        var code = Language;
+        if (plainCode != code)
+        {
+            plain.Clear();
+            plainCode = code;
+        }
+        if (!plain.TryGetValue(key, out var text)) plain[key] = text = Format(key, noArguments);
+        return text;
+    }
 
     /// <summary>The text at <paramref name="key"/> with one argument, such as a count for a plural.</summary>
     public static string Get(string key, string name, object? value) =>
