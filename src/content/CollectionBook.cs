@@ -22,7 +22,7 @@ public static class CollectionBook
 
     public static CollectionPanel Add(Transform canvas)
     {
-        var hudButton = HudButtons.Round(canvas, "CollectionHUDButton", "Collection", ButtonColor, UIAnchor.TopLeft, ButtonPosition, out var face);
+        var hudButton = HudButtons.Round(canvas, "CollectionHUDButton", GameText.Get("collection.title"), ButtonColor, UIAnchor.TopLeft, ButtonPosition, out var face);
         AddBookIcon(face.Transform);
 
         var root = UIFactory.Container(canvas, "CollectionPanel");

@@ -27,6 +27,18 @@ public sealed class GameTextTests
     private static readonly Dictionary<string, object?> Samples = new(StringComparer.Ordinal)
     {
         ["folder"] = "/home/player/.local/share/Boosterworks",
+        ["level"] = 12,
+        ["bonus"] = 40,
+        ["next"] = 45,
+        ["levels"] = 10,
+        ["n"] = 3,
+        ["total"] = 8,
+        ["rocket"] = 4,
+        ["sc"] = "1.5K",
+        ["now"] = "2.40K",
+        ["height"] = "12.3 km",
+        ["name"] = "Fuel",
+        ["list"] = "Fuel 3 levels",
     };
 
     [Theory]
