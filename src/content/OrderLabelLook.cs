@@ -19,7 +19,7 @@ public static class OrderLabelLook
 
         var container = UIFactory.Element(root.Transform, "Label", Size);
         var pill = UIFactory.Panel(container.Transform, Size, Palette.Ink.WithAlpha(0.85f), cornerRadius: Size.Y / 2f, name: "Pill");
-        var title = UIFactory.Label(pill.Transform, OrderProgressContextUI.TITLE, 46f, Color.White, TextAlign.Left,
+        var title = UIFactory.Label(pill.Transform, GameText.Get(OrderProgressContextUI.TITLE), 46f, Color.White, TextAlign.Left,
             new Vector2(150f, 60f), UIAnchor.Left, new Vector2(30f, 0f), "Title");
         title.OutlineWidth = 0f;
         var badge = UIFactory.Panel(pill.Transform, new Vector2(116f, 64f), Palette.Warning, UIAnchor.Right,

@@ -34,6 +34,7 @@ public sealed class GameTextTests
         ["n"] = 3,
         ["total"] = 8,
         ["rocket"] = 4,
+        ["found"] = 9,
         ["sc"] = "1.5K",
         ["now"] = "2.40K",
         ["height"] = "12.3 km",
