@@ -12,6 +12,7 @@ public static class SettingsView
 {
     private static readonly Vector2 CardSize = new(900f, 1660f);
     private const float RowWidth = 780f;
+    private const float NameWidth = 320f;
     private static readonly Color FolderColor = Color.FromHex("#3D8FE0");
     private static readonly Color OptionColor = Color.FromHex("#FFF8EC");
     private static readonly Color SelectedColor = Color.FromHex("#5CC93B");
@@ -152,8 +153,9 @@ public static class SettingsView
         var row = UIFactory.Panel(card, new Vector2(RowWidth, height), PanelViews.RowColor, UIAnchor.Top, new Vector2(0f, top),
             36f, label + "Row");
         row.RaycastTarget = false;
-        var name = PanelViews.BodyText(row.Transform, new Vector2(360f, 90f), Vector2.Zero, 60f, "Name");
-        name.Rect!.Place(height > 160f ? UIAnchor.TopLeft : UIAnchor.Left, new Vector2(36f, height > 160f ? -16f : 0f), new Vector2(360f, 90f));
+        // The name ends before the row's widest control (the two notation options, the language).
+        var name = PanelViews.BodyText(row.Transform, new Vector2(NameWidth, 90f), Vector2.Zero, 60f, "Name");
+        name.Rect!.Place(height > 160f ? UIAnchor.TopLeft : UIAnchor.Left, new Vector2(36f, height > 160f ? -16f : 0f), new Vector2(NameWidth, 90f));
         name.Align = TextAlign.Left;
         name.Content = shown;
         name.AutoShrink = true;

@@ -27,6 +27,7 @@ public sealed class TextFitTests
         game.Play();
         var faults = new List<string>();
 
+        game.RunUntil(() => Engine.Current.FindComponent<OrderProgressContextUI>() is { Container.ActiveSelf: true }, 600, "the order's label");
         Check(game, "the board", faults);
         var settings = SettingsPanel.Instance!;
         settings.Open();
