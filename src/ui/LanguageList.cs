@@ -4,7 +4,7 @@ namespace Boosterworks;
 
 /// <summary>
 /// The list of languages the settings open, each written in its own name. A choice is saved, and the
-/// game starts again from its save in that language, as the next start would show it.
+/// play scene is built again from the save in that language, as the next start would show it.
 /// </summary>
 public sealed class LanguageList : Component
 {
@@ -41,6 +41,7 @@ public sealed class LanguageList : Component
         if (code == GameText.Language) return;
         GameText.Choose(code);
         PlayerData.Save();
-        StartOver.Request();
+        // The play scene is built again around the same progress, every text now in the new language.
+        Engine.Current.Scenes.ReloadActiveScene();
     }
 }
