@@ -136,7 +136,9 @@ public static class SettingsView
         {
             var (code, name) = GameText.Languages[i];
             var position = new Vector2(i % 2 == 0 ? -200f : 200f, -PanelViews.HeaderHeight - 40f - (i / 2) * 150f);
-            var button = UIFactory.Button(view.Card.Transform, "", new Vector2(380f, 120f), OptionColor, anchor: UIAnchor.Top,
+            // The language in use is ticked, as the chosen notation is.
+            var color = code == GameText.Language ? SelectedColor : PanelViews.RowColor;
+            var button = UIFactory.Button(view.Card.Transform, "", new Vector2(380f, 120f), color, anchor: UIAnchor.Top,
                 position: position, name: "Language " + code);
             button.Object.AddComponent<ButtonAudio>();
             var label = UIFactory.Label(button.Transform, name, 50f, Palette.Ink, size: new Vector2(350f, 100f), name: "Label");
