@@ -51,6 +51,8 @@ public sealed class TextFitTests
                 GameText.Get(RocketUpgradePanel.CANT_EVOLVE_DESCRIPTION) + "\n" + RocketUpgradePanel.Instance!.StillToGo(), null),
             () => game.ClickUI(ConfirmationPanel.Instance!.ConfirmationButton!));
 
+        game.Backend.QuitRequested = true;
+        game.Step();
         Assert.True(faults.Count == 0, $"{code} at {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
     }
 
