@@ -23,6 +23,13 @@ public static class CommandLineValues
         return !string.IsNullOrWhiteSpace(text);
     };
 
+    /// <summary>A language the game ships, or the pseudo-language.</summary>
+    public static readonly OptionReader<string> Language = (text, out value) =>
+    {
+        value = text;
+        return GameText.IsKnown(text);
+    };
+
     /// <summary>"yes" or "no", as true or false.</summary>
     public static readonly OptionReader<bool> YesOrNo = (text, out value) =>
     {

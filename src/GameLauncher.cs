@@ -44,6 +44,7 @@ public static class GameLauncher
         CompileAhead();
         UnhandledExceptions.Install();
         GDPRPanel.PresetAnswer = options.Consent;
+        GameText.RunLanguage = options.Language;
         if (options.Debug) DebugConsoleStart.Request();
         if (options.Seed.HasValue)
         {

@@ -24,6 +24,9 @@ public sealed class GameOptions
                 "--launches needs a positive whole number, got '{0}'", (o, n) => o.Launches = n)
             .Option("--consent", "yes|no", "answers the consent panel, when it asks, as a click on Accept or No thanks would (scripted runs)",
                 CommandLineValues.YesOrNo, "--consent needs yes or no, got '{0}'", (o, c) => o.Consent = c)
+            .Option("--language", "CODE", "play this run in a language (en, de, fr, es, pt-BR, it, pl, tr, ru, or pseudo to check the texts); the saved choice stays",
+                CommandLineValues.Language,
+                "--language needs one of en, de, fr, es, pt-BR, it, pl, tr, ru, pseudo; got '{0}'", (o, c) => o.Language = c)
             .Flag("--debug", "F1 opens the debug console (Debug builds always have it)", o => o.Debug = true)
             .Reply("--version", "print the game's name and version", () => GameVersion.Line)
             .Rule(o => o.ScreenshotPath != null && o.Frames == 0 ? "--screenshot needs --frames N: it saves the last of those frames" : null)
@@ -53,6 +56,8 @@ public sealed class GameOptions
     public int Launches { get; private set; }
     /// <summary>The consent panel's answer given on the command line; null leaves it to the player.</summary>
     public bool? Consent { get; private set; }
+    /// <summary>The language of this run; null follows the saved choice.</summary>
+    public string? Language { get; private set; }
     /// <summary>The debug console is part of the run.</summary>
     public bool Debug { get; private set; }
 

@@ -230,8 +230,8 @@ public sealed class AutoplayBot
         {
             // Yes only to the evolution or the delete the bot asked for; no to anything else.
             var title = question.Title?.Content;
-            bool deleting = startOver.Asked && title == SettingsPanel.DELETE_TITLE;
-            bool yes = deleting || (shopping.EvolveRequested && title == RocketUpgradePanel.EVOLVE_TITLE)
+            bool deleting = startOver.Asked && title == GameText.Get(SettingsPanel.DELETE_TITLE);
+            bool yes = deleting || (shopping.EvolveRequested && title == GameText.Get(RocketUpgradePanel.EVOLVE_TITLE))
                 || (shopping.TravelRequested && title == SiteTravel.Title());
             if (!targets.TryButton(yes ? question.YesButton : question.NoButton, out point)) return false;
             if (deleting) startOver.Confirmed(now);

@@ -29,7 +29,7 @@ public static class BoardCrateButton
             var slat = UIFactory.Image(face.Transform, new Vector2(96f, 14f), WoodDark, position: new Vector2(0f, 24f * i), name: "Slat");
             slat.RaycastTarget = false;
         }
-        var label = UIFactory.Label(t, "Crate", 84f, size: new Vector2(330f, 130f), anchor: UIAnchor.Right, position: new Vector2(-40f, 0f));
+        var label = UIFactory.Label(t, GameText.Get("crate.button"), 84f, size: new Vector2(330f, 130f), anchor: UIAnchor.Right, position: new Vector2(-40f, 0f));
         label.RaycastTarget = false;
         return button;
     }

@@ -15,18 +15,19 @@ public static class CollectionBook
     private const float SlotStep = 124f;
 
     /// <summary>The families' names in the book, in catalogue order.</summary>
-    public static readonly string[] FamilyNames = { "Engines", "Tanks", "Nose cones", "Fins" };
+    // Keys of the families' names in the string tables.
+    public static readonly string[] FamilyNames = { "collection.engines", "collection.tanks", "collection.nose_cones", "collection.fins" };
 
     /// <summary>Where the HUD button stands: under the settings button and its name.</summary>
     public static readonly Vector2 ButtonPosition = new(30f, -26f - HudButtons.RimSize - HudButtons.LabelHeight - 14f);
 
     public static CollectionPanel Add(Transform canvas)
     {
-        var hudButton = HudButtons.Round(canvas, "CollectionHUDButton", "Collection", ButtonColor, UIAnchor.TopLeft, ButtonPosition, out var face);
+        var hudButton = HudButtons.Round(canvas, "CollectionHUDButton", GameText.Get("collection.title"), ButtonColor, UIAnchor.TopLeft, ButtonPosition, out var face);
         AddBookIcon(face.Transform);
 
         var root = UIFactory.Container(canvas, "CollectionPanel");
-        var view = PanelViews.Build(root.Transform, "Container", CardSize, ButtonColor, "Collection");
+        var view = PanelViews.Build(root.Transform, "Container", CardSize, ButtonColor, GameText.Get("collection.title"));
         var card = view.Card.Transform;
         var panel = root.Object.AddComponent<CollectionPanel>();
         panel.Container = view.Container;
@@ -44,7 +45,7 @@ public static class CollectionBook
             var name = PanelViews.BodyText(row.Transform, new Vector2(600f, 60f), Vector2.Zero, 46f, "FamilyName");
             name.Rect!.Place(UIAnchor.TopLeft, new Vector2(30f, -14f), new Vector2(600f, 60f));
             name.Align = TextAlign.Left;
-            name.Content = f < FamilyNames.Length ? FamilyNames[f] : families[f];
+            name.Content = f < FamilyNames.Length ? GameText.Get(FamilyNames[f]) : families[f];
             for (int level = 1; level <= BoardCatalogue.LEVELS; level++)
                 slots.Add(AddSlot(row.Transform, families[f], level));
         }
@@ -54,7 +55,7 @@ public static class CollectionBook
         panel.FoundText.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 26f), new Vector2(700f, 66f));
         var topNote = PanelViews.BodyText(card, new Vector2(800f, 44f), Vector2.Zero, 34f, "TopNote");
         topNote.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 94f), new Vector2(800f, 44f));
-        topNote.Content = TOP_NOTE;
+        topNote.Content = GameText.Get(TOP_NOTE);
         ModalPanel.Add(view.Container, panel.CloseButton);
         return panel;
     }
@@ -68,7 +69,7 @@ public static class CollectionBook
 
         var known = UIFactory.Container(slot.Transform, "Known");
         PartIcons.Build(known.Transform, family, level, SlotSize - 14f).Place(UIAnchor.Top, new Vector2(0f, -8f), new Vector2(SlotSize - 14f, SlotSize - 14f));
-        var levelText = UIFactory.Label(known.Transform, "Lv " + level, 30f, Palette.Ink, size: new Vector2(SlotSize, 36f),
+        var levelText = UIFactory.Label(known.Transform, GameText.Get("collection.level", "level", level), 30f, Palette.Ink, size: new Vector2(SlotSize, 36f),
             anchor: UIAnchor.Bottom, position: new Vector2(0f, 4f), name: "Level");
         levelText.OutlineWidth = 0f;
 
@@ -83,8 +84,8 @@ public static class CollectionBook
     }
 
     /// <summary>The words beside the badge at the foot of the book.</summary>
-    public const string TOP_NOTE = "TOP parts sell for a launch's pay";
-    public const string TOP_BADGE = "TOP";
+    public const string TOP_NOTE = "collection.top_note";
+    public const string TOP_BADGE = "collection.top_badge";
     private static readonly Color TopColor = Color.FromHex("#FFC93C");
 
     // A gold tab over the slot's top edge, shown found or not: the top part is a goal from the start.
@@ -92,7 +93,7 @@ public static class CollectionBook
     {
         var badge = UIFactory.Panel(slot, new Vector2(84f, 40f), TopColor, UIAnchor.Top, new Vector2(0f, 18f), 20f, "TopBadge");
         badge.RaycastTarget = false;
-        var text = UIFactory.Label(badge.Transform, TOP_BADGE, 28f, Palette.Ink, name: "Text");
+        var text = UIFactory.Label(badge.Transform, GameText.Get(TOP_BADGE), 28f, Palette.Ink, name: "Text");
         text.OutlineWidth = 0f;
         text.RaycastTarget = false;
         return badge.Object;

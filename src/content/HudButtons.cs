@@ -14,6 +14,7 @@ public static class HudButtons
     public const float FaceSize = 130f;
     /// <summary>The name under the button: its height and gap, part of the room the HUD takes at the top.</summary>
     public const float LabelHeight = 48f;
+    private const float LabelWidth = RimSize + 30f;
 
     public static Button Round(Transform canvas, string name, string label, Color face, Vector2 anchor, Vector2 position, out Image faceImage)
     {
@@ -30,9 +31,11 @@ public static class HudButtons
         // Messages and pointers keep clear of the HUD's controls.
         rim.Object.AddComponent<ScreenArea>().Element = rim.Rect;
 
-        var text = UIFactory.Label(rim.Transform, label, 38f, size: new Vector2(RimSize + 70f, LabelHeight),
+        // A name longer than the button's own width takes a smaller size rather than run off the window's edge.
+        var text = UIFactory.Label(rim.Transform, label, 38f, size: new Vector2(LabelWidth, LabelHeight),
             anchor: UIAnchor.Bottom, position: new Vector2(0f, -LabelHeight + 4f), name: "Label");
         text.OutlineWidth = 6f;
+        text.AutoShrink = true;
         return button;
     }
 }

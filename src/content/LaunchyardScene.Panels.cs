@@ -59,7 +59,7 @@ public static partial class LaunchyardScene
 
     private static Button AddSettingsHUDButton(Transform canvas)
     {
-        var button = HudButtons.Round(canvas, "SettingsHUDButton", "Settings", PanelViews.HeaderBlue, UIAnchor.TopLeft,
+        var button = HudButtons.Round(canvas, "SettingsHUDButton", GameText.Get("settings.title"), PanelViews.HeaderBlue, UIAnchor.TopLeft,
             new Vector2(30f, -26f), out var face);
         AddCog(face.Transform);
         return button;
@@ -93,9 +93,9 @@ public static partial class LaunchyardScene
         panel.Container = view.Container;
         panel.Title = view.Title;
         panel.Description = PanelViews.BodyText(card, new Vector2(740f, 300f), new Vector2(0f, 40f));
-        panel.NoButton = PanelViews.BigButton(card, "No", new Vector2(330f, 150f), PanelViews.No,
+        panel.NoButton = PanelViews.BigButton(card, GameText.Get("dialog.no"), new Vector2(330f, 150f), PanelViews.No,
             new Vector2(50f, 60f), UIAnchor.BottomLeft, "NoButton");
-        panel.YesButton = PanelViews.BigButton(card, "Yes", new Vector2(330f, 150f), PanelViews.Yes,
+        panel.YesButton = PanelViews.BigButton(card, GameText.Get("dialog.yes"), new Vector2(330f, 150f), PanelViews.Yes,
             new Vector2(-50f, 60f), UIAnchor.BottomRight, "YesButton");
         // Escape answers no; Enter answers nothing, so a key never confirms a question by itself.
         ModalPanel.Add(view.Container, panel.NoButton);
@@ -110,7 +110,7 @@ public static partial class LaunchyardScene
         panel.Container = view.Container;
         panel.Title = view.Title;
         panel.Description = PanelViews.BodyText(card, new Vector2(740f, 300f), new Vector2(0f, 40f));
-        panel.ConfirmationButton = PanelViews.BigButton(card, "OK", new Vector2(400f, 150f), PanelViews.Ok,
+        panel.ConfirmationButton = PanelViews.BigButton(card, GameText.Get("dialog.ok"), new Vector2(400f, 150f), PanelViews.Ok,
             new Vector2(0f, 60f), UIAnchor.Bottom, "ConfirmationButton");
         ModalPanel.Add(view.Container, panel.ConfirmationButton, panel.ConfirmationButton);
     }

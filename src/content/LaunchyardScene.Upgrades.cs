@@ -17,16 +17,16 @@ public static partial class LaunchyardScene
     // Display order, top to bottom.
     private static readonly UpgradeRow[] UpgradeRows =
     {
-        new(UpgradeType.Fuel, "Fuel  Lvl {0}", "+{0}% burn time", "+{0}% \u2192 +{1}% burn time", Color.FromHex("#FFB020")),
-        new(UpgradeType.Aerodynamics, "Aerodynamics  Lvl {0}", "+{0}% climb speed", "+{0}% \u2192 +{1}% climb speed", Color.FromHex("#3D8FE0")),
-        new(UpgradeType.Profits, "Profits  Lvl {0}", "+{0}% reward", "+{0}% \u2192 +{1}% reward", Color.FromHex("#5CC93B")),
+        new(UpgradeType.Fuel, "upgrade.fuel.title", "upgrade.fuel.effect", "upgrade.fuel.next", Color.FromHex("#FFB020")),
+        new(UpgradeType.Aerodynamics, "upgrade.aerodynamics.title", "upgrade.aerodynamics.effect", "upgrade.aerodynamics.next", Color.FromHex("#3D8FE0")),
+        new(UpgradeType.Profits, "upgrade.profits.title", "upgrade.profits.effect", "upgrade.profits.next", Color.FromHex("#5CC93B")),
     };
 
     private static partial void AddUpgradePanel(Transform canvas)
     {
         var hudButton = AddUpgradeHUDButton(canvas, out var notif);
         var root = UIFactory.Container(canvas, "RocketUpgradePanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(940f, 1420f), PanelViews.HeaderBlue, "Upgrades");
+        var view = PanelViews.Build(root.Transform, "Container", new Vector2(940f, 1420f), PanelViews.HeaderBlue, GameText.Get("upgrades.title"));
         var card = view.Card.Transform;
 
         var panel = root.Object.AddComponent<RocketUpgradePanel>();
@@ -46,13 +46,13 @@ public static partial class LaunchyardScene
             panel.upgradeLabels[i] = AddUpgradeRow(upgrades.Transform, UpgradeRows[i], new Vector2(0f, 380f - i * 320f));
         var evolve = UIFactory.Container(upgrades.Transform, "EvolveContainer");
         panel.EvolveContainer = evolve.Object;
-        panel.Evolve = PanelViews.BigButton(evolve.Transform, "EVOLVE", new Vector2(560f, 170f), EvolveColor,
+        panel.Evolve = PanelViews.BigButton(evolve.Transform, GameText.Get("upgrades.evolve"), new Vector2(560f, 170f), EvolveColor,
             new Vector2(0f, 44f), UIAnchor.Bottom, "Evolve");
         panel.EvolvePulse = evolve.Object.AddComponent<ReadyPulse>();
         // The last tier has no rocket after it: the rows themselves are the goal there.
         var note = PanelViews.BodyText(upgrades.Transform, new Vector2(800f, 150f), Vector2.Zero, 50f, "LastTierNote");
         note.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 70f), new Vector2(800f, 150f));
-        note.Content = "The strongest rocket there is!\nMax every upgrade for the Top Rocket.";
+        note.Content = GameText.Get("upgrades.last_tier_note");
         panel.LastTierNote = note.Object;
         note.Object.SetActive(false);
 
@@ -66,7 +66,7 @@ public static partial class LaunchyardScene
     // The dark rim is the button's own object, so it hides with the button for the flight.
     private static Button AddUpgradeHUDButton(Transform canvas, out SceneObject notif)
     {
-        var button = HudButtons.Round(canvas, "RocketUpgradeHUDButton", "Upgrades", UpgradeHUDColor, UIAnchor.TopRight,
+        var button = HudButtons.Round(canvas, "RocketUpgradeHUDButton", GameText.Get("upgrades.title"), UpgradeHUDColor, UIAnchor.TopRight,
             new Vector2(-30f, -26f), out var face);
         AddUpArrow(face.Transform);
 
@@ -154,7 +154,7 @@ public static partial class LaunchyardScene
         face.Shape = ImageShape.Circle;
         face.RaycastTarget = false;
         UIFactory.Label(face.Transform, "MAX", 110f, name: "MaxText");
-        UIFactory.Label(view.Transform, "Top Rocket!", 96f, size: new Vector2(800f, 130f), position: new Vector2(0f, -80f), name: "MaxedTitle");
+        UIFactory.Label(view.Transform, GameText.Get("upgrades.top_rocket"), 96f, size: new Vector2(800f, 130f), position: new Vector2(0f, -80f), name: "MaxedTitle");
         var text = PanelViews.BodyText(view.Transform, new Vector2(760f, 200f), new Vector2(0f, -250f), 54f, "MaxedDescription");
         text.Content = "No rocket here is stronger.\nStart small at a new site, and earn more for good.";
         newSite = PanelViews.BigButton(view.Transform, SiteTravel.NEW_SITE, new Vector2(620f, 170f), EvolveColor,

@@ -8,6 +8,8 @@ public static class OrderLabelLook
 {
     public static readonly Vector2 Size = new(300f, 84f);
     private static readonly Vector2 RocketTagSize = new(300f, 56f);
+    // From the pill's left padding to a gap before the count's badge.
+    private const float TitleWidth = 134f;
 
     /// <summary>Where the label hangs from the order row's manager.</summary>
     public static Vector3 Offset => YardLayout.OrderLabelPoint - (YardLayout.OrderRowCenter + new Vector3(0f, OrderTemplates.PEDESTAL_HEIGHT, 0f));
@@ -19,9 +21,11 @@ public static class OrderLabelLook
 
         var container = UIFactory.Element(root.Transform, "Label", Size);
         var pill = UIFactory.Panel(container.Transform, Size, Palette.Ink.WithAlpha(0.85f), cornerRadius: Size.Y / 2f, name: "Pill");
-        var title = UIFactory.Label(pill.Transform, OrderProgressContextUI.TITLE, 46f, Color.White, TextAlign.Left,
-            new Vector2(150f, 60f), UIAnchor.Left, new Vector2(30f, 0f), "Title");
+        var title = UIFactory.Label(pill.Transform, GameText.Get(OrderProgressContextUI.TITLE), 46f, Color.White, TextAlign.Left,
+            new Vector2(TitleWidth, 60f), UIAnchor.Left, new Vector2(30f, 0f), "Title");
         title.OutlineWidth = 0f;
+        // Longer words shrink to end before the count.
+        title.AutoShrink = true;
         var badge = UIFactory.Panel(pill.Transform, new Vector2(116f, 64f), Palette.Warning, UIAnchor.Right,
             new Vector2(-10f, 0f), 32f, "Count");
         var progress = UIFactory.Label(badge.Transform, "", 44f, Palette.Ink, size: new Vector2(104f, 56f), name: "Progress");

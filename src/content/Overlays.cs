@@ -22,12 +22,12 @@ public static class Overlays
         var normal = FullScreen(container.Transform, "NormalContainer");
         normal.AddComponent<Image>().Color = Palette.SkyTop;
         Title(normal.Transform, "Boosterworks", 130f, new Vector2(0f, 120f));
-        Title(normal.Transform, "Loading…", 60f, new Vector2(0f, -60f));
+        Title(normal.Transform, GameText.Get("overlay.loading"), 60f, new Vector2(0f, -60f));
         screen.NormalContainer = normal;
 
         var ad = FullScreen(container.Transform, "AdContainer");
         ad.AddComponent<Image>().Color = new Color(0.08f, 0.09f, 0.14f, 1f);
-        Title(ad.Transform, "Ad break", 80f, Vector2.Zero);
+        Title(ad.Transform, GameText.Get("overlay.ad_break"), 80f, Vector2.Zero);
         ad.SetActive(false);
         screen.AdContainer = ad;
         return screen;

@@ -17,7 +17,7 @@ public static class RocketPanels
         var root = UIFactory.Container(canvas, "ShuttleLaunchButton");
         var launch = root.Object.AddComponent<ShuttleLaunchButton>();
         // Above the order row, clear of its parts, its label and the rocket; messages keep clear of it.
-        launch.button = UIFactory.Button(root.Transform, "LAUNCH!", new Vector2(440f, 160f), LaunchColor,
+        launch.button = UIFactory.Button(root.Transform, GameText.Get("launch.button"), new Vector2(440f, 160f), LaunchColor,
             fontSize: 84f, name: "LaunchButton");
         launch.button.Object.AddComponent<LaunchButtonPlacement>();
         launch.button.Object.AddComponent<ScreenArea>().Element = launch.button.Rect;
@@ -39,7 +39,7 @@ public static class RocketPanels
             size: new Vector2(600f, 70f), anchor: UIAnchor.Top, position: new Vector2(0f, -160f), name: "BestAltitudeText");
         hud.FuelSlider = UIFactory.Slider(panel.Transform, new Vector2(520f, 48f), 1f, fillColor: FuelColor,
             anchor: UIAnchor.Bottom, position: new Vector2(30f, 36f), name: "FuelSlider");
-        UIFactory.Label(hud.FuelSlider.Transform, "Fuel", 40f, size: new Vector2(120f, 50f),
+        UIFactory.Label(hud.FuelSlider.Transform, GameText.Get("launch.fuel"), 40f, size: new Vector2(120f, 50f),
             anchor: UIAnchor.Left, position: new Vector2(-120f, 0f), name: "FuelLabel");
         return hud;
     }
@@ -82,7 +82,7 @@ public static class RocketPanels
         var end = root.Object.AddComponent<LaunchEndPanel>();
         // The dialogs' look: a rimmed light card under a coloured header, dark text on the card.
         // The reward row sits in the middle of the screen, where the collected amount pops up and rises.
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 920f), PanelViews.HeaderOrange, "Great Flight!");
+        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 920f), PanelViews.HeaderOrange, GameText.Get("reward.title"));
         end.Container = view.Container;
         var card = view.Card.Transform;
 
@@ -112,7 +112,7 @@ public static class RocketPanels
         end.RVRewardText = UIFactory.Label(end.RVButton.Transform, "+0", 76f, size: new Vector2(420f, 120f),
             anchor: UIAnchor.Right, position: new Vector2(-30f, 0f), name: "RVRewardText");
 
-        end.CollectButton = PanelViews.BigButton(card, "Collect", new Vector2(480f, 140f), CollectColor,
+        end.CollectButton = PanelViews.BigButton(card, GameText.Get("reward.collect"), new Vector2(480f, 140f), CollectColor,
             new Vector2(0f, 40f), UIAnchor.Bottom, "CollectButton");
         end.Coins = AddPayoutCoins(canvas, GameAssets.LaunchConfig.PayoutCoins);
         // The way back to the board is through the reward: Escape does not close it, Enter collects.

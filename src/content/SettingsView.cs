@@ -10,8 +10,9 @@ namespace Boosterworks;
 /// </summary>
 public static class SettingsView
 {
-    private static readonly Vector2 CardSize = new(900f, 1490f);
+    private static readonly Vector2 CardSize = new(900f, 1660f);
     private const float RowWidth = 780f;
+    private const float NameWidth = 320f;
     private static readonly Color FolderColor = Color.FromHex("#3D8FE0");
     private static readonly Color OptionColor = Color.FromHex("#FFF8EC");
     private static readonly Color SelectedColor = Color.FromHex("#5CC93B");
@@ -19,7 +20,7 @@ public static class SettingsView
     public static SettingsPanel Build(Transform canvas, Button hudButton)
     {
         var root = UIFactory.Container(canvas, "SettingsPanel");
-        var view = PanelViews.Build(root.Transform, "Container", CardSize, PanelViews.HeaderBlue, "Settings");
+        var view = PanelViews.Build(root.Transform, "Container", CardSize, PanelViews.HeaderBlue, GameText.Get("settings.title"));
         var card = view.Card.Transform;
         var panel = root.Object.AddComponent<SettingsPanel>();
         panel.Container = view.Container;
@@ -27,26 +28,28 @@ public static class SettingsView
         panel.SettingsCloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
 
         float top = -PanelViews.HeaderHeight - 30f;
-        (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, "Music", top);
-        (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, "Sound", top - 210f);
+        (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, "Music", GameText.Get("settings.music"), top);
+        (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, "Sound", GameText.Get("settings.sound"), top - 210f);
         AddNotationRow(card, panel, top - 420f);
-        panel.ConsentToggle = Switch(Row(card, "Analytics", top - 590f, 150f), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
+        panel.ConsentToggle = Switch(Row(card, "Analytics", GameText.Get("settings.analytics"), top - 590f, 150f), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
 
-        panel.OpenSaveFolderButton = PanelViews.BigButton(card, "Open save folder", new Vector2(600f, 126f), FolderColor,
-            new Vector2(0f, top - 780f), UIAnchor.Top, "OpenSaveFolderButton");
-        panel.DeleteDataButton = PanelViews.BigButton(card, "Delete save", new Vector2(600f, 126f), PanelViews.No,
-            new Vector2(0f, top - 930f), UIAnchor.Top, "DeleteDataButton");
+        AddLanguageRow(canvas, card, panel, top - 760f);
+
+        panel.OpenSaveFolderButton = PanelViews.BigButton(card, GameText.Get("settings.open_folder"), new Vector2(600f, 126f), FolderColor,
+            new Vector2(0f, top - 950f), UIAnchor.Top, "OpenSaveFolderButton");
+        panel.DeleteDataButton = PanelViews.BigButton(card, GameText.Get("settings.delete"), new Vector2(600f, 126f), PanelViews.No,
+            new Vector2(0f, top - 1100f), UIAnchor.Top, "DeleteDataButton");
         var note = PanelViews.BodyText(card, new Vector2(RowWidth, 50f), Vector2.Zero, 36f, "DeleteNote");
-        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, top - 1070f), new Vector2(RowWidth, 50f));
-        note.Content = "Deleting starts the game over.";
+        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, top - 1240f), new Vector2(RowWidth, 50f));
+        note.Content = GameText.Get("settings.delete_note");
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
 
         var keys = PanelViews.BodyText(card, new Vector2(RowWidth, 50f), Vector2.Zero, 38f, "KeysTitle");
         keys.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 140f), new Vector2(RowWidth, 50f));
-        keys.Content = "Keys";
+        keys.Content = GameText.Get("settings.keys");
         var help = PanelViews.BodyText(card, new Vector2(RowWidth, 100f), Vector2.Zero, 38f, "KeysHelp");
         help.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 36f), new Vector2(RowWidth, 100f));
-        help.Content = KeyboardShortcuts.HELP;
+        help.Content = GameText.Get(KeyboardShortcuts.HELP);
         help.Color = PanelViews.CardRim.WithAlpha(0.8f);
         panel.HelpText = help;
         // Under the keys, the version a bug report should name.
@@ -59,9 +62,9 @@ public static class SettingsView
     }
 
     // Its name and an on/off switch on the top line, the volume slider under them.
-    private static (Toggle, Slider) AddVolumeRow(Transform card, string label, float top)
+    private static (Toggle, Slider) AddVolumeRow(Transform card, string label, string shown, float top)
     {
-        var row = Row(card, label, top, 190f);
+        var row = Row(card, label, shown, top, 190f);
         var toggle = Switch(row, label, new Vector2(-24f, -16f), UIAnchor.TopRight);
 
         var slider = UIFactory.Slider(row, new Vector2(RowWidth - 120f, 40f), 1f, fillColor: UIStyle.FillColor, interactable: true,
@@ -73,19 +76,22 @@ public static class SettingsView
     private static Toggle Switch(Transform row, string label, Vector2 position, Vector2 anchor)
     {
         var toggle = UIFactory.Toggle(row, new Vector2(200f, 92f), true, anchor: anchor, position: position, name: label + "Toggle");
-        var off = UIFactory.Label(toggle.Transform, "OFF", 44f, name: "Off");
+        var off = UIFactory.Label(toggle.Transform, GameText.Get("settings.off"), 44f, name: "Off");
         off.Rect!.Fill(14f);
         off.Color = Color.White.WithAlpha(0.85f);
         var mark = toggle.Checkmark!;
         mark.Transform.SetAsLastSibling();
-        UIFactory.Label(mark.Transform, "ON", 44f, name: "On").Rect!.Fill(4f);
+        var on = UIFactory.Label(mark.Transform, GameText.Get("settings.on"), 44f, name: "On");
+        on.Rect!.Fill(4f);
+        on.AutoShrink = true;
+        off.AutoShrink = true;
         return toggle;
     }
 
     // Its name, and the two ways to write amounts, the chosen one ticked.
     private static void AddNotationRow(Transform card, SettingsPanel panel, float top)
     {
-        var row = Row(card, "Numbers", top, 150f);
+        var row = Row(card, "Numbers", GameText.Get("settings.numbers"), top, 150f);
         (panel.LettersButton, panel.LettersMark) = Option(row, "1.5K", new Vector2(-230f, 0f));
         (panel.ScientificButton, panel.ScientificMark) = Option(row, "1.5e3", new Vector2(-24f, 0f));
     }
@@ -102,15 +108,59 @@ public static class SettingsView
         return (button, tick.Object);
     }
 
-    private static Transform Row(Transform card, string label, float top, float height)
+    // Its name, and a button with the language in use in its own name; the button opens the list.
+    private static void AddLanguageRow(Transform canvas, Transform card, SettingsPanel panel, float top)
+    {
+        var row = Row(card, "Language", GameText.Get("settings.language"), top, 150f);
+        panel.LanguageButton = UIFactory.Button(row, "", new Vector2(380f, 100f), OptionColor, anchor: UIAnchor.Right,
+            position: new Vector2(-24f, 0f), name: "LanguageButton");
+        panel.LanguageButton.Object.AddComponent<ButtonAudio>();
+        var label = UIFactory.Label(panel.LanguageButton.Transform, LanguageList.NameOf(GameText.Language), 46f, Palette.Ink,
+            size: new Vector2(350f, 80f), name: "Label");
+        label.OutlineWidth = 0f;
+        label.AutoShrink = true;
+        panel.Languages = BuildLanguageList(canvas);
+    }
+
+    // Its own panel above the settings: one button per language, in two columns.
+    private static LanguageList BuildLanguageList(Transform canvas)
+    {
+        var root = UIFactory.Container(canvas, "LanguagePanel");
+        int rows = (GameText.Languages.Count + 1) / 2;
+        var size = new Vector2(900f, PanelViews.HeaderHeight + 60f + rows * 150f);
+        var view = PanelViews.Build(root.Transform, "Container", size, PanelViews.HeaderBlue, GameText.Get("settings.language"));
+        var list = root.Object.AddComponent<LanguageList>();
+        list.Container = view.Container;
+        list.CloseButton = PanelViews.CloseButton(view.Card.Transform, UIAnchor.TopRight, new Vector2(36f, 36f));
+        for (int i = 0; i < GameText.Languages.Count; i++)
+        {
+            var (code, name) = GameText.Languages[i];
+            var position = new Vector2(i % 2 == 0 ? -200f : 200f, -PanelViews.HeaderHeight - 40f - (i / 2) * 150f);
+            // The language in use is ticked, as the chosen notation is.
+            var color = code == GameText.Language ? SelectedColor : PanelViews.RowColor;
+            var button = UIFactory.Button(view.Card.Transform, "", new Vector2(380f, 120f), color, anchor: UIAnchor.Top,
+                position: position, name: "Language " + code);
+            button.Object.AddComponent<ButtonAudio>();
+            var label = UIFactory.Label(button.Transform, name, 50f, Palette.Ink, size: new Vector2(350f, 100f), name: "Label");
+            label.OutlineWidth = 0f;
+            label.AutoShrink = true;
+            list.Choices.Add((code, button));
+        }
+        ModalPanel.Add(view.Container, list.CloseButton);
+        return list;
+    }
+
+    private static Transform Row(Transform card, string label, string shown, float top, float height)
     {
         var row = UIFactory.Panel(card, new Vector2(RowWidth, height), PanelViews.RowColor, UIAnchor.Top, new Vector2(0f, top),
             36f, label + "Row");
         row.RaycastTarget = false;
-        var name = PanelViews.BodyText(row.Transform, new Vector2(360f, 90f), Vector2.Zero, 60f, "Name");
-        name.Rect!.Place(height > 160f ? UIAnchor.TopLeft : UIAnchor.Left, new Vector2(36f, height > 160f ? -16f : 0f), new Vector2(360f, 90f));
+        // The name ends before the row's widest control (the two notation options, the language).
+        var name = PanelViews.BodyText(row.Transform, new Vector2(NameWidth, 90f), Vector2.Zero, 60f, "Name");
+        name.Rect!.Place(height > 160f ? UIAnchor.TopLeft : UIAnchor.Left, new Vector2(36f, height > 160f ? -16f : 0f), new Vector2(NameWidth, 90f));
         name.Align = TextAlign.Left;
-        name.Content = label;
+        name.Content = shown;
+        name.AutoShrink = true;
         return row.Transform;
     }
 }

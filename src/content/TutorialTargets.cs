@@ -9,15 +9,16 @@ namespace Boosterworks;
 /// </summary>
 public sealed class TutorialTargets
 {
-    public const string HINT_CRATE_BUTTON = "Tap for crates";
-    public const string HINT_OPEN_CRATE = "Tap the crate to open it";
-    public const string HINT_MERGE = "Tap: a like part flies in";
-    public const string HINT_ORDER = "Merge the parts the order wants";
-    public const string HINT_LAUNCH = "Launch the rocket!";
-    public const string HINT_COLLECT = "Collect your reward";
-    public const string HINT_UPGRADES = "Spend SC on upgrades";
-    public const string HINT_BUY = "Buy an upgrade";
-    public const string HINT_CLOSE = "Close for now";
+    // Keys of the hints in the string tables.
+    public const string HINT_CRATE_BUTTON = "tutorial.crate_button";
+    public const string HINT_OPEN_CRATE = "tutorial.open_crate";
+    public const string HINT_MERGE = "tutorial.merge";
+    public const string HINT_ORDER = "tutorial.order";
+    public const string HINT_LAUNCH = "tutorial.launch";
+    public const string HINT_COLLECT = "tutorial.collect";
+    public const string HINT_UPGRADES = "tutorial.upgrades";
+    public const string HINT_BUY = "tutorial.buy";
+    public const string HINT_CLOSE = "tutorial.close";
 
     private readonly ShuttleLaunchButton? launch;
     private readonly Func<ItemInstance, bool> wanted;
@@ -33,18 +34,18 @@ public sealed class TutorialTargets
     // ---- targets ----------------------------------------------------------------------------
 
     /// <summary>The crate button, room in the crate row or not: a press counts either way.</summary>
-    public FingerTarget CrateButton() => FingerTarget.At(ButtonItemSpawner.Instance?.SpawnButton, HINT_CRATE_BUTTON);
+    public FingerTarget CrateButton() => FingerTarget.At(ButtonItemSpawner.Instance?.SpawnButton, GameText.Get(HINT_CRATE_BUTTON));
 
     /// <summary>The crate button while the crate row has room for a crate.</summary>
     public FingerTarget CrateButtonWithRoom() => Grid is { } grid && grid.HasSpace(true) ? CrateButton() : FingerTarget.None;
 
     public FingerTarget CrateToOpen() =>
-        Grid is { } grid ? FingerTarget.At(BoardMoves.CrateToOpen(grid), HINT_OPEN_CRATE) : FingerTarget.None;
+        Grid is { } grid ? FingerTarget.At(BoardMoves.CrateToOpen(grid), GameText.Get(HINT_OPEN_CRATE)) : FingerTarget.None;
 
-    public FingerTarget Merge() => MergeOf(null, HINT_MERGE);
+    public FingerTarget Merge() => MergeOf(null, GameText.Get(HINT_MERGE));
 
     /// <summary>A merge of a part the order wants, itself or a later part of its family.</summary>
-    public FingerTarget OrderMerge() => MergeOf(wanted, HINT_ORDER);
+    public FingerTarget OrderMerge() => MergeOf(wanted, GameText.Get(HINT_ORDER));
 
     private static FingerTarget MergeOf(Func<ItemInstance, bool>? accept, string hint)
     {
@@ -53,11 +54,11 @@ public sealed class TutorialTargets
         return grid != null && spawner != null ? FingerTarget.At(BoardMoves.BestMerge(grid, spawner, accept), hint) : FingerTarget.None;
     }
 
-    public FingerTarget Launch() => FingerTarget.At(launch?.button, HINT_LAUNCH);
+    public FingerTarget Launch() => FingerTarget.At(launch?.button, GameText.Get(HINT_LAUNCH));
 
-    public FingerTarget Collect() => FingerTarget.At(LaunchEndPanel.Instance?.CollectButton, HINT_COLLECT);
+    public FingerTarget Collect() => FingerTarget.At(LaunchEndPanel.Instance?.CollectButton, GameText.Get(HINT_COLLECT));
 
-    public FingerTarget UpgradesButton() => FingerTarget.At(RocketUpgradePanel.Instance?.RocketUpgradeHUDButton, HINT_UPGRADES);
+    public FingerTarget UpgradesButton() => FingerTarget.At(RocketUpgradePanel.Instance?.RocketUpgradeHUDButton, GameText.Get(HINT_UPGRADES));
 
     /// <summary>In the open upgrade panel, the buy button of the cheapest level the wallet covers.</summary>
     public FingerTarget BuyButton()
@@ -65,7 +66,7 @@ public sealed class TutorialTargets
         var panel = RocketUpgradePanel.Instance;
         if (panel == null || !panel.IsOpen) return FingerTarget.None;
         var row = CheapestAffordable(panel);
-        return row != null ? FingerTarget.Above(row.UpgradeButton, HINT_BUY) : FingerTarget.None;
+        return row != null ? FingerTarget.Above(row.UpgradeButton, GameText.Get(HINT_BUY)) : FingerTarget.None;
     }
 
     /// <summary>The closed upgrade panel's button, when the wallet covers a level in it.</summary>
@@ -73,7 +74,7 @@ public sealed class TutorialTargets
     {
         var panel = RocketUpgradePanel.Instance;
         if (panel == null || panel.IsOpen || CheapestAffordable(panel) == null) return FingerTarget.None;
-        return FingerTarget.At(panel.RocketUpgradeHUDButton, HINT_BUY);
+        return FingerTarget.At(panel.RocketUpgradeHUDButton, GameText.Get(HINT_BUY));
     }
 
     /// <summary>The open upgrade panel's close button, when nothing in it can be bought yet.</summary>
@@ -81,7 +82,7 @@ public sealed class TutorialTargets
     {
         var panel = RocketUpgradePanel.Instance;
         if (panel == null || !panel.IsOpen || CheapestAffordable(panel) != null) return FingerTarget.None;
-        return FingerTarget.At(panel.CloseButton, HINT_CLOSE);
+        return FingerTarget.At(panel.CloseButton, GameText.Get(HINT_CLOSE));
     }
 
     private static UpgradeLabel? CheapestAffordable(RocketUpgradePanel panel)

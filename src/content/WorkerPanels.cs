@@ -11,9 +11,10 @@ namespace Boosterworks;
 /// </summary>
 public static class WorkerPanels
 {
-    public const string TITLE = "Workers";
-    public const string DESCRIPTION = "Workers tap the board for you";
-    public const string DETAIL = "They open crates and pull like parts together.";
+    // Keys of the panel's texts in the string tables.
+    public const string TITLE = "workers.title";
+    public const string DESCRIPTION = "workers.description";
+    public const string DETAIL = "workers.detail";
 
     private static readonly Color HUDColor = Color.FromHex("#5CC93B");
     private static readonly Color AdColor = Color.FromHex("#8A5CF6");
@@ -41,7 +42,7 @@ public static class WorkerPanels
         var indicator = canvas.Find(INDICATOR)!.Object;
         var timer = indicator.Transform.Find(TIMER)!.Object.GetComponent<Text>();
         var root = UIFactory.Container(canvas, "WorkerRVPanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 980f), PanelViews.HeaderOrange, TITLE);
+        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 980f), PanelViews.HeaderOrange, GameText.Get(TITLE));
         var card = view.Card.Transform;
 
         var panel = root.Object.AddComponent<WorkerRVPanel>();
@@ -60,9 +61,9 @@ public static class WorkerPanels
             WorkerFace(rim.Transform, 1.45f, Hats[i]);
         }
         var description = PanelViews.BodyText(card, new Vector2(760f, 90f), new Vector2(0f, 50f), 62f, "Description");
-        description.Content = DESCRIPTION;
+        description.Content = GameText.Get(DESCRIPTION);
         var detail = PanelViews.BodyText(card, new Vector2(720f, 70f), new Vector2(0f, -45f), 42f, "Detail");
-        detail.Content = DETAIL;
+        detail.Content = GameText.Get(DETAIL);
         detail.Color = PanelViews.CardRim.WithAlpha(0.7f);
         panel.PanelTimerText = PanelViews.BodyText(card, new Vector2(600f, 80f), new Vector2(0f, -140f), 56f, "PanelTimerText");
         panel.PanelTimerText.Color = RunningColor;
@@ -92,7 +93,7 @@ public static class WorkerPanels
 
     private static void AddHUDButton(Transform canvas)
     {
-        HudButtons.Round(canvas, HUD_BUTTON, TITLE, HUDColor, UIAnchor.TopRight, ButtonPosition, out var face);
+        HudButtons.Round(canvas, HUD_BUTTON, GameText.Get(TITLE), HUDColor, UIAnchor.TopRight, ButtonPosition, out var face);
         WorkerFace(face.Transform, 0.95f, Hats[0]);
     }
 

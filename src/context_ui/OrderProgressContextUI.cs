@@ -9,7 +9,8 @@ namespace Boosterworks;
 /// </summary>
 public class OrderProgressContextUI : ContextUI
 {
-    public const string TITLE = "Order";
+    // The key of the order label's title.
+    public const string TITLE = "order.title";
 
     /// <summary>The whole label; hidden while there is no open order.</summary>
     public SceneObject? Container;

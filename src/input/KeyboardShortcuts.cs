@@ -11,8 +11,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
-    /// <summary>The help line the settings show, in two short lines.</summary>
-    public const string HELP = "Space Crate · Enter Launch / Collect · Del Sell\nU Upgrades · C Collection · Esc Close";
+    /// <summary>The key of the help line the settings show, in two short lines.</summary>
+    public const string HELP = "settings.keys_help";
 
     private ShuttleLaunchButton? launch;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
@@ -11,7 +10,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
 {
-    public const string HEIGHT_TEXT = "You flew to {0}!";
+    // The key of the height line; {height} is the altitude as written.
+    public const string HEIGHT_TEXT = "reward.height";
 
     public SceneObject? Container;
     public Button? CollectButton;
@@ -51,7 +51,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     {
         Reward = shuttleManager.GetReward();
         var sequence = ShuttleLaunchAnimationSequence.Instance;
-        if (HeightText.IsAlive() && sequence != null) HeightText!.Content = string.Format(CultureInfo.InvariantCulture, HEIGHT_TEXT, AltitudeFormat.Format(sequence.maxYHight));
+        if (HeightText.IsAlive() && sequence != null) HeightText!.Content = GameText.Get(HEIGHT_TEXT, "height", AltitudeFormat.Format(sequence.maxYHight));
         float seconds = launchConfig?.RewardCountUpSeconds ?? 0f;
         rewardCount.Start(0, Reward, seconds);
         multipliedCount.Start(0, Multiplied(Reward), seconds);

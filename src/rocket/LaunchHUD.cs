@@ -79,7 +79,7 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(false);
         if (HasBeatenBest)
         {
-            Utils.DisplayOverlayFloatingText("New\nBest!", ContextUIContent.FLOATING_TEXT_BIG);
+            Utils.DisplayOverlayFloatingText(GameText.Get("flight.new_best"), ContextUIContent.FLOATING_TEXT_BIG);
             audioController?.Play2DAudioClip(AudioContent.TRUMPET, false);
         }
         // A burn shorter than the display's opening delay ends before the stored best was read.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Boosterworks.Platform;
 
@@ -11,18 +10,21 @@ namespace Boosterworks;
 /// </summary>
 public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
 {
-    public const string CANT_EVOLVE_TITLE = "Can't evolve yet";
-    public const string CANT_EVOLVE_DESCRIPTION = "Complete all upgrades before evolving";
-    /// <summary>{0} the upgrades short of their last level, each with the levels it lacks.</summary>
-    public const string STILL_TO_GO = "Still to go: {0}.";
-    public const string EVOLVE_TITLE = "Evolve your rocket?";
-    public const string EVOLVE_DESCRIPTION = "You will get a stronger rocket to upgrade!";
-    /// <summary>{0} the next rocket's number, {1} its first launch's pay, {2} a launch's pay now.</summary>
-    public const string EVOLVE_GAIN = "Rocket {0}'s first launch pays about {1} SC, against {2} SC now.";
-    public const string EVOLVE_RESET = "Every upgrade starts again at level 1.";
-    public const string TOP_ROCKET_TITLE = "Top rocket";
-    public const string TOP_ROCKET_DESCRIPTION = "Your rocket is the strongest there is!";
-    public const string NEW_ROCKET = "New Rocket";
+    // Keys of the panel's texts in the string tables.
+    public const string CANT_EVOLVE_TITLE = "evolve.cant_title";
+    public const string CANT_EVOLVE_DESCRIPTION = "evolve.cant_description";
+    /// <summary>{list}: the upgrades short of their last level, each with the levels it lacks.</summary>
+    public const string STILL_TO_GO = "evolve.still_to_go";
+    /// <summary>{name} an upgrade, {n} the levels it lacks.</summary>
+    public const string LEVELS_LEFT = "evolve.levels_left";
+    public const string EVOLVE_TITLE = "evolve.title";
+    public const string EVOLVE_DESCRIPTION = "evolve.description";
+    /// <summary>{rocket} the next rocket's number, {next} its first launch's pay, {now} a launch's pay now.</summary>
+    public const string EVOLVE_GAIN = "evolve.gain";
+    public const string EVOLVE_RESET = "evolve.reset";
+    public const string TOP_ROCKET_TITLE = "evolve.top_title";
+    public const string TOP_ROCKET_DESCRIPTION = "evolve.top_description";
+    public const string NEW_ROCKET = "evolve.new_rocket";
 
     public SceneObject? Container;
     public SceneObject? UpgradeContainer;
@@ -89,11 +91,14 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public void SetVisible(bool visible) => RocketUpgradeHUDButton?.Object.SetActive(visible);
 
     /// <summary>The line naming the current rocket among all of them, counted from 1.</summary>
-    public const string ROCKET_OF = "Rocket {0} of {1}";
+    public const string ROCKET_OF = "rocket.of";
 
     /// <summary>"Rocket 3 of 8" for the current tier.</summary>
-    public static string RocketOf() => string.Format(CultureInfo.InvariantCulture, ROCKET_OF,
-        PlayerData.GetRocketStatsLevel() + 1, Math.Max(1, PlayerData.GetRocketStats()?.Length ?? 1));
+    public static string RocketOf() => GameText.Format(ROCKET_OF, new Dictionary<string, object?>(StringComparer.Ordinal)
+    {
+        ["n"] = PlayerData.GetRocketStatsLevel() + 1,
+        ["total"] = Math.Max(1, PlayerData.GetRocketStats()?.Length ?? 1),
+    });
 
     public void Open()
     {
@@ -197,11 +202,11 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public void OnEvolve()
     {
         if (IsMaxedRocket())
-            ConfirmationPanel.Instance?.Show(TOP_ROCKET_TITLE, TOP_ROCKET_DESCRIPTION, null);
+            ConfirmationPanel.Instance?.Show(GameText.Get(TOP_ROCKET_TITLE), GameText.Get(TOP_ROCKET_DESCRIPTION), null);
         else if (!IsAllMaxLevel())
-            ConfirmationPanel.Instance?.Show(CANT_EVOLVE_TITLE, CANT_EVOLVE_DESCRIPTION + "\n" + StillToGo(), null);
+            ConfirmationPanel.Instance?.Show(GameText.Get(CANT_EVOLVE_TITLE), GameText.Get(CANT_EVOLVE_DESCRIPTION) + "\n" + StillToGo(), null);
         else
-            YesNoPanel.Instance?.Show(EVOLVE_TITLE, EvolveDescription(), OnEvolutioncomfirmed, null);
+            YesNoPanel.Instance?.Show(GameText.Get(EVOLVE_TITLE), EvolveDescription(), OnEvolutioncomfirmed, null);
     }
 
     /// <summary>Asks whether to travel on, naming the place and what carries over, what starts again and the gain.</summary>
@@ -227,9 +232,13 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         {
             if (!label.IsAlive() || label.IsMaxed()) continue;
             int left = PlayerData.GetUpgradeCount(label.upgradeType) - 1 - PlayerData.GetUpgradeLevel(label.upgradeType);
-            parts.Add(string.Format(CultureInfo.InvariantCulture, left == 1 ? "{0} 1 level" : "{0} {1} levels", label.upgradeType, left));
+            parts.Add(GameText.Format(LEVELS_LEFT, new Dictionary<string, object?>(StringComparer.Ordinal)
+            {
+                ["name"] = GameText.Get(UpgradeLabel.NameKey(label.upgradeType)),
+                ["n"] = left,
+            }));
         }
-        return string.Format(CultureInfo.InvariantCulture, STILL_TO_GO, string.Join(", ", parts));
+        return GameText.Get(STILL_TO_GO, "list", string.Join(", ", parts));
     }
 
     /// <summary>What the player gets: the next rocket, its first launch's pay against today's, and the reset.</summary>
@@ -237,14 +246,18 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     {
         var sequence = ShuttleLaunchAnimationSequence.Instance;
         int tier = PlayerData.GetRocketStatsLevel();
-        if (sequence == null) return EVOLVE_DESCRIPTION + "\n" + EVOLVE_RESET;
+        if (sequence == null) return GameText.Get(EVOLVE_DESCRIPTION) + "\n" + GameText.Get(EVOLVE_RESET);
         var tuning = sequence.Tuning;
         var now = FlightForecast.ForLevels(tier, PlayerData.GetUpgradeLevel(UpgradeType.Fuel),
             PlayerData.GetUpgradeLevel(UpgradeType.Aerodynamics), PlayerData.GetUpgradeLevel(UpgradeType.Profits), tuning);
         var next = FlightForecast.ForLevels(tier + 1, 0, 0, 0, tuning);
-        var gain = string.Format(CultureInfo.InvariantCulture, EVOLVE_GAIN, tier + 2,
-            ConversionUtils.ToAAFixed(next.Reward, 2), ConversionUtils.ToAAFixed(now.Reward, 2));
-        return EVOLVE_DESCRIPTION + "\n" + gain + "\n" + EVOLVE_RESET;
+        var gain = GameText.Format(EVOLVE_GAIN, new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["rocket"] = tier + 2,
+            ["next"] = ConversionUtils.ToAAFixed(next.Reward, 2),
+            ["now"] = ConversionUtils.ToAAFixed(now.Reward, 2),
+        });
+        return GameText.Get(EVOLVE_DESCRIPTION) + "\n" + gain + "\n" + GameText.Get(EVOLVE_RESET);
     }
 
     /// <summary>
@@ -275,6 +288,6 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         audioController?.Play2DAudioClip(AudioContent.TRUMPET, true);
         if (pad == null) return;
         ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
-            .SetText(NEW_ROCKET);
+            .SetText(GameText.Get(NEW_ROCKET));
     }
 }

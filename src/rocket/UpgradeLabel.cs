@@ -1,4 +1,3 @@
-using System.Globalization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
@@ -10,10 +9,11 @@ namespace Boosterworks;
 /// </summary>
 public sealed class UpgradeLabel : Component
 {
-    public const string RV_TEXT = "lvl +{0}";
-    public const string RV_REWARD_TEXT = "+{0} lvl";
-    /// <summary>What a press on a level the wallet does not cover says: the SC still missing.</summary>
-    public const string NEED_MORE_TEXT = "Need {0} more SC";
+    // Keys in the string tables; {levels} the levels an ad gives.
+    public const string RV_TEXT = "upgrade.rv";
+    public const string RV_REWARD_TEXT = "upgrade.rv_reward";
+    /// <summary>What a press on a level the wallet does not cover says: the SC still missing ({sc}).</summary>
+    public const string NEED_MORE_TEXT = "upgrade.need_more";
     /// <summary>How faint a buy button the wallet does not cover is drawn.</summary>
     public const float UNAVAILABLE_ALPHA = 0.45f;
     private const int DEFAULT_RV_LEVEL_ADDED = 10;
@@ -22,13 +22,21 @@ public sealed class UpgradeLabel : Component
     public const string FROM_AD_KEY = "upgrade_from_ad";
 
     public UpgradeType upgradeType;
-    /// <summary>Format text; {0} is the 1-based level.</summary>
+    /// <summary>Key of the title; {level} is the 1-based level.</summary>
     public string Title = "";
-    /// <summary>Format text; {0} is the current bonus in whole percent.</summary>
+    /// <summary>Key of the effect; {bonus} is the current bonus in whole percent.</summary>
     public string Description = "";
-    /// <summary>Format text below the last level; {0} is the current bonus and {1} the next level's, in whole
-    /// percent. Empty shows <see cref="Description"/> there too.</summary>
+    /// <summary>Key of the effect below the last level; {bonus} is the current bonus and {next} the next level's,
+    /// in whole percent. Empty shows <see cref="Description"/> there too.</summary>
     public string NextDescription = "";
+
+    /// <summary>The key of an upgrade's name.</summary>
+    public static string NameKey(UpgradeType type) => type switch
+    {
+        UpgradeType.Fuel => "upgrade.fuel.name",
+        UpgradeType.Aerodynamics => "upgrade.aerodynamics.name",
+        _ => "upgrade.profits.name",
+    };
     public SceneObject? UpgradeContainer;
     public SceneObject? MaxedContainer;
     public Text? TitleText;
@@ -78,11 +86,15 @@ public sealed class UpgradeLabel : Component
         bool maxed = level >= count - 1;
         UpgradeContainer?.SetActive(!maxed);
         MaxedContainer?.SetActive(maxed);
-        if (TitleText != null) TitleText.Content = string.Format(CultureInfo.InvariantCulture, Title, level + 1);
-        if (RVText != null) RVText.Content = string.Format(CultureInfo.InvariantCulture, RV_TEXT, RVLevelAdded);
+        if (TitleText != null) TitleText.Content = GameText.Get(Title, "level", level + 1);
+        if (RVText != null) RVText.Content = GameText.Get(RV_TEXT, "levels", RVLevelAdded);
         if (DescriptionText != null) DescriptionText.Content = maxed || NextDescription.Length == 0
-            ? string.Format(CultureInfo.InvariantCulture, Description, BonusPercent(level))
-            : string.Format(CultureInfo.InvariantCulture, NextDescription, BonusPercent(level), BonusPercent(level + 1));
+            ? GameText.Get(Description, "bonus", BonusPercent(level))
+            : GameText.Format(NextDescription, new Dictionary<string, object?>(StringComparer.Ordinal)
+            {
+                ["bonus"] = BonusPercent(level),
+                ["next"] = BonusPercent(level + 1),
+            });
         if (CostText != null) CostText.Content = ConversionUtils.ToAA(Price, 2);
         UpdateUpgradeButton(PlayerData.SCWallet);
         // A one-row ladder starts at its last level: a full bar, not a division by zero.
@@ -104,7 +116,7 @@ public sealed class UpgradeLabel : Component
     {
         long missing = Price - PlayerData.SCWallet;
         if (missing <= 0 || IsMaxed()) return;
-        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, NEED_MORE_TEXT, ConversionUtils.ToAA(missing, 2)),
+        Utils.DisplayOverlayFloatingText(GameText.Get(NEED_MORE_TEXT, "sc", ConversionUtils.ToAA(missing, 2)),
             ContextUIContent.FLOATING_TEXT);
     }
 
@@ -159,7 +171,7 @@ public sealed class UpgradeLabel : Component
         int added = RVLevelAdded;
         Database.Instance.SetData(FROM_AD_KEY, true, true);
         Upgrade(added);
-        Utils.DisplayOverlayFloatingText(string.Format(CultureInfo.InvariantCulture, RV_REWARD_TEXT, added), ContextUIContent.FLOATING_TEXT);
+        Utils.DisplayOverlayFloatingText(GameText.Get(RV_REWARD_TEXT, "levels", added), ContextUIContent.FLOATING_TEXT);
     }
 
     // The float product is truncated as it stands: 1.15 is held just below and shows 14.

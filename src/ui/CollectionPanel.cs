@@ -1,4 +1,3 @@
-using System.Globalization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
@@ -10,7 +9,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class CollectionPanel : SceneSingleton<CollectionPanel>
 {
-    public const string FOUND_FORMAT = "{0}/{1} found";
+    // The key of the count of found parts: {found} of {total}.
+    public const string FOUND_FORMAT = "collection.found";
 
     public SceneObject? Container;
     public Button? CollectionHUDButton;
@@ -55,7 +55,11 @@ public sealed class CollectionPanel : SceneSingleton<CollectionPanel>
             if (known) found++;
         }
         FoundCount = found;
-        if (FoundText != null) FoundText.Content = string.Format(CultureInfo.InvariantCulture, FOUND_FORMAT, found, Slots.Length);
+        if (FoundText != null) FoundText.Content = GameText.Format(FOUND_FORMAT, new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["found"] = found,
+            ["total"] = Slots.Length,
+        });
     }
 
     /// <summary>The player has met <paramref name="item"/>: its family reached its level or a higher one.</summary>

@@ -14,9 +14,12 @@ public sealed class ConfirmationPanel : SceneSingleton<ConfirmationPanel>
 
     public bool IsOpen => Container.IsAlive() && Container!.ActiveSelf;
 
+    private float descriptionFontSize;
+
     protected override void OnWake()
     {
         base.OnWake();
+        descriptionFontSize = Description?.FontSize ?? 0f;
         Close();
         ConfirmationButton?.onClick.AddListener(Onconfirmation);
     }
@@ -25,8 +28,8 @@ public sealed class ConfirmationPanel : SceneSingleton<ConfirmationPanel>
     {
         this.yesCallback = yesCallback;
         if (Title != null) Title.Content = title;
-        // Callers pass one long line; broken at spaces it fits the card at full size.
-        if (Description != null) Description.Content = Utils.WrapText(description, Description.FontSize, Description.Rect?.Width ?? 0f);
+        // Callers pass long lines; broken at spaces they fit the card, a long text at a smaller size.
+        if (Description != null) Utils.FitText(Description, description, descriptionFontSize);
         Open();
     }
 

@@ -56,6 +56,8 @@ internal static class PanelViews
             UIStyle.ButtonRadius + Rim, name + "Rim").RaycastTarget = false;
         var button = UIFactory.Button(parent, label, size, color, anchor: anchor, position: position, fontSize: 64f, name: name);
         button.Object.AddComponent<ButtonAudio>();
+        // A longer word in another language takes a smaller size rather than touch the rim.
+        if (button.GetComponentInChildren<Text>() is { } text) text.AutoShrink = true;
         // A lighter top half reads as a raised, toy-like face.
         var shine = UIFactory.Panel(button.Transform, new Vector2(size.X - 24f, size.Y * 0.42f), Color.White.WithAlpha(0.22f),
             UIAnchor.Top, new Vector2(0f, -10f), UIStyle.ButtonRadius - 10f, "Shine");

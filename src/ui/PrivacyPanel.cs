@@ -10,14 +10,12 @@ namespace Boosterworks;
 /// </summary>
 public sealed class PrivacyPanel : Component
 {
-    public const string TITLE = "Privacy";
-    public const string OPEN_FOLDER = "Open data folder";
-    public const string WEB_PAGE = "Web page";
-    public const string FOLDER_LINE = "The data folder: {0}";
-    public const string TEXT =
-        "With your consent Boosterworks records game events (launches, upgrades, ads watched) and crash reports, to balance the game and fix faults.\n\n"
-        + "The record stays in the data folder on this computer, in analytics_events.jsonl and crash_reports.jsonl, and is sent nowhere.\n\n"
-        + "To see it, open the data folder. To delete it, delete those two files. To stop it, answer No thanks, or switch Analytics off in Settings.";
+    // Keys of the notice's texts in the string tables.
+    public const string TITLE = "privacy.title";
+    public const string OPEN_FOLDER = "privacy.open_folder";
+    public const string WEB_PAGE = "privacy.web_page";
+    public const string FOLDER_LINE = "privacy.folder_line";
+    public const string TEXT = "privacy.text";
 
     public SceneObject? Container;
     public Button? CloseButton;
@@ -38,7 +36,7 @@ public sealed class PrivacyPanel : Component
 
     public void Open()
     {
-        if (FolderText != null) FolderText.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, FOLDER_LINE, DataFolder.Path);
+        if (FolderText != null) FolderText.Content = GameText.Get(FOLDER_LINE, "folder", DataFolder.Path);
         Container?.SetActive(true);
     }
 

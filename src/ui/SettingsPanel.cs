@@ -11,10 +11,11 @@ namespace Boosterworks;
 /// </summary>
 public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 {
-    public const string DELETE_TITLE = "Are you sure?";
-    public const string DELETE_DESCRIPTION = "Your save file will be deleted and the progress reset!";
-    public const string FOLDER_TITLE = "Save folder";
-    public const string FOLDER_FAILED = "The folder could not be shown. Your save is in:\n{0}";
+    // Keys of the panel's questions in the string tables.
+    public const string DELETE_TITLE = "settings.delete_title";
+    public const string DELETE_DESCRIPTION = "settings.delete_description";
+    public const string FOLDER_TITLE = "settings.folder_title";
+    public const string FOLDER_FAILED = "settings.folder_failed";
 
     public SceneObject? Container;
     public Button? SettingsHUDButton;
@@ -31,6 +32,9 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     public SceneObject? ScientificMark;
     public Button? OpenSaveFolderButton;
     public Text? HelpText;
+    /// <summary>Shows the language in use; opens the list of languages.</summary>
+    public Button? LanguageButton;
+    public LanguageList? Languages;
 
     private AudioController? audioController;
     // x: sound effects, y: music.
@@ -56,6 +60,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         SettingsCloseButton?.onClick.AddListener(Close);
         DeleteDataButton?.onClick.AddListener(OnDeleteData);
         OpenSaveFolderButton?.onClick.AddListener(OnOpenSaveFolder);
+        LanguageButton?.onClick.AddListener(() => Languages?.Open());
         LettersButton?.onClick.AddListener(OnLetters);
         ScientificButton?.onClick.AddListener(OnScientific);
         ConversionUtils.SetNotation((NumberNotation)Database.Instance.GetData(ConversionUtils.NOTATION_KEY, (int)NumberNotation.Letters));
@@ -142,19 +147,20 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     {
         var folder = DataFolder.Path;
         if (FolderOpener.Open(folder)) return;
-        ConfirmationPanel.Instance?.Show(FOLDER_TITLE, string.Format(System.Globalization.CultureInfo.InvariantCulture, FOLDER_FAILED, folder), null);
+        ConfirmationPanel.Instance?.Show(GameText.Get(FOLDER_TITLE), GameText.Get(FOLDER_FAILED, "folder", folder), null);
     }
 
-    private void OnDeleteData() => YesNoPanel.Instance?.Show(DELETE_TITLE, DELETE_DESCRIPTION, OnDeleteComfirm, null, destructive: true);
+    private void OnDeleteData() => YesNoPanel.Instance?.Show(GameText.Get(DELETE_TITLE), GameText.Get(DELETE_DESCRIPTION), OnDeleteComfirm, null, destructive: true);
 
     // The consent question comes again, then a fresh board; the volumes and the notation stay.
     private void OnDeleteComfirm()
     {
         GameServices.WithdrawAdConsent();
         var store = Database.Instance;
+        var chosenLanguage = store.GetData(GameText.LANGUAGE_KEY, GameText.Language);
         var restored = new Vector2(store.GetData(AudioController.DB_VOLUME_LAST, 1f), store.GetData(AudioController.DB_MUSIC_LAST, 1f));
         store.ForceResetSave();
-        KeepSettings(store, restored);
+        KeepSettings(store, restored, chosenLanguage);
         store.ForceWriteSave();
         // Nothing more is saved by the ending scene, so no save brings the old board back.
         PlayerData.SetSave(false);
@@ -162,7 +168,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     }
 
     /// <summary>The settings' keys, marked again to persist with their values, the only ones the wiped save holds.</summary>
-    private void KeepSettings(Database store, Vector2 restored)
+    private void KeepSettings(Database store, Vector2 restored, string chosenLanguage)
     {
         store.SetData(AudioController.DB_VOLUME_SLIDER, audioVolumes.X, true);
         store.SetData(AudioController.DB_MUSIC_SLIDER, audioVolumes.Y, true);
@@ -170,5 +176,6 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         store.SetData(AudioController.DB_VOLUME_LAST, restored.X, true);
         store.SetData(AudioController.DB_MUSIC_LAST, restored.Y, true);
         store.SetData(ConversionUtils.NOTATION_KEY, (int)ConversionUtils.Notation, true);
+        store.SetData(GameText.LANGUAGE_KEY, chosenLanguage, true);
     }
 }

@@ -9,7 +9,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
 {
-    public const string TIME_LEFT = "Time left ";
+    // The key of the words before the time left.
+    public const string TIME_LEFT = "workers.time_left";
     /// <summary>Save key of the boost seconds left.</summary>
     public const string BOOST_TIME_KEY = "worker_boost_time";
     private const float DEFAULT_GRANT = 60f;
@@ -19,7 +20,8 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     private static bool loaded;
     // The texts of each second on the clock (hours are not shown), made once per process.
     private static readonly string?[] timerTexts = new string?[3600];
-    private static readonly string?[] panelTexts = new string?[3600];
+    // Per panel, so that a panel built in another language makes its own.
+    private readonly string?[] panelTexts = new string?[3600];
 
     public SceneObject? Container;
     public Button? HUDButton;
@@ -157,7 +159,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
         int clock = seconds % 3600;
         var text = timerTexts[clock] ??= ConversionUtils.ToShortTimer(seconds);
         TimerText?.SetText(text);
-        PanelTimerText?.SetText(panelTexts[clock] ??= TIME_LEFT + text);
+        PanelTimerText?.SetText(panelTexts[clock] ??= GameText.Get(TIME_LEFT) + " " + text);
     }
 
     private static void SetWorkers(bool value)

@@ -22,6 +22,8 @@ internal sealed class GameTestHost : IDisposable
     {
         ProcessReset.ResetAll();
         AudioController.FailOnUnknownId = true;
+        // Tests read the English texts whatever the machine's language; a test of another sets its own.
+        GameText.RunLanguage = GameText.ENGLISH;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "bw-test-" + Guid.NewGuid().ToString("N"));
         KeepData = keepData || dataDir != null;
         DataFolder.Use(DataDir);

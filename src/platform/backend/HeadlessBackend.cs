@@ -84,8 +84,25 @@ public sealed class HeadlessBackend : IBackend
     public bool SaveScreenshot(string path) => false;
     public void Present(int targetFrameRate) { }
 
-    /// <summary>A fixed-width estimate, close to the game's font: its lower case runs a little narrower, its capitals a little wider.</summary>
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => new(text.Length * fontSize * 0.56f, fontSize);
+    /// <summary>
+    /// A fixed-width estimate, close to the game's font: its lower case runs a little narrower, its
+    /// capitals a little wider. Lines are measured as the window measures them: the widest, and the block's height.
+    /// </summary>
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize)
+    {
+        int widest = 0, lines = 1, run = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                run = 0;
+                continue;
+            }
+            widest = Math.Max(widest, ++run);
+        }
+        return new(widest * fontSize * 0.56f, TextLayout.BlockHeight(lines, fontSize));
+    }
 
     public void Dispose() { }
 }

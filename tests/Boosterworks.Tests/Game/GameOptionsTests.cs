@@ -53,6 +53,8 @@ public sealed class GameOptionsTests
     [InlineData("--consent", "--consent needs yes or no, got ''")]
     [InlineData("--consent Yes", "--consent needs yes or no, got 'Yes'")]
     [InlineData("--debug=1", "unknown option '--debug=1'")]
+    [InlineData("--language xx", "--language needs one of en, de, fr, es, pt-BR, it, pl, tr, ru, pseudo; got 'xx'")]
+    [InlineData("--language PT-br", "--language needs one of en, de, fr, es, pt-BR, it, pl, tr, ru, pseudo; got 'PT-br'")]
     [InlineData("--version=1", "unknown option '--version=1'")]
     public void A_bad_line_stops_on_its_first_problem_with_the_usage_and_exit_code_2(string line, string message)
     {

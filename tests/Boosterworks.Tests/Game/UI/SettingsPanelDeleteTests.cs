@@ -25,7 +25,7 @@ public sealed class SettingsPanelDeleteTests
         PlayAndEarn(game);
         var question = YesNoPanel.Instance!;
         Assert.True(question.IsOpen);
-        Assert.Equal(SettingsPanel.DELETE_TITLE, question.Title!.Content);
+        Assert.Equal(GameText.Get(SettingsPanel.DELETE_TITLE), question.Title!.Content);
         Assert.Equal("Your save file will be deleted and the progress reset!", question.Description!.Content!.Replace('\n', ' '));
         var fileBefore = File.ReadAllBytes(Database.SavePath);
 
@@ -50,6 +50,7 @@ public sealed class SettingsPanelDeleteTests
             dir = game.DataDir;
             game.ClickUI(SettingsPanel.Instance!.SettingsHUDButton!);
             game.ClickUI(SettingsPanel.Instance!.ScientificButton!);
+            Database.Instance.SetData(GameText.LANGUAGE_KEY, "pl", true);
             game.ClickUI(SettingsPanel.Instance!.SettingsCloseButton!);
             // Progress that lives in memory beside the save: a boost and the crate counter.
             PlayerData.AddToAdFreeGameTime(400f);
@@ -100,6 +101,7 @@ public sealed class SettingsPanelDeleteTests
         Assert.Equal(0.4f, GameAssets.AudioController.GetRestoredVolumes().Y);
         Assert.True(settings.SoundEffectsToggle!.IsOn);
         Assert.Equal(NumberNotation.Scientific, ConversionUtils.Notation);
+        Assert.Equal("pl", Database.Instance.GetData(GameText.LANGUAGE_KEY, ""));
     }
 
     private static string? WalletText() => Engine.Current.FindComponent<WalletHUD>()!.SCText!.Content;

@@ -203,7 +203,7 @@ public sealed class SettingsPanelTests
         game.ClickUI(panel.OpenSaveFolderButton!);
         var dialog = ConfirmationPanel.Instance!;
         Assert.True(dialog.IsOpen);
-        Assert.Equal(SettingsPanel.FOLDER_TITLE, dialog.Title!.Content);
+        Assert.Equal(GameText.Get(SettingsPanel.FOLDER_TITLE), dialog.Title!.Content);
         Assert.Contains(Path.GetFileName(DataFolder.Path), dialog.Description!.Content!.Replace("\n", "", StringComparison.Ordinal), StringComparison.Ordinal);
     }
 

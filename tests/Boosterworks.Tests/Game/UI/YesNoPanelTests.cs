@@ -48,7 +48,7 @@ public sealed class YesNoPanelTests
         Assert.Equal(go, panel.NoColor);
         game.ClickUI(panel.NoButton!);
 
-        panel.Show(RocketUpgradePanel.EVOLVE_TITLE, RocketUpgradePanel.EVOLVE_DESCRIPTION, null, null);
+        panel.Show(GameText.Get(RocketUpgradePanel.EVOLVE_TITLE), GameText.Get(RocketUpgradePanel.EVOLVE_DESCRIPTION), null, null);
         Assert.Equal(go, panel.YesColor);
         Assert.Equal(warning, panel.NoColor);
     }

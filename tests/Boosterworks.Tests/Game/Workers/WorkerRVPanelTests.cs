@@ -48,7 +48,7 @@ public sealed class WorkerRVPanelTests
         scene.Panel.OnRVReward();
         scene.Step();
         Assert.Equal(shown, scene.Panel.TimerText!.Content);
-        Assert.Equal(WorkerRVPanel.TIME_LEFT + shown, scene.Panel.PanelTimerText!.Content);
+        Assert.Equal(GameText.Get(WorkerRVPanel.TIME_LEFT) + " " + shown, scene.Panel.PanelTimerText!.Content);
     }
 
     [Fact]

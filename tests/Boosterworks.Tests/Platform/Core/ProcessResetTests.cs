@@ -73,6 +73,10 @@ public sealed class ProcessResetTests
             "Platform.ParticleSystem.seedCounter", "Platform.Storage.DataFolder.path", "Platform.Storage.ResourceFiles.root",
             "SceneAttachment.instance",
         }),
+        ("the texts read once, and the language: a setting, which the wiped save keeps", new[]
+        {
+            "GameText.tables", "GameText.reported", "GameText.language", "GameText.formatter", "GameText.formatterCode", "GameText.RunLanguage", "GameText.plain", "GameText.plainCode",
+        }),
         ("the preferences, which the wiped save's write leaves holding its mirror alone", new[]
         {
             "Platform.Storage.Preferences.entries", "Platform.Storage.Preferences.loaded",

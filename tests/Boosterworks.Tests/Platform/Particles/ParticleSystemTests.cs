@@ -392,7 +392,9 @@ public sealed class ParticleSystemTests
         });
         using (engine)
         {
-            engine.Step(20);
+            // Past the longest lifetime twice over, so the live count (and the pools under it) has
+            // reached its steady size whatever the random lifetimes drawn: what follows is steady emission.
+            engine.Step(120);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 40; i++)
             {
