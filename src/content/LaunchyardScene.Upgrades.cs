@@ -121,7 +121,7 @@ public static partial class LaunchyardScene
         var coin = UIFactory.Image(label.UpgradeButton.Transform, new Vector2(66f, 66f), CoinColor, UIAnchor.Left, new Vector2(18f, 0f), "Coin");
         coin.Shape = ImageShape.Circle;
         coin.RaycastTarget = false;
-        UIFactory.Label(coin.Transform, "SC", 30f, name: "Mark");
+        UIFactory.Label(coin.Transform, GameText.Get(Marks.SC), 30f, name: "Mark");
         label.CostText = UIFactory.Label(label.UpgradeButton.Transform, "0", 60f, size: new Vector2(170f, 90f),
             anchor: UIAnchor.Right, position: new Vector2(-14f, 0f), name: "CostText");
 
@@ -130,7 +130,7 @@ public static partial class LaunchyardScene
         var badge = UIFactory.Panel(label.RVButton.Transform, new Vector2(74f, 58f), CoinColor, UIAnchor.Left,
             new Vector2(16f, 0f), 18f, "AdBadge");
         badge.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "AD", 32f, name: "Mark");
+        UIFactory.Label(badge.Transform, GameText.Get(Marks.AD), 32f, name: "Mark");
         label.RVText = UIFactory.Label(label.RVButton.Transform, "", 48f, size: new Vector2(170f, 80f),
             anchor: UIAnchor.Right, position: new Vector2(-12f, 0f), name: "RVText");
 

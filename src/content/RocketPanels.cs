@@ -97,7 +97,7 @@ public static class RocketPanels
         gold.Shape = ImageShape.Circle;
         var face = UIFactory.Image(gold.Transform, new Vector2(84f, 84f), Color.FromHex("#F5A623"), name: "Face");
         face.Shape = ImageShape.Circle;
-        UIFactory.Label(face.Transform, "SC", 40f, name: "CoinLabel");
+        UIFactory.Label(face.Transform, GameText.Get(Marks.SC), 40f, name: "CoinLabel");
         // Any amount fits: the text shrinks to the row's width rather than running past the card.
         end.CollectRewardText = PanelViews.BodyText(row.Transform, new Vector2(540f, 150f), Vector2.Zero, 116f, "CollectRewardText");
         end.CollectRewardText.Rect!.Place(UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(540f, 150f));
