@@ -138,7 +138,7 @@ public static partial class LaunchyardScene
         label.MaxedContainer = maxed.Object;
         var pill = UIFactory.Panel(maxed.Transform, new Vector2(270f, 150f), CoinColor, cornerRadius: 75f, name: "MaxBadge");
         pill.RaycastTarget = false;
-        UIFactory.Label(pill.Transform, "MAX", 84f, name: "MaxText");
+        UIFactory.Label(pill.Transform, GameText.Get(Marks.MAX), 84f, name: "MaxText");
         maxed.Object.SetActive(false);
         return label;
     }
@@ -153,7 +153,7 @@ public static partial class LaunchyardScene
         var face = UIFactory.Image(star.Transform, new Vector2(300f, 300f), Color.FromHex("#F5A623"), name: "Face");
         face.Shape = ImageShape.Circle;
         face.RaycastTarget = false;
-        UIFactory.Label(face.Transform, "MAX", 110f, name: "MaxText");
+        UIFactory.Label(face.Transform, GameText.Get(Marks.MAX), 110f, name: "MaxText");
         UIFactory.Label(view.Transform, GameText.Get("upgrades.top_rocket"), 96f, size: new Vector2(800f, 130f), position: new Vector2(0f, -80f), name: "MaxedTitle");
         var text = PanelViews.BodyText(view.Transform, new Vector2(760f, 200f), new Vector2(0f, -250f), 54f, "MaxedDescription");
         text.Content = "No rocket here is stronger.\nStart small at a new site, and earn more for good.";
