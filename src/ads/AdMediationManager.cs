@@ -67,6 +67,7 @@ public sealed class AdMediationManager : IConfigCheck
     public IAdNetwork Network => network ??= new HouseAdNetwork(House, Path.Combine(DataFolder.Path, HouseAdNetwork.ConsentFileName))
     {
         BannerFits = BannerTips.Fits,
+        Texts = GameAdTexts.Instance,
     };
 
     /// <summary>A show request waits for its answer.</summary>

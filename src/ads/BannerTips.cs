@@ -3,19 +3,20 @@ namespace Boosterworks;
 /// <summary>
 /// Which of the house banner's tips fit the moment: none advises what cannot be done now. The
 /// evolve tip goes at the last rocket of a site, which has nothing to evolve into, and the board's
-/// tips (parts, the order, LAUNCH, crates, cells) go while the rocket is in the air.
+/// tips (parts, the order, LAUNCH, crates, cells) go while the rocket is in the air. A tip is
+/// judged by its key, which names its topic in every language.
 /// </summary>
 public static class BannerTips
 {
-    private static readonly string[] BoardWords = { "order", "LAUNCH", "part", "crate", "cell" };
+    private static readonly string[] BoardWords = { "order", "launch", "part", "crate", "cell" };
 
-    public static bool Fits(string line)
+    public static bool Fits(string key)
     {
         // Parts evolve at every rocket; only the rocket's own evolution ends at the last one.
-        if (line.Contains("evolve your rocket", StringComparison.OrdinalIgnoreCase) && AtLastRocket()) return false;
+        if (key.Contains("evolve_rocket", StringComparison.Ordinal) && AtLastRocket()) return false;
         if (InFlight())
             foreach (var word in BoardWords)
-                if (line.Contains(word, StringComparison.Ordinal)) return false;
+                if (key.Contains(word, StringComparison.Ordinal)) return false;
         return true;
     }
 

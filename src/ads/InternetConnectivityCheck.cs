@@ -14,8 +14,8 @@ namespace Boosterworks;
 /// </summary>
 public sealed class InternetConnectivityCheck : Component
 {
-    public const string WARNING_TITLE = "Something is wrong";
-    public const string WARNING_TEXT = "Check your internet connection";
+    public const string WARNING_TITLE = Utils.AD_FAILED_TITLE;
+    public const string WARNING_TEXT = Utils.NO_INTERNET_TEXT;
     private const float DefaultTimeLimit = 10f;
 
     public int CheckPeriod = 60;
@@ -125,7 +125,7 @@ public sealed class InternetConnectivityCheck : Component
         if (!reached && !firstTime)
         {
             firstTime = true;
-            ConfirmationPanel.Instance?.Show(WARNING_TITLE, WARNING_TEXT, null);
+            ConfirmationPanel.Instance?.Show(GameText.Get(WARNING_TITLE), GameText.Get(WARNING_TEXT), null);
         }
         waitingResponse = false;
     }

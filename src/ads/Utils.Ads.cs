@@ -9,11 +9,12 @@ namespace Boosterworks;
 /// </summary>
 public static partial class Utils
 {
-    public const string AD_FAILED_TITLE = "Something is wrong";
-    public const string AD_FAILED_TEXT = "The Ad failed to display";
-    public const string AD_NOT_READY_TITLE = "Ad is not ready";
-    public const string AD_NOT_READY_TEXT = "Retry soon";
-    public const string NO_INTERNET_TEXT = "Check your internet connection";
+    // Keys of the texts a failed ad answers with.
+    public const string AD_FAILED_TITLE = "ads.failed_title";
+    public const string AD_FAILED_TEXT = "ads.failed_text";
+    public const string AD_NOT_READY_TITLE = "ads.not_ready_title";
+    public const string AD_NOT_READY_TEXT = "ads.not_ready_text";
+    public const string NO_INTERNET_TEXT = "ads.no_internet";
 
     private const float AdFadeTime = 1f;
     private const float AdFadeHold = 0.2f;
@@ -149,7 +150,7 @@ public static partial class Utils
         private void AnswerWithMessage(string title, string text)
         {
             AdFlowMonitor.Failed(format);
-            ConfirmationPanel.Instance?.Show(title, text, null);
+            ConfirmationPanel.Instance?.Show(GameText.Get(title), GameText.Get(text), null);
             var overlay = LoadingScreen.Instance;
             if (overlay == null)
             {

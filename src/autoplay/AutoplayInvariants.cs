@@ -10,7 +10,7 @@ namespace Boosterworks;
 /// never a dead end for long, the first play's pointers keep their rules, a tap aimed at a board
 /// item lands on it, the sound keeps its limits and its music, the launch button, the order's parts
 /// and the messages never cover one another, the analytics file
-/// keeps to the player's consent, and the save on disk decodes with catalogue ids in its board and
+/// keeps to the player's consent, no drawn text comes from outside the string tables, and the save on disk decodes with catalogue ids in its board and
 /// order records.
 /// </summary>
 public sealed class AutoplayInvariants
@@ -25,6 +25,7 @@ public sealed class AutoplayInvariants
     private readonly AudioInvariants audio = new();
     private readonly ScreenOverlapInvariants overlaps = new();
     private readonly DeadEndWatch deadEnd = new();
+    private readonly TableTextInvariants tableTexts = new();
     private int errorsSeen;
     private WalletHUD? pill;
 
@@ -70,6 +71,7 @@ public sealed class AutoplayInvariants
             audio.Check(failures);
             overlaps.Check(failures);
             deadEnd.Check(failures);
+            tableTexts.Check(failures);
         }
         if (sceneRunning) CheckWalletPill(failures, wallet);
         if (sceneRunning) CheckModals(failures);

@@ -8,8 +8,9 @@ namespace Boosterworks;
 /// </summary>
 public static class BoardFeedback
 {
-    public const string NO_SPACE = "No Space";
-    public const string NEW_ITEM = "New Item";
+    public const string NO_SPACE = "board.no_space";
+    public const string NEW_ITEM = "board.new_item";
+    public const string SOLD = "sale.gain";
 
     private static VFXConfig? vfxConfig;
     private static AudioController? audioController;
@@ -36,15 +37,15 @@ public static class BoardFeedback
     public static void NoSpace()
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, ContextUIContent.FLOATING_TEXT);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(GameText.Get(NO_SPACE), ContextUIContent.FLOATING_TEXT);
         audioController?.Play2DAudioClip(AudioContent.NO_SPACE, false);
     }
 
-    /// <summary>A short message in the middle of the screen, in the style of "No Space".</summary>
-    public static void Message(string text)
+    /// <summary>A short message (the text at <paramref name="key"/>) in the middle of the screen, in the style of "No Space".</summary>
+    public static void Message(string key)
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(text, ContextUIContent.FLOATING_TEXT);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(GameText.Get(key), ContextUIContent.FLOATING_TEXT);
     }
 
     /// <summary>The SC a sold part paid, rising from where it stood, and the sale's own sound.</summary>
@@ -54,7 +55,7 @@ public static class BoardFeedback
         audioController?.Play2DAudioClip(AudioContent.SELL, false);
         if (contextUIConfiguration == null) return;
         ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
-            .SetText("+" + ConversionUtils.ToAA(price, 2) + " SC");
+            .SetText(GameText.Get(SOLD, "amount", ConversionUtils.ToAA(price, 2)));
     }
 
     /// <summary>Confetti at the evolution and the success sound.</summary>
@@ -71,7 +72,7 @@ public static class BoardFeedback
         Fetch();
         if (contextUIConfiguration == null) return;
         ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
-            .SetText(NEW_ITEM);
+            .SetText(GameText.Get(NEW_ITEM));
     }
 
     /// <summary>Confetti and the crate's own opening sound when a rewarded crate opens.</summary>

@@ -20,11 +20,12 @@ public sealed class PartSale : SceneSingleton<PartSale>
     /// <summary>A part below the top sells for this share of its units' worth at the top part's rate.</summary>
     public const long LOWER_SHARE_DIVISOR = 4;
 
-    public const string REFUSED_LESSON = "Not during the lesson";
-    public const string REFUSED_MOVING = "Wait: it is still moving";
-    public const string REFUSED_MERGING = "Wait: it is merging";
+    // Keys of the refusals' texts.
+    public const string REFUSED_LESSON = "sale.refused_lesson";
+    public const string REFUSED_MOVING = "sale.refused_moving";
+    public const string REFUSED_MERGING = "sale.refused_merging";
     public const string UNDO_NO_SPACE = BoardFeedback.NO_SPACE;
-    public const string UNDO_NO_SC = "Not enough SC to undo";
+    public const string UNDO_NO_SC = "sale.undo_no_sc";
 
     /// <summary>A part sold, with the SC it paid, just before it goes.</summary>
     public static event OnPartSold? onPartSoldGlobal;

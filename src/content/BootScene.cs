@@ -15,7 +15,7 @@ public static class BootScene
 
         var splash = new SceneObject("Splash") { Tag = Canvas.CanvasTag };
         splash.AddComponent<Canvas>();
-        Overlays.Title(splash.Transform, "Boosterworks", 130f, new System.Numerics.Vector2(0f, 120f));
+        Overlays.Title(splash.Transform, GameText.Get(Marks.TITLE), 130f, new System.Numerics.Vector2(0f, 120f));
         ConsentPanels.Add(splash.Transform);
         // Escape closes the privacy notice over the consent question, as it closes every panel on top.
         new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();

@@ -116,7 +116,7 @@ public static partial class ContextUIContent
         gold.Shape = ImageShape.Circle;
         var face = UIFactory.Image(gold.Transform, new Vector2(size * 0.64f, size * 0.64f), Color.FromHex("#F5A623"), name: "Face");
         face.Shape = ImageShape.Circle;
-        var mark = UIFactory.Label(face.Transform, "SC", size * 0.3f, name: "Mark");
+        var mark = UIFactory.Label(face.Transform, GameText.Get(Marks.SC), size * 0.3f, name: "Mark");
         mark.OutlineColor = Palette.Ink;
         mark.OutlineWidth = size * 0.03f;
         return rim.Rect!;

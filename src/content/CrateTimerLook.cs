@@ -26,7 +26,7 @@ public static class CrateTimerLook
         var body = UIFactory.Panel(rim.Transform, Size - new Vector2(14f, 14f), Body, cornerRadius: 22f, name: "Body");
         var mark = UIFactory.Panel(body.Transform, new Vector2(MarkWidth, 62f), Palette.Warning, UIAnchor.Left,
             new Vector2(8f, 0f), 18f, "AdMark");
-        var ad = UIFactory.Label(mark.Transform, "AD", 40f, Palette.Ink, size: new Vector2(MarkWidth - 8f, 50f), name: "AdText");
+        var ad = UIFactory.Label(mark.Transform, GameText.Get(Marks.AD), 40f, Palette.Ink, size: new Vector2(MarkWidth - 8f, 50f), name: "AdText");
         ad.OutlineWidth = 0f;
         float shift = MarkWidth / 2f + 4f;
         var text = UIFactory.Label(body.Transform, "", 44f, Color.White, size: new Vector2(160f, 46f),

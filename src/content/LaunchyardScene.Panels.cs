@@ -43,7 +43,7 @@ public static partial class LaunchyardScene
         coin.Shape = ImageShape.Circle;
         var face = UIFactory.Image(coin.Transform, new Vector2(70f, 70f), Color.FromHex("#F5A623"), name: "Face");
         face.Shape = ImageShape.Circle;
-        UIFactory.Label(face.Transform, "SC", 40f, name: "Mark");
+        UIFactory.Label(face.Transform, GameText.Get(Marks.SC), 40f, name: "Mark");
         var text = UIFactory.Label(pill.Transform, "0", 68f, size: new Vector2(size.X - 150f, size.Y - 16f),
             anchor: UIAnchor.Right, position: new Vector2(-36f, 0f), name: "SCText");
         var wallet = pill.Object.AddComponent<WalletHUD>();

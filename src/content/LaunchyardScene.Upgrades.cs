@@ -121,7 +121,7 @@ public static partial class LaunchyardScene
         var coin = UIFactory.Image(label.UpgradeButton.Transform, new Vector2(66f, 66f), CoinColor, UIAnchor.Left, new Vector2(18f, 0f), "Coin");
         coin.Shape = ImageShape.Circle;
         coin.RaycastTarget = false;
-        UIFactory.Label(coin.Transform, "SC", 30f, name: "Mark");
+        UIFactory.Label(coin.Transform, GameText.Get(Marks.SC), 30f, name: "Mark");
         label.CostText = UIFactory.Label(label.UpgradeButton.Transform, "0", 60f, size: new Vector2(170f, 90f),
             anchor: UIAnchor.Right, position: new Vector2(-14f, 0f), name: "CostText");
 
@@ -130,7 +130,7 @@ public static partial class LaunchyardScene
         var badge = UIFactory.Panel(label.RVButton.Transform, new Vector2(74f, 58f), CoinColor, UIAnchor.Left,
             new Vector2(16f, 0f), 18f, "AdBadge");
         badge.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "AD", 32f, name: "Mark");
+        UIFactory.Label(badge.Transform, GameText.Get(Marks.AD), 32f, name: "Mark");
         label.RVText = UIFactory.Label(label.RVButton.Transform, "", 48f, size: new Vector2(170f, 80f),
             anchor: UIAnchor.Right, position: new Vector2(-12f, 0f), name: "RVText");
 
@@ -138,7 +138,7 @@ public static partial class LaunchyardScene
         label.MaxedContainer = maxed.Object;
         var pill = UIFactory.Panel(maxed.Transform, new Vector2(270f, 150f), CoinColor, cornerRadius: 75f, name: "MaxBadge");
         pill.RaycastTarget = false;
-        UIFactory.Label(pill.Transform, "MAX", 84f, name: "MaxText");
+        UIFactory.Label(pill.Transform, GameText.Get(Marks.MAX), 84f, name: "MaxText");
         maxed.Object.SetActive(false);
         return label;
     }
@@ -153,7 +153,7 @@ public static partial class LaunchyardScene
         var face = UIFactory.Image(star.Transform, new Vector2(300f, 300f), Color.FromHex("#F5A623"), name: "Face");
         face.Shape = ImageShape.Circle;
         face.RaycastTarget = false;
-        UIFactory.Label(face.Transform, "MAX", 110f, name: "MaxText");
+        UIFactory.Label(face.Transform, GameText.Get(Marks.MAX), 110f, name: "MaxText");
         UIFactory.Label(view.Transform, GameText.Get("upgrades.top_rocket"), 96f, size: new Vector2(800f, 130f), position: new Vector2(0f, -80f), name: "MaxedTitle");
         var text = PanelViews.BodyText(view.Transform, new Vector2(760f, 200f), new Vector2(0f, -250f), 54f, "MaxedDescription");
         text.Content = "No rocket here is stronger.\nStart small at a new site, and earn more for good.";

@@ -21,7 +21,7 @@ public static class Overlays
 
         var normal = FullScreen(container.Transform, "NormalContainer");
         normal.AddComponent<Image>().Color = Palette.SkyTop;
-        Title(normal.Transform, "Boosterworks", 130f, new Vector2(0f, 120f));
+        Title(normal.Transform, GameText.Get(Marks.TITLE), 130f, new Vector2(0f, 120f));
         Title(normal.Transform, GameText.Get("overlay.loading"), 60f, new Vector2(0f, -60f));
         screen.NormalContainer = normal;
 

@@ -33,9 +33,9 @@ public static class RocketPanels
 
         var panel = UIFactory.Panel(container.Transform, new Vector2(640f, 330f), new Color(0.12f, 0.16f, 0.3f, 0.55f),
             anchor: UIAnchor.Top, position: new Vector2(0f, -190f), name: "AltitudePanel");
-        hud.AltitudeText = UIFactory.Label(panel.Transform, "0.0m", 120f, size: new Vector2(600f, 140f),
+        hud.AltitudeText = UIFactory.Label(panel.Transform, AltitudeFormat.Format(0f), 120f, size: new Vector2(600f, 140f),
             anchor: UIAnchor.Top, position: new Vector2(0f, -20f), name: "AltitudeText");
-        hud.BestAltitudeText = UIFactory.Label(panel.Transform, "Best 0.0m", 56f, Color.FromHex("#FFE27A"),
+        hud.BestAltitudeText = UIFactory.Label(panel.Transform, AltitudeFormat.FormatBest(0f), 56f, Color.FromHex("#FFE27A"),
             size: new Vector2(600f, 70f), anchor: UIAnchor.Top, position: new Vector2(0f, -160f), name: "BestAltitudeText");
         hud.FuelSlider = UIFactory.Slider(panel.Transform, new Vector2(520f, 48f), 1f, fillColor: FuelColor,
             anchor: UIAnchor.Bottom, position: new Vector2(30f, 36f), name: "FuelSlider");
@@ -97,7 +97,7 @@ public static class RocketPanels
         gold.Shape = ImageShape.Circle;
         var face = UIFactory.Image(gold.Transform, new Vector2(84f, 84f), Color.FromHex("#F5A623"), name: "Face");
         face.Shape = ImageShape.Circle;
-        UIFactory.Label(face.Transform, "SC", 40f, name: "CoinLabel");
+        UIFactory.Label(face.Transform, GameText.Get(Marks.SC), 40f, name: "CoinLabel");
         // Any amount fits: the text shrinks to the row's width rather than running past the card.
         end.CollectRewardText = PanelViews.BodyText(row.Transform, new Vector2(540f, 150f), Vector2.Zero, 116f, "CollectRewardText");
         end.CollectRewardText.Rect!.Place(UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(540f, 150f));

@@ -34,11 +34,11 @@ public static class SellCardView
         card.Title.Rect!.Place(UIAnchor.Top, new Vector2(0f, -18f), new Vector2(CardSize.X - 60f, 70f));
         card.Note = PanelViews.BodyText(body.Transform, new Vector2(CardSize.X - 50f, 56f), Vector2.Zero, 40f, "Note");
         card.Note.Rect!.Place(UIAnchor.Top, new Vector2(0f, -92f), new Vector2(CardSize.X - 50f, 56f));
-        card.SellButton = UIFactory.Button(body.Transform, SellCard.SELL_FORMAT, new Vector2(CardSize.X - 60f, 116f), SellColor,
+        card.SellButton = UIFactory.Button(body.Transform, GameText.Get(SellCard.SELL_FORMAT, "amount", 0), new Vector2(CardSize.X - 60f, 116f), SellColor,
             anchor: UIAnchor.Bottom, position: new Vector2(0f, 130f), fontSize: 48f, name: "SellButton");
         card.SellButton.Object.AddComponent<ButtonAudio>();
         card.SellLabel = card.SellButton.Object.GetComponentInChildren<Text>();
-        card.CancelButton = UIFactory.Button(body.Transform, SellCard.CANCEL, new Vector2(CardSize.X - 60f, 96f), CancelColor,
+        card.CancelButton = UIFactory.Button(body.Transform, GameText.Get(SellCard.CANCEL), new Vector2(CardSize.X - 60f, 96f), CancelColor,
             anchor: UIAnchor.Bottom, position: new Vector2(0f, 20f), fontSize: 46f, name: "CancelButton");
         card.CancelButton.Object.AddComponent<ButtonAudio>();
         card.Container = container;
@@ -61,7 +61,7 @@ public static class SellCardView
         button.PressedScale = UIStyle.PressedScale;
         button.HighlightedScale = UIStyle.HighlightedScale;
         pill.Object.AddComponent<ButtonAudio>();
-        var label = UIFactory.Label(pill.Transform, SellCard.UNDO, 92f, Color.White, name: "Label");
+        var label = UIFactory.Label(pill.Transform, GameText.Get(SellCard.UNDO), 92f, Color.White, name: "Label");
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 10f;
         label.RaycastTarget = false;
@@ -74,7 +74,7 @@ public static class SellCardView
         var pill = UIFactory.Panel(canvas, new Vector2(860f, 100f), Palette.Ink.WithAlpha(0.88f), position: new Vector2(0f, 110f),
             cornerRadius: 50f, name: "FullBoardHint");
         pill.RaycastTarget = false;
-        var text = UIFactory.Label(pill.Transform, IdleHint.FULL_BOARD_LINE, 50f, name: "Text");
+        var text = UIFactory.Label(pill.Transform, GameText.Get(IdleHint.FULL_BOARD_LINE), 50f, name: "Text");
         text.RaycastTarget = false;
         text.Rect!.Fill(24f, 8f, 24f, 8f);
         // It keeps clear of the order's parts and the HUD as the messages do.

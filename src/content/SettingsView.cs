@@ -55,7 +55,7 @@ public static class SettingsView
         // Under the keys, the version a bug report should name.
         var version = PanelViews.BodyText(card, new Vector2(RowWidth, 36f), Vector2.Zero, 30f, "Version");
         version.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 2f), new Vector2(RowWidth, 36f));
-        version.Content = GameVersion.Line;
+        version.Content = GameText.Get("settings.version", "version", GameVersion.Text);
         version.Color = PanelViews.CardRim.WithAlpha(0.55f);
         ModalPanel.Add(view.Container, panel.SettingsCloseButton);
         return panel;

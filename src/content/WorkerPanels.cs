@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Boosterworks.Platform;
 
@@ -72,7 +71,7 @@ public static class WorkerPanels
         panel.RVButton = PanelViews.BigButton(card, "", new Vector2(560f, 160f), AdColor, new Vector2(0f, 60f), UIAnchor.Bottom, "RVButton");
         var badge = UIFactory.Panel(panel.RVButton.Transform, new Vector2(110f, 84f), Badge, UIAnchor.Left, new Vector2(26f, 0f), 24f, "AdBadge");
         badge.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "AD", 46f, name: "Mark");
+        UIFactory.Label(badge.Transform, GameText.Get(Marks.AD), 46f, name: "Mark");
         UIFactory.Label(panel.RVButton.Transform, Grant(config.BoostSeconds), 70f, size: new Vector2(360f, 110f),
             anchor: UIAnchor.Right, position: new Vector2(-30f, 0f), name: "GrantText");
         return panel;
@@ -83,7 +82,7 @@ public static class WorkerPanels
     {
         int whole = (int)seconds;
         return whole % 60 == 0
-            ? string.Format(CultureInfo.InvariantCulture, "+{0} min", whole / 60)
+            ? GameText.Get("workers.grant_minutes", "minutes", whole / 60)
             : "+" + ConversionUtils.ToShortTimer(whole);
     }
 

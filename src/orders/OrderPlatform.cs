@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// <summary>One platform of the order: shows the item it asks for and takes the first such item that comes.</summary>
 public sealed class OrderPlatform : Component
 {
-    public const string ADDED = "Added";
+    public const string ADDED = "order.added";
 
     public delegate void OnItemTakenGlobal(ItemInstance item);
 
@@ -104,6 +104,6 @@ public sealed class OrderPlatform : Component
         audioController?.Play2DAudioClip(AudioContent.DELIVERY, true);
         if (contextUIConfiguration != null)
             ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
-                .SetText(ADDED);
+                .SetText(GameText.Get(ADDED));
     }
 }

@@ -11,7 +11,7 @@ namespace Boosterworks;
 /// </summary>
 public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
 {
-    public const string ORDER_COMPLETED = "Order Completed";
+    public const string ORDER_COMPLETED = "order.completed";
 
     public delegate void OnOrderComplete();
 
@@ -354,7 +354,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         audioController?.Play2DAudioClip(AudioContent.ORDER_COMPLETE, true);
         if (contextUIConfiguration != null)
             ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
-                .SetText(ORDER_COMPLETED);
+                .SetText(GameText.Get(ORDER_COMPLETED));
         yield return new WaitForSeconds(1f);
         if (!this.IsAlive()) yield break;
         completion = null;

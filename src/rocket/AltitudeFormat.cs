@@ -2,35 +2,78 @@ using System.Globalization;
 
 namespace Boosterworks;
 
-/// <summary>Heights as the flight display writes them: one world unit is 100 m, ten units 1 km.</summary>
+/// <summary>
+/// Heights as the flight display writes them: one world unit is 100 m, ten units 1 km. The units and
+/// the "Best" around them are texts of the tables, split once per language around the number, so a
+/// height written every frame allocates nothing.
+/// </summary>
 public static class AltitudeFormat
 {
-    private const string BEST_PREFIX = "Best ";
+    public const string METRES = "altitude.metres";
+    public const string KILOMETRES = "altitude.kilometres";
+    public const string BEST = "altitude.best";
 
     /// <summary>Room for any height's text, "Best " included.</summary>
     public const int MAX_LENGTH = 64;
+
+    // Stands for the number while a text is split; no table text holds it.
+    private const string Slot = "\uE000";
+    private static string? partsLanguage;
+    private static (string Before, string After) metres, kilometres, bestParts;
+
+    static AltitudeFormat() => Platform.ProcessReset.Register(static () =>
+    {
+        partsLanguage = null;
+        metres = kilometres = bestParts = default;
+    });
 
     public static string Format(float height) => ToText(height, best: false);
 
     public static string FormatBest(float height) => ToText(height, best: true);
 
     /// <summary>
-    /// Writes the altitude text ("Best " first when <paramref name="best"/>) into
+    /// Writes the altitude text ("Best " around it when <paramref name="best"/>) into
     /// <paramref name="destination"/> without allocating; false when it does not fit.
     /// </summary>
     public static bool TryFormat(Span<char> destination, float height, bool best, out int written)
     {
         written = 0;
-        var prefix = best ? BEST_PREFIX : "";
-        bool metres = height / 10f < 1f;
-        var unit = metres ? "m" : "km";
-        if (!prefix.AsSpan().TryCopyTo(destination)) return false;
-        if (!(metres ? height * 100f : height / 10f).TryFormat(destination[prefix.Length..], out int digits, "F1", CultureInfo.CurrentCulture))
+        Parts();
+        bool inMetres = height / 10f < 1f;
+        var unit = inMetres ? metres : kilometres;
+        var around = best ? bestParts : (Before: "", After: "");
+        int at = 0;
+        if (!Put(destination, ref at, around.Before) || !Put(destination, ref at, unit.Before)) return false;
+        if (!(inMetres ? height * 100f : height / 10f).TryFormat(destination[at..], out int digits, "F1", CultureInfo.CurrentCulture))
             return false;
-        int end = prefix.Length + digits;
-        if (!unit.AsSpan().TryCopyTo(destination[end..])) return false;
-        written = end + unit.Length;
+        at += digits;
+        if (!Put(destination, ref at, unit.After) || !Put(destination, ref at, around.After)) return false;
+        written = at;
         return true;
+    }
+
+    private static bool Put(Span<char> destination, ref int at, string text)
+    {
+        if (!text.AsSpan().TryCopyTo(destination[at..])) return false;
+        at += text.Length;
+        return true;
+    }
+
+    private static void Parts()
+    {
+        var code = GameText.Language;
+        if (code == partsLanguage) return;
+        partsLanguage = code;
+        metres = Split(METRES);
+        kilometres = Split(KILOMETRES);
+        bestParts = Split(BEST);
+    }
+
+    private static (string Before, string After) Split(string key)
+    {
+        var text = GameText.Get(key, "height", Slot);
+        int at = text.IndexOf(Slot, StringComparison.Ordinal);
+        return at < 0 ? (text, "") : (text[..at], text[(at + Slot.Length)..]);
     }
 
     /// <summary>True when <paramref name="height"/> is above <paramref name="than"/> and the display shows it so: the texts differ.</summary>

@@ -9,7 +9,7 @@ namespace Boosterworks;
 /// </summary>
 public sealed class AltitudeMilestones : Component
 {
-    public const string TEXT_FORMAT = "{0} km!";
+    public const string TEXT_FORMAT = "altitude.milestone";
 
     public Text? Label;
     public CanvasGroup? Group;
@@ -35,7 +35,7 @@ public sealed class AltitudeMilestones : Component
 
     /// <summary>The text of a milestone at <paramref name="height"/> world units: kilometres with thousands grouped.</summary>
     public static string TextFor(float height) =>
-        string.Format(CultureInfo.InvariantCulture, TEXT_FORMAT, (height / 10f).ToString("#,0.#", CultureInfo.InvariantCulture));
+        GameText.Get(TEXT_FORMAT, "km", (height / 10f).ToString("#,0.#", CultureInfo.InvariantCulture));
 
     protected override void OnFrame()
     {

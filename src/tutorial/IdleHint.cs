@@ -13,7 +13,7 @@ namespace Boosterworks;
 /// </summary>
 public sealed class IdleHint : Component
 {
-    public const string FULL_BOARD_LINE = "Board full: hold a part to sell it";
+    public const string FULL_BOARD_LINE = "board.full_hint";
 
     /// <summary>The full board's line, shown while the hint points at a part to sell.</summary>
     public Text? SaleLine;

@@ -7,7 +7,7 @@ namespace Boosterworks;
 
 /// <summary>
 /// Every text a player reads, by key, in the player's language. The tables are
-/// resources/Locale/&lt;code&gt;.txt; a key a language lacks falls back to English and is logged once.
+/// resources/Locale/&lt;code&gt;.txt; a key a language lacks falls back to English and is logged once as a warning.
 /// The first start follows the system's language; the choice is a setting kept in the save.
 /// </summary>
 public static class GameText
@@ -149,7 +149,8 @@ public static class GameText
         if (Table(code).TryGet(key, out var message)) return message;
         if (Table(ENGLISH).TryGet(key, out message))
         {
-            ReportOnce(code + ":" + key, $"The text '{key}' is not in {File(code)}; showing the English.");
+            // The player still reads the text, in English: a gap for the translators, not an error of the run.
+            if (reported.Add(code + ":" + key)) ErrorLog.Warning($"The text '{key}' is not in {File(code)}; showing the English.");
             return message;
         }
         ReportOnce(key, $"The text '{key}' is in no table.");

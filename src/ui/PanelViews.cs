@@ -72,7 +72,7 @@ internal static class PanelViews
         var rim = UIFactory.Image(parent, new Vector2(132f, 132f), CardRim, anchor, position, "CloseRim");
         rim.Shape = ImageShape.Circle;
         rim.RaycastTarget = false;
-        var button = UIFactory.Button(parent, "X", new Vector2(112f, 112f), No, anchor: anchor,
+        var button = UIFactory.Button(parent, "\u00d7", new Vector2(112f, 112f), No, anchor: anchor,
             position: position + (anchor - UIAnchor.Center) * -20f, fontSize: 70f, name: "CloseButton");
         ((Image)button.TargetGraphic!).Shape = ImageShape.Circle;
         button.Object.AddComponent<ButtonAudio>();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Boosterworks.Platform;
 
@@ -11,13 +10,14 @@ namespace Boosterworks;
 /// </summary>
 public sealed class SellCard : SceneSingleton<SellCard>
 {
-    public const string SELL_FORMAT = "Sell for {0} SC";
-    public const string CONFIRM_FORMAT = "Yes, sell for {0} SC";
-    public const string CANCEL = "Cancel";
-    public const string UNDO = "Undo";
-    public const string CONFIRM_NOTE = "A rare part! Sure?";
-    public const string TOP_NOTE = "Top part: a launch's pay";
-    public const string LOWER_NOTE = "Worth far more merged up";
+    // Keys of the card's texts; the two buttons' take the price as "amount".
+    public const string SELL_FORMAT = "sale.sell";
+    public const string CONFIRM_FORMAT = "sale.confirm";
+    public const string CANCEL = "sale.cancel";
+    public const string UNDO = "sale.undo";
+    public const string CONFIRM_NOTE = "sale.confirm_note";
+    public const string TOP_NOTE = "sale.top_note";
+    public const string LOWER_NOTE = "sale.lower_note";
     /// <summary>Canvas units kept free between the card and the screen's edges.</summary>
     public const float EDGE_MARGIN = 24f;
     /// <summary>Canvas units between the part's middle and the card's near side.</summary>
@@ -161,9 +161,9 @@ public sealed class SellCard : SceneSingleton<SellCard>
         string amount = ConversionUtils.ToAA(price, 2);
         if (SellButton != null) SellButton.Interactable = refusal == null;
         if (SellLabel != null)
-            SellLabel.Content = string.Format(CultureInfo.InvariantCulture, confirming ? CONFIRM_FORMAT : SELL_FORMAT, amount);
+            SellLabel.Content = GameText.Get(confirming ? CONFIRM_FORMAT : SELL_FORMAT, "amount", amount);
         if (Note != null)
-            Note.Content = refusal ?? (confirming ? CONFIRM_NOTE : PartSale.IsTop(part.Item) ? TOP_NOTE : LOWER_NOTE);
+            Note.Content = GameText.Get(refusal ?? (confirming ? CONFIRM_NOTE : PartSale.IsTop(part.Item) ? TOP_NOTE : LOWER_NOTE));
     }
 
     // Beside the part, on the side with room, and always wholly on screen.
@@ -201,11 +201,6 @@ public sealed class SellCard : SceneSingleton<SellCard>
     // A screen too small for the card keeps it centred.
     private static float Clamp(float v, float min, float max) => min > max ? (min + max) * 0.5f : Math.Clamp(v, min, max);
 
-    /// <summary>"Engine 7": the family's name and the level.</summary>
-    public static string PartName(Item item)
-    {
-        var family = item.familyId ?? "";
-        var name = family.Length > 0 ? char.ToUpperInvariant(family[0]) + family[1..] : family;
-        return name + " " + item.level.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>"Engine 7": the family's name and the level, from the text at "part." and the family.</summary>
+    public static string PartName(Item item) => GameText.Get("part." + item.familyId, "level", item.level);
 }

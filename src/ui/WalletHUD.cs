@@ -16,8 +16,8 @@ public sealed class WalletHUD : Component
     public SceneObject? Gain;
     public Text? GainText;
 
-    /// <summary>{0} the gain.</summary>
-    public const string GAIN_FORMAT = "Rewards \u00d7{0}";
+    /// <summary>The key of the gain's text, which takes the gain as "gain".</summary>
+    public const string GAIN_FORMAT = "wallet.gain";
 
     private PlayerData.OnSCWalletChange? walletListener;
     private readonly CountUp count = new();
@@ -42,7 +42,7 @@ public sealed class WalletHUD : Component
     protected override void OnFirstFrame()
     {
         long gain = PlayerData.RewardGain;
-        if (GainText != null) GainText.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, GAIN_FORMAT, gain);
+        if (GainText != null) GainText.Content = GameText.Get(GAIN_FORMAT, "gain", gain);
         gainShown = gain > 1;
         Gain?.SetActive(gainShown);
         count.Start(PlayerData.SCWallet, PlayerData.SCWallet, 0f);

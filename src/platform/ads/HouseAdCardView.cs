@@ -27,6 +27,10 @@ public sealed class HouseAdCardView
     private readonly Text title;
     private readonly Text body;
     private readonly Text status;
+    // The fixed labels, written again with each card: the language may have changed since the last.
+    private readonly Text mark;
+    private readonly Text caption;
+    private readonly Text footer;
     private readonly Slider progress;
     private HouseAdUnit? shownUnit;
     private int shownSeconds = -1;
@@ -42,9 +46,9 @@ public sealed class HouseAdCardView
 
         var badge = UIFactory.Panel(root.Transform, new Vector2(150f, 90f), BadgeColor, UIAnchor.TopLeft, new Vector2(40f, -50f), 24f, "AdBadge");
         badge.RaycastTarget = false;
-        var mark = UIFactory.Label(badge.Transform, "Ad", 60f, Ink, name: "AdMark");
+        mark = UIFactory.Label(badge.Transform, network.Texts.Get(HouseAdTexts.BADGE), 60f, Ink, name: "AdMark");
         mark.OutlineWidth = 0f;
-        var caption = UIFactory.Label(root.Transform, network.NetworkName, 44f, Color.White.WithAlpha(0.75f), TextAlign.Left,
+        caption = UIFactory.Label(root.Transform, network.Texts.Get(HouseAdTexts.NETWORK, "name", network.NetworkName), 44f, Color.White.WithAlpha(0.75f), TextAlign.Left,
             new Vector2(640f, 90f), UIAnchor.TopLeft, new Vector2(215f, -50f), "NetworkName");
         caption.OutlineWidth = 0f;
 
@@ -53,7 +57,7 @@ public sealed class HouseAdCardView
         dial.RaycastTarget = false;
         countdown = dial.Object;
         countdownText = UIFactory.Label(dial.Transform, "", 64f, name: "Seconds");
-        CloseButton = UIFactory.Button(root.Transform, "X", new Vector2(130f, 130f), CloseColor, () => network.CloseAd(),
+        CloseButton = UIFactory.Button(root.Transform, "\u00d7", new Vector2(130f, 130f), CloseColor, () => network.CloseAd(),
             UIAnchor.TopRight, new Vector2(-40f, -30f), 70f, "CloseButton");
         ((Image)CloseButton.TargetGraphic!).Shape = ImageShape.Circle;
 
@@ -71,7 +75,7 @@ public sealed class HouseAdCardView
         body = UIFactory.Label(CardButton.Transform, "", 58f, Ink, size: new Vector2(820f, 620f),
             position: new Vector2(0f, -40f), name: "Body");
         body.OutlineWidth = 0f;
-        var footer = UIFactory.Label(CardButton.Transform, "A tip from the makers of the game", 38f, Ink.WithAlpha(0.55f),
+        footer = UIFactory.Label(CardButton.Transform, network.Texts.Get(HouseAdTexts.FOOTER), 38f, Ink.WithAlpha(0.55f),
             size: new Vector2(820f, 60f), anchor: UIAnchor.Bottom, position: new Vector2(0f, 40f), name: "Footer");
         footer.OutlineWidth = 0f;
 
@@ -92,6 +96,7 @@ public sealed class HouseAdCardView
 
     internal void Refresh()
     {
+        var texts = network.Texts;
         var unit = network.OnScreen;
         if (unit != shownUnit)
         {
@@ -99,8 +104,11 @@ public sealed class HouseAdCardView
             Root.SetActive(unit != null);
             if (unit == null) return;
             var card = network.OnScreenCard!;
-            title.Content = card.Title;
-            body.Content = card.Text;
+            title.Content = texts.Get(card.Title);
+            body.Content = texts.Get(card.Text);
+            mark.Content = texts.Get(HouseAdTexts.BADGE);
+            caption.Content = texts.Get(HouseAdTexts.NETWORK, "name", network.NetworkName);
+            footer.Content = texts.Get(HouseAdTexts.FOOTER);
             header.Color = headerBase.Color = Color.TryFromHex(card.Color, out var c) ? c : BadgeColor;
             shownSeconds = -1;
         }
@@ -121,7 +129,7 @@ public sealed class HouseAdCardView
         countdown.SetActive(!closable);
         countdownText.Content = seconds.ToString(CultureInfo.InvariantCulture);
         status.Content = rewarded
-            ? reward ? "Reward earned! Close the ad to go on." : "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s"
-            : closable ? "Close the ad to go on." : "You can close the ad in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+            ? reward ? texts.Get(HouseAdTexts.REWARD_EARNED) : texts.Get(HouseAdTexts.REWARD_IN, "seconds", seconds)
+            : closable ? texts.Get(HouseAdTexts.CLOSABLE) : texts.Get(HouseAdTexts.CLOSE_IN, "seconds", seconds);
     }
 }

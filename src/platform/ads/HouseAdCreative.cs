@@ -1,6 +1,6 @@
 namespace Boosterworks.Platform.Ads;
 
-/// <summary>One full-screen house card: a title, a few short lines and the colour of its header.</summary>
+/// <summary>One full-screen house card: a title, a few short lines (each a key of the network's texts) and the colour of its header.</summary>
 public sealed class HouseAdCreative
 {
     public string Title { get; set; } = "";

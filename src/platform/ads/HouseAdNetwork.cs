@@ -101,12 +101,15 @@ public sealed class HouseAdNetwork : IAdNetwork
     public bool BannerOnScreen => banner is { Visible: true } && IsInitialized;
     /// <summary>The house banner showing now; empty before the first.</summary>
     /// <summary>
-    /// Whether a banner line may show now, asked each frame of the line on screen; none lets every
+    /// Whether a banner line may show now, asked each frame of the line's key on screen; none lets every
     /// line show. A line that stops fitting gives way at once to the next that fits.
     /// </summary>
     public Func<string, bool>? BannerFits { get; set; }
 
-    public string BannerText => bannerIndex >= 0 && bannerIndex < Settings.Banners.Count ? Settings.Banners[bannerIndex] : "";
+    /// <summary>The texts the cards and the banner show; the settings name their texts by key.</summary>
+    public IHouseAdTexts Texts { get; set; } = HouseAdTexts.English;
+
+    public string BannerText => bannerIndex >= 0 && bannerIndex < Settings.Banners.Count ? Texts.Get(Settings.Banners[bannerIndex]) : "";
 
     /// <summary>The screen that draws the cards, the banner and the debugger; none without an engine.</summary>
     public HouseAdScreen? Screen => screen.IsAlive() ? screen : null;
@@ -432,7 +435,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     private HouseAdCreative NextCard()
     {
         var cards = Settings.Cards;
-        if (cards.Count == 0) return new HouseAdCreative { Title = "Boosterworks", Text = "Thanks for playing!" };
+        if (cards.Count == 0) return new HouseAdCreative { Title = HouseAdTexts.FALLBACK_TITLE, Text = HouseAdTexts.FALLBACK_TEXT };
         var card = cards[nextCard % cards.Count];
         nextCard = (nextCard + 1) % cards.Count;
         return card;

@@ -15,6 +15,7 @@ public sealed class HouseBannerStrip
     private readonly HouseAdNetwork network;
     private readonly Image background;
     private readonly Text text;
+    private readonly Text mark;
     private bool shown;
 
     internal HouseBannerStrip(Transform parent, HouseAdNetwork network)
@@ -37,7 +38,7 @@ public sealed class HouseBannerStrip
         Face = face;
         var badge = UIFactory.Panel(face.Transform, new Vector2(96f, 60f), BadgeColor, UIAnchor.Left, new Vector2(18f, 0f), 16f, "AdBadge");
         badge.RaycastTarget = false;
-        var mark = UIFactory.Label(badge.Transform, "Ad", 40f, Ink, name: "AdMark");
+        mark = UIFactory.Label(badge.Transform, network.Texts.Get(HouseAdTexts.BADGE), 40f, Ink, name: "AdMark");
         mark.OutlineWidth = 0f;
         text = UIFactory.Label(face.Transform, "", 46f, size: new Vector2(840f, AdBanner.Height - 40f),
             anchor: UIAnchor.Right, position: new Vector2(-24f, 0f), name: "BannerText");
@@ -56,6 +57,8 @@ public sealed class HouseBannerStrip
         {
             shown = on;
             Root.SetActive(on);
+            // The language may have changed while the strip was away.
+            if (on) mark.Content = network.Texts.Get(HouseAdTexts.BADGE);
         }
         if (!on) return;
         var current = network.BannerText;

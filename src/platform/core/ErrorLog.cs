@@ -20,6 +20,7 @@ public static class ErrorLog
             logFilePath = null;
             EchoToConsole = true;
             onError = null;
+            onWarning = null;
             onException = null;
         });
     }
@@ -32,6 +33,9 @@ public static class ErrorLog
 
     /// <summary>Raised after an entry was recorded.</summary>
     public static event Action<string>? onError;
+
+    /// <summary>Raised after a warning was written.</summary>
+    public static event Action<string>? onWarning;
 
     /// <summary>
     /// Raised after an exception was recorded: the exception, where it was caught, and whether the
@@ -57,18 +61,32 @@ public static class ErrorLog
     {
         entries.Add(message);
         if (EchoToConsole) Stderr.WriteLine("error: " + message);
-        if (logFilePath != null)
-        {
-            try
-            {
-                File.AppendAllText(logFilePath, DateTime.UtcNow.ToString("O") + " " + message + Environment.NewLine);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The log must never take the game down; stderr already has the message.
-            }
-        }
+        Append(message);
         onError?.Invoke(message);
+    }
+
+    /// <summary>
+    /// Writes a fault the game covers for the player (a text shown in English where a language lacks
+    /// it) to stderr and the log file, but not among the <see cref="Entries"/> a clean run is judged by.
+    /// </summary>
+    public static void Warning(string message)
+    {
+        if (EchoToConsole) Stderr.WriteLine("warning: " + message);
+        Append("warning: " + message);
+        onWarning?.Invoke(message);
+    }
+
+    private static void Append(string message)
+    {
+        if (logFilePath == null) return;
+        try
+        {
+            File.AppendAllText(logFilePath, DateTime.UtcNow.ToString("O") + " " + message + Environment.NewLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The log must never take the game down; stderr already has the message.
+        }
     }
 
     /// <summary>Records an exception with its type, message and stack.</summary>

@@ -4,11 +4,11 @@ namespace Boosterworks.Tests.Game.Ads;
 [Collection("Engine")]
 public sealed class BannerTipsTests
 {
-    private const string Evolve = "Maxed upgrades evolve your rocket";
-    private const string Order = "Fill the order, then press LAUNCH!";
-    private const string Tap = "Tap a part: like parts fly in and evolve it";
-    private const string Cell = "Keep a free cell for the next crate";
-    private const string Upgrades = "Upgrades make every flight pay more";
+    private const string Evolve = "house.banner.evolve_rocket";
+    private const string Order = "house.banner.order_launch";
+    private const string Tap = "house.banner.tap_part";
+    private const string Cell = "house.banner.free_cell";
+    private const string Upgrades = "house.banner.upgrades";
 
     [Fact]
     public void The_evolve_tip_goes_at_the_last_rocket_and_the_board_tips_go_in_flight()

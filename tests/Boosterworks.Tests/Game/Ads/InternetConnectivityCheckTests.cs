@@ -49,7 +49,7 @@ public sealed class InternetConnectivityCheckTests
         using var scene = Scene(address.ToString());
         FinishProbe(scene);
         Assert.Equal(available, Probe.IsAvailable());
-        var warning = (InternetConnectivityCheck.WARNING_TITLE, InternetConnectivityCheck.WARNING_TEXT);
+        var warning = (GameText.Get(InternetConnectivityCheck.WARNING_TITLE), GameText.Get(InternetConnectivityCheck.WARNING_TEXT));
         Assert.Equal(available ? null : warning, scene.Message);
         if (!available) scene.Game.ClickUI(scene.Dialog.ConfirmationButton!);
 

@@ -25,10 +25,10 @@ public sealed class UtilsAdsTests
     [InlineData(Ending.InterstitialOffline, null, null, 0, 1)]
     [InlineData(Ending.InterstitialNotReady, null, null, 0, 1)]
     [InlineData(Ending.InterstitialShown, null, null, 1, 0)]
-    [InlineData(Ending.InterstitialNotShown, Failed, "The Ad failed to display", 0, 1)]
-    [InlineData(Ending.RewardedOffline, Failed, "Check your internet connection", 0, 1)]
-    [InlineData(Ending.RewardedNotReady, "Ad is not ready", "Retry soon", 0, 1)]
-    [InlineData(Ending.RewardedClosedEarly, Failed, "The Ad failed to display", 0, 1)]
+    [InlineData(Ending.InterstitialNotShown, Failed, Utils.AD_FAILED_TEXT, 0, 1)]
+    [InlineData(Ending.RewardedOffline, Failed, Utils.NO_INTERNET_TEXT, 0, 1)]
+    [InlineData(Ending.RewardedNotReady, Utils.AD_NOT_READY_TITLE, Utils.AD_NOT_READY_TEXT, 0, 1)]
+    [InlineData(Ending.RewardedClosedEarly, Failed, Utils.AD_FAILED_TEXT, 0, 1)]
     [InlineData(Ending.RewardedWatched, null, null, 1, 0)]
     public void Each_way_a_request_ends_shows_its_words_and_answers_once(Ending ending, string? title, string? text, int completes, int fails)
     {
@@ -81,7 +81,7 @@ public sealed class UtilsAdsTests
             scene.CloseCard();
         }
         scene.RunUntil(() => scene.Message != null || completed > 0, "the answer", 12f);
-        Assert.Equal(title == null ? null : (title, text!), scene.Message);
+        Assert.Equal(title == null ? null : (GameText.Get(title), GameText.Get(text!)), scene.Message);
         if (title != null)
         {
             // The words are up before the failure callback, with nothing of the overlay drawn over them.

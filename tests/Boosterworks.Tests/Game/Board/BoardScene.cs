@@ -67,9 +67,10 @@ internal sealed class BoardScene : IDisposable
 
     public int ItemsOnBoard() => Grid.GetCellInstances(true, false).Count;
 
-    /// <summary>The floating texts showing <paramref name="text"/> now.</summary>
-    public List<FloatingTextContextUI> FloatingTexts(string text)
+    /// <summary>The floating texts showing the text at <paramref name="key"/> now.</summary>
+    public List<FloatingTextContextUI> FloatingTexts(string key)
     {
+        var text = GameText.Get(key);
         var list = new List<FloatingTextContextUI>();
         foreach (var o in Game.Engine.AllObjects())
         {

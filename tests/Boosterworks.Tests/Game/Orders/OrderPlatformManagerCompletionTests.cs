@@ -49,7 +49,7 @@ public sealed class OrderPlatformManagerCompletionTests
             {
                 Assert.Equal(Vector3.Zero, manager.Transform.LocalScale);
                 Assert.Empty(manager.Platforms);
-                sawText |= game.Engine.AllObjects().Any(o => o.GetComponent<FloatingTextContextUI>() is { } f && f.IsAlive() && f.text?.Content == OrderPlatformManager.ORDER_COMPLETED);
+                sawText |= game.Engine.AllObjects().Any(o => o.GetComponent<FloatingTextContextUI>() is { } f && f.IsAlive() && f.text?.Content == GameText.Get(OrderPlatformManager.ORDER_COMPLETED));
             }
         }
 

@@ -40,6 +40,12 @@ public sealed class GameTextTests
         ["height"] = "12.3 km",
         ["name"] = "Fuel",
         ["list"] = "Fuel 3 levels",
+        ["amount"] = "1.25K",
+        ["gain"] = 2,
+        ["minutes"] = 2,
+        ["version"] = "1.0.0",
+        ["seconds"] = 5,
+        ["km"] = "1,000",
     };
 
     [Theory]
@@ -68,7 +74,7 @@ public sealed class GameTextTests
     }
 
     [Fact]
-    public void A_missing_text_falls_back_to_English_logged_once_and_plurals_follow_the_language()
+    public void A_missing_text_falls_back_to_English_with_one_warning_that_is_no_error_and_plurals_follow_the_language()
     {
         var root = Path.Combine(Path.GetTempPath(), "bw-locale-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "Locale"));
@@ -81,6 +87,8 @@ public sealed class GameTextTests
             ProcessReset.ResetAll();
             ResourceFiles.Root = root;
             var errors = Errors();
+            var warnings = new List<string>();
+            ErrorLog.onWarning += warnings.Add;
             GameText.RunLanguage = "ru";
 
             Assert.Equal(new[] { "1 уровень", "3 уровня", "5 уровней", "21 уровень", "112 уровней" },
@@ -88,8 +96,10 @@ public sealed class GameTextTests
             Assert.Equal("Hello", GameText.Get("hud.hello"));
             Assert.Equal("Hello", GameText.Get("hud.hello"));
             Assert.Equal("hud.nowhere", GameText.Get("hud.nowhere"));
-            Assert.Equal(2, errors.Count);
-            Assert.Contains("'hud.hello' is not in Locale/ru.txt", errors[0], StringComparison.Ordinal);
+            // The gap in a translation shows the English and warns once; a key in no table is a fault of the code.
+            Assert.Contains("'hud.hello' is not in Locale/ru.txt", Assert.Single(warnings), StringComparison.Ordinal);
+            Assert.Contains("'hud.nowhere' is in no table", Assert.Single(errors), StringComparison.Ordinal);
+            Assert.DoesNotContain(ErrorLog.Entries, e => e.Contains("hud.hello", StringComparison.Ordinal));
 
             GameText.RunLanguage = GameText.ENGLISH;
             Assert.Equal("1 level, 2 levels", GameText.Get("hud.levels", "n", 1) + ", " + GameText.Get("hud.levels", "n", 2));

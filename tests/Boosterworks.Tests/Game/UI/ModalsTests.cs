@@ -143,7 +143,7 @@ public sealed class ModalsTests
         Assert.False(first.ActiveSelf);
         game.Step();
 
-        var noSpace = game.Backend.LastFrame!.UI.AsSpan().ToArray().Count(d => d.Text == BoardFeedback.NO_SPACE);
+        var noSpace = game.Backend.LastFrame!.UI.AsSpan().ToArray().Count(d => d.Text == GameText.Get(BoardFeedback.NO_SPACE));
         Assert.Equal(1, noSpace);
         Assert.False(first.IsAlive());
         // Another style is another message; both show.

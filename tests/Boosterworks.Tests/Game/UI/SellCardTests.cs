@@ -122,7 +122,7 @@ public sealed class SellCardTests
         part.SetFrozen(true);
         Hold(scene, 2, 2);
         Assert.True(Card.IsOpen);
-        Assert.Equal(PartSale.REFUSED_LESSON, Card.Note!.Content);
+        Assert.Equal(GameText.Get(PartSale.REFUSED_LESSON), Card.Note!.Content);
         Assert.False(Card.SellButton!.IsInteractable());
         scene.Game.Backend.PressKey(Key.Delete);
         scene.Step();
@@ -132,7 +132,7 @@ public sealed class SellCardTests
         part.SetFrozen(false);
         scene.Step();
         Assert.True(Card.SellButton.IsInteractable());
-        Assert.Equal(SellCard.LOWER_NOTE, Card.Note.Content);
+        Assert.Equal(GameText.Get(SellCard.LOWER_NOTE), Card.Note.Content);
     }
 
     [Fact]

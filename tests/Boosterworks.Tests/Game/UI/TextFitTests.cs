@@ -51,6 +51,21 @@ public sealed class TextFitTests
                 GameText.Get(RocketUpgradePanel.CANT_EVOLVE_DESCRIPTION) + "\n" + RocketUpgradePanel.Instance!.StillToGo(), null),
             () => game.ClickUI(ConfirmationPanel.Instance!.ConfirmationButton!));
 
+        // A top part asks once more: the card's longest texts.
+        var part = ItemSpawnerManager.Instance!.SpawnItem("engine_7")!;
+        GridManager.Instance!.GetCellInstances(false, false).First(c => !c.IsOccupied()).SetItem(part, snapPosition: true);
+        var card = SellCard.Instance!;
+        Shown(game, "the sale card", faults, () => card.Open(part), () => card.Close());
+        Shown(game, "the sale's undo", faults, () => card.UndoButton!.Object.SetActive(true), () => card.UndoButton!.Object.SetActive(false));
+        var hint = game.Engine.AllObjects().First(o => o.Name == "FullBoardHint");
+        Shown(game, "the full board's line", faults, () => hint.SetActive(true), () => hint.SetActive(false));
+        // Last, as the ad stays up: the house card, and the banner over which it shows.
+        var ads = AdsAssets.Manager;
+        game.RunUntil(ads.IsRewardedVideoReady, 1200, "a rewarded ad ready");
+        ads.ShowRewarded(null, null);
+        game.RunUntil(() => ads.Network is Boosterworks.Platform.Ads.HouseAdNetwork { OnScreen: not null }, 600, "a house ad");
+        Check(game, "a house ad", faults);
+
         game.Backend.QuitRequested = true;
         game.Step();
         Assert.True(faults.Count == 0, $"{code} at {width}x{height}:\n" + string.Join("\n", faults.Distinct()));

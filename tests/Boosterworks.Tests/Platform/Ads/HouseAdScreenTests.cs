@@ -141,4 +141,39 @@ public sealed class HouseAdScreenTests : IDisposable
         debugger.Close();
         Assert.False(debugger.IsOpen);
     }
+
+    // Texts in a language of their own: each text is its key in capitals.
+    private sealed class ShoutingTexts : IHouseAdTexts
+    {
+        public string Get(string key) => key.ToUpperInvariant();
+
+        public string Get(string key, string name, object value) => key.ToUpperInvariant() + " " + value;
+    }
+
+    [Fact]
+    public void The_card_shows_its_texts_by_key_and_a_change_of_texts_reaches_the_next_card_and_banner()
+    {
+        network.CreateBanner("house-banner", BannerPosition.BottomCenter);
+        network.ShowBanner("house-banner");
+        network.InitializeSdk();
+        network.LoadInterstitial(Inter);
+        Step(7);
+        network.ShowInterstitial(Inter);
+        Step();
+        var card = network.Screen!.Card;
+        Assert.Equal(("Evolve your parts", "You can close the ad in 1 s"), (card.Title, card.Status));
+
+        Step(9);
+        Click(card.CloseButton);
+        network.Texts = new ShoutingTexts();
+        network.LoadInterstitial(Inter);
+        Step(40);
+        network.ShowInterstitial(Inter);
+        Step();
+        Assert.Equal(("EVOLVE YOUR PARTS", HouseAdTexts.CLOSE_IN.ToUpperInvariant() + " 1"), (card.Title, card.Status));
+        var shown = backend.LastFrame!.UI.AsSpan().ToArray().Select(d => d.Text).ToList();
+        Assert.Contains(HouseAdTexts.BADGE.ToUpperInvariant(), shown);
+        Assert.Contains(HouseAdTexts.FOOTER.ToUpperInvariant(), shown);
+        Assert.Equal("A BANNER", network.Screen.BannerStrip.Text);
+    }
 }
