@@ -10,22 +10,28 @@ public static class AltitudeFormat
     /// <summary>Room for any height's text, "Best " included.</summary>
     public const int MAX_LENGTH = 64;
 
-    public static string Format(float height) => ToText(height, best: false);
+    public static string Format(float height) => ToText(height, best: false, CultureInfo.CurrentCulture);
 
-    public static string FormatBest(float height) => ToText(height, best: true);
+    /// <summary>The height in the number format of <paramref name="numbers"/>, for a height inside a sentence.</summary>
+    public static string FormatIn(float height, IFormatProvider numbers) => ToText(height, best: false, numbers);
+
+    public static string FormatBest(float height) => ToText(height, best: true, CultureInfo.CurrentCulture);
 
     /// <summary>
     /// Writes the altitude text ("Best " first when <paramref name="best"/>) into
     /// <paramref name="destination"/> without allocating; false when it does not fit.
     /// </summary>
-    public static bool TryFormat(Span<char> destination, float height, bool best, out int written)
+    public static bool TryFormat(Span<char> destination, float height, bool best, out int written) =>
+        TryFormatIn(destination, height, best, out written, CultureInfo.CurrentCulture);
+
+    public static bool TryFormatIn(Span<char> destination, float height, bool best, out int written, IFormatProvider numbers)
     {
         written = 0;
         var prefix = best ? BEST_PREFIX : "";
         bool metres = height / 10f < 1f;
         var unit = metres ? "m" : "km";
         if (!prefix.AsSpan().TryCopyTo(destination)) return false;
-        if (!(metres ? height * 100f : height / 10f).TryFormat(destination[prefix.Length..], out int digits, "F1", CultureInfo.CurrentCulture))
+        if (!(metres ? height * 100f : height / 10f).TryFormat(destination[prefix.Length..], out int digits, "F1", numbers))
             return false;
         int end = prefix.Length + digits;
         if (!unit.AsSpan().TryCopyTo(destination[end..])) return false;
@@ -43,9 +49,9 @@ public static class AltitudeFormat
         return !a[..na].SequenceEqual(b[..nb]);
     }
 
-    private static string ToText(float height, bool best)
+    private static string ToText(float height, bool best, IFormatProvider numbers)
     {
         Span<char> text = stackalloc char[MAX_LENGTH];
-        return TryFormat(text, height, best, out int written) ? new string(text[..written]) : "";
+        return TryFormatIn(text, height, best, out int written, numbers) ? new string(text[..written]) : "";
     }
 }

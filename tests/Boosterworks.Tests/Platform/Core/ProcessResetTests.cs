@@ -76,6 +76,7 @@ public sealed class ProcessResetTests
         ("the texts read once, and the language: a setting, which the wiped save keeps", new[]
         {
             "GameText.tables", "GameText.reported", "GameText.language", "GameText.formatter", "GameText.formatterCode", "GameText.RunLanguage", "GameText.plain", "GameText.plainCode",
+            "GameText.numbers", "GameText.numbersCode",
         }),
         ("the preferences, which the wiped save's write leaves holding its mirror alone", new[]
         {
