@@ -103,7 +103,8 @@ public sealed class GameHost : IDisposable
             Engine.NotifyPause(paused);
         }
         var dt = Backend.FrameSeconds();
-        if (background && Engine.PauseInBackground)
+        // A run with a frame budget (a screenshot, a bench) plays its frames whatever the focus.
+        if (background && Engine.PauseInBackground && Options.Frames <= 0)
         {
             // Game time stands still; a visible window keeps its last picture, and stays responsive.
             if (!events.Minimized && !Options.SkipDrawing) Backend.Draw(Engine.Rendering.Collect());

@@ -104,13 +104,17 @@ public sealed class ComponentLifecycleTests
     }
 
     [Theory]
-    [InlineData(true, "o:pause o:resume o:frame o:after")]
-    [InlineData(false, "o:pause o:frame o:after o:resume o:frame o:after")]
-    public void Pause_and_quit_reach_components_on_active_objects_and_frames_wait_out_the_background_when_asked(bool pauseInBackground, string expected)
+    [InlineData(true, 0, "o:pause o:resume o:frame o:after")]
+    [InlineData(false, 0, "o:pause o:frame o:after o:resume o:frame o:after")]
+    // A run with a frame budget (a screenshot, a bench) plays on whatever the focus.
+    [InlineData(true, 100, "o:pause o:frame o:after o:resume o:frame o:after")]
+    public void Pause_and_quit_reach_components_on_active_objects_and_frames_wait_out_the_background_when_asked(bool pauseInBackground,
+        int frameBudget, string expected)
     {
         var log = new List<string>();
         using var e = new TestEngine(_ => Add(new SceneObject("O"), "o", log));
         e.Engine.PauseInBackground = pauseInBackground;
+        e.Host.Options.Frames = frameBudget;
         e.Step();
         log.Clear();
         e.Backend.Focused = false;
