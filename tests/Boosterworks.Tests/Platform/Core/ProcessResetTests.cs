@@ -78,6 +78,10 @@ public sealed class ProcessResetTests
             "GameText.tables", "GameText.reported", "GameText.language", "GameText.formatter", "GameText.formatterCode", "GameText.RunLanguage", "GameText.plain", "GameText.plainCode",
             "GameText.numbers", "GameText.numbersCode",
         }),
+        ("the comfort settings, which the wiped save keeps", new[]
+        {
+            "ComfortSettings.ScalePercent", "ComfortSettings.ReduceMotion", "ComfortSettings.PauseInBackground", "Platform.Canvas.interfaceScale",
+        }),
         ("the preferences, which the wiped save's write leaves holding its mirror alone", new[]
         {
             "Platform.Storage.Preferences.entries", "Platform.Storage.Preferences.loaded",
