@@ -117,7 +117,7 @@ public sealed class GameHost : IDisposable
         FramesRun++;
         bool last = Options.Frames > 0 && FramesRun >= Options.Frames;
         long logicEnd = Stopwatch.GetTimestamp();
-        // A minimised window that plays on draws nothing nobody sees, and takes few frames.
+        // A minimised window that plays on draws nothing, since nobody sees it, and takes few frames.
         if (events.Minimized && !last)
         {
             Backend.Present(10);
