@@ -30,6 +30,7 @@ public sealed class AutoplayBot
     private readonly AdWatching ads;
     private readonly ConsentPlay consentPlay;
     private readonly StartOverPlay startOver;
+    private readonly ComfortPlay comfortPlay;
     private readonly TutorialNotes tutorial;
     private readonly SalePlay sales;
     private readonly bool followPointer;
@@ -65,6 +66,7 @@ public sealed class AutoplayBot
         ads = new AdWatching(seed, report);
         consentPlay = new ConsentPlay(report);
         startOver = new StartOverPlay(report);
+        comfortPlay = new ComfortPlay(report);
         tutorial = new TutorialNotes(report);
         sales = new SalePlay(report);
     }
@@ -241,6 +243,7 @@ public sealed class AutoplayBot
         if (sales.DecideCard(targets, out point, out what)) return true;
         if (!launchPressed && consentPlay.Decide(targets, Collected, out point, out what)) return true;
         if (!launchPressed && startOver.Decide(targets, Collected, out point, out what)) return true;
+        if (!launchPressed && comfortPlay.Decide(targets, Collected, out point, out what)) return true;
         var settings = SettingsPanel.Instance;
         if (settings != null && settings.IsOpen && targets.TryButton(settings.SettingsCloseButton, out point))
         {

@@ -115,10 +115,26 @@ public sealed class AutoplayInvariants
 
     // The open panels are shown and each draws over the one before; the top one takes the pointer at
     // the screen's middle and corners, so no other panel and no HUD control can be pressed under it.
+    // An open panel's card lies inside the window, whatever the window's size and the interface's scale.
+    private static void CheckInWindow(ModalPanel panel, List<string> failures)
+    {
+        var fit = panel.Object.GetComponent<PanelFit>();
+        if (fit == null) return;
+        var e = Engine.Current;
+        foreach (var part in fit.Parts)
+        {
+            if (!part.IsAlive() || !part.Object.ActiveInHierarchy) continue;
+            var r = part.GetScreenRect();
+            if (r.XMin < -0.5f || r.YMin < -0.5f || r.XMax > e.ScreenWidth + 0.5f || r.YMax > e.ScreenHeight + 0.5f)
+                failures.Add($"the panel {PanelName(panel)} runs off the window at {ComfortSettings.ScalePercent}%: ({r.XMin:0}, {r.YMin:0})-({r.XMax:0}, {r.YMax:0})");
+        }
+    }
+
     private void CheckModals(List<string> failures)
     {
         int count = Modals.Count;
         if (count == 0) return;
+        for (int i = 0; i < count; i++) CheckInWindow(Modals.At(i), failures);
         for (int i = 0; i < count; i++)
         {
             var panel = Modals.At(i);

@@ -10,7 +10,7 @@ namespace Boosterworks;
 /// </summary>
 public static class SettingsView
 {
-    private static readonly Vector2 CardSize = new(900f, 1660f);
+    private static readonly Vector2 CardSize = new(900f, 1660f + ComfortHeight);
     private const float RowWidth = 780f;
     private const float NameWidth = 320f;
     private static readonly Color FolderColor = Color.FromHex("#3D8FE0");
@@ -34,6 +34,8 @@ public static class SettingsView
         panel.ConsentToggle = Switch(Row(card, "Analytics", GameText.Get("settings.analytics"), top - 590f, 150f), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
 
         AddLanguageRow(canvas, card, panel, top - 760f);
+        AddComfortRows(card, panel, top - 930f);
+        top -= ComfortRowsHeight;
 
         panel.OpenSaveFolderButton = PanelViews.BigButton(card, GameText.Get("settings.open_folder"), new Vector2(600f, 126f), FolderColor,
             new Vector2(0f, top - 950f), UIAnchor.Top, "OpenSaveFolderButton");
@@ -45,11 +47,11 @@ public static class SettingsView
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
 
         var keys = PanelViews.BodyText(card, new Vector2(RowWidth, 50f), Vector2.Zero, 38f, "KeysTitle");
-        keys.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 140f), new Vector2(RowWidth, 50f));
+        keys.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 140f + ComfortKeysHeight), new Vector2(RowWidth, 50f));
         keys.Content = GameText.Get("settings.keys");
-        var help = PanelViews.BodyText(card, new Vector2(RowWidth, 100f), Vector2.Zero, 38f, "KeysHelp");
-        help.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 36f), new Vector2(RowWidth, 100f));
-        help.Content = GameText.Get(KeyboardShortcuts.HELP);
+        var help = PanelViews.BodyText(card, new Vector2(RowWidth, 100f + ComfortKeysHeight), Vector2.Zero, 38f, "KeysHelp");
+        help.Rect!.Place(UIAnchor.Bottom, new Vector2(0f, 36f), new Vector2(RowWidth, 100f + ComfortKeysHeight));
+        help.Content = GameText.Get(KeyboardShortcuts.HELP) + "\n" + GameText.Get(KeyboardShortcuts.COMFORT_HELP);
         help.Color = PanelViews.CardRim.WithAlpha(0.8f);
         panel.HelpText = help;
         // Under the keys, the version a bug report should name.
@@ -96,12 +98,12 @@ public static class SettingsView
         (panel.ScientificButton, panel.ScientificMark) = Option(row, "1.5e3", new Vector2(-24f, 0f));
     }
 
-    private static (Button, SceneObject) Option(Transform row, string text, Vector2 position)
+    private static (Button, SceneObject) Option(Transform row, string text, Vector2 position, Vector2? anchor = null, float height = 100f)
     {
-        var button = UIFactory.Button(row, "", new Vector2(190f, 100f), OptionColor, anchor: UIAnchor.Right, position: position,
+        var button = UIFactory.Button(row, "", new Vector2(190f, height), OptionColor, anchor: anchor ?? UIAnchor.Right, position: position,
             name: "Option " + text);
         button.Object.AddComponent<ButtonAudio>();
-        var tick = UIFactory.Panel(button.Transform, new Vector2(190f, 100f), SelectedColor, cornerRadius: UIStyle.ButtonRadius, name: "Selected");
+        var tick = UIFactory.Panel(button.Transform, new Vector2(190f, height), SelectedColor, cornerRadius: UIStyle.ButtonRadius, name: "Selected");
         tick.RaycastTarget = false;
         var label = UIFactory.Label(button.Transform, text, 50f, Palette.Ink, size: new Vector2(170f, 80f), name: "Label");
         label.OutlineWidth = 0f;
@@ -148,6 +150,43 @@ public static class SettingsView
         }
         ModalPanel.Add(view.Container, list.CloseButton);
         return list;
+    }
+
+    // ---- comfort: the interface's size, calmer motion, pausing in the background ----
+
+    private const float ComfortRowsHeight = 500f;
+    private const float ComfortHeight = ComfortRowsHeight + ComfortKeysHeight;
+    // The third line of the keys' help, for the comfort keys.
+    private const float ComfortKeysHeight = 50f;
+
+    // The size's name over its three options; then two rows of a wrapped name and a switch.
+    private static void AddComfortRows(Transform card, SettingsPanel panel, float top)
+    {
+        var scale = Row(card, "InterfaceScale", GameText.Get("settings.interface_scale"), top, 190f);
+        // The name has the row's whole width above the options.
+        scale.Find("Name")!.Object.GetComponent<UIRect>()!.Place(UIAnchor.TopLeft, new Vector2(36f, -10f), new Vector2(RowWidth - 72f, 76f));
+        var percents = ComfortSettings.ScalePercents;
+        for (int i = 0; i < percents.Count; i++)
+        {
+            var text = GameText.Get("settings.percent", "n", percents[i]);
+            var (button, mark) = Option(scale, text, new Vector2((i - (percents.Count - 1) / 2f) * 230f, 14f), UIAnchor.Bottom, 88f);
+            button.Object.Name = "Scale " + percents[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            panel.ScaleOptions.Add((percents[i], button, mark));
+        }
+        panel.ReduceMotionToggle = SwitchRow(card, "ReduceMotion", GameText.Get("settings.reduce_motion"), top - 210f);
+        panel.PauseInBackgroundToggle = SwitchRow(card, "PauseInBackground", GameText.Get("settings.pause_in_background"), top - 360f);
+    }
+
+    // A name that may wrap onto two lines, and the switch at the right.
+    private static Toggle SwitchRow(Transform card, string label, string shown, float top)
+    {
+        var row = Row(card, label, "", top, 130f);
+        var name = row.Find("Name")!.Object.GetComponent<Text>()!;
+        var size = new Vector2(RowWidth - 36f - 200f - 48f, 116f);
+        name.Rect!.Place(UIAnchor.Left, new Vector2(36f, 0f), size);
+        // Wrapped onto two lines, and a word too long for its line still shrinks.
+        Utils.FitText(name, shown, 60f);
+        return Switch(row, label, new Vector2(-24f, 0f), UIAnchor.Right);
     }
 
     private static Transform Row(Transform card, string label, string shown, float top, float height)

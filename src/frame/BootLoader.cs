@@ -16,6 +16,8 @@ public sealed class BootLoader : Component
     {
         GameServices.InitDebugConsole();
         GameTime.TargetFrameRate = 60;
+        // The consent panel already shows at the player's interface scale.
+        ComfortSettings.Load();
     }
 
     protected override void OnFirstFrame() => StartRoutine(Boot());

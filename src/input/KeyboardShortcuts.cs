@@ -6,13 +6,16 @@ namespace Boosterworks;
 /// The desktop's keys, each pressing the control a tap would: Space the crate button, Enter the top
 /// panel's default button or else the launch button, U and C open (and close again) the upgrades
 /// and the collection, Escape the top panel's close button, Delete the sale card's sell button (or,
-/// with no card open, the card of the part tapped last). With the interface's input off (the
+/// with no card open, the card of the part tapped last), S the settings, + and − the interface's
+/// scale (and M, B the settings' two comfort switches). With the interface's input off (the
 /// flight) no key acts; while a panel is open only that panel hears them.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
     /// <summary>The key of the help line the settings show, in two short lines.</summary>
     public const string HELP = "settings.keys_help";
+    /// <summary>The key of the help line's third line, the comfort keys.</summary>
+    public const string COMFORT_HELP = "settings.keys_comfort";
 
     private ShuttleLaunchButton? launch;
 
@@ -35,6 +38,33 @@ public sealed class KeyboardShortcuts : Component
             Toggle(CollectionPanel.Instance?.CollectionHUDButton, CollectionPanel.Instance?.Container);
         if (PointerInput.GetKeyDown(Key.Delete)) SellCard.Instance?.OnDeleteKey();
         if (PointerInput.GetKeyDown(Key.Space) && Modals.Top == null) ModalPanel.Press(ButtonItemSpawner.Instance?.SpawnButton);
+        ComfortKeys();
+    }
+
+    // S opens and closes the settings; + and − change the interface's scale on the board or in the
+    // settings; there M and B flip reduce motion and the pause in the background.
+    private static void ComfortKeys()
+    {
+        var settings = SettingsPanel.Instance;
+        if (settings == null) return;
+        if (PointerInput.GetKeyDown(Key.S)) Toggle(settings.SettingsHUDButton, settings.Container);
+        var top = Modals.Top;
+        bool inSettings = top != null && settings.Container.IsAlive() && top.Object == settings.Container;
+        if (top != null && !inSettings) return;
+        int steps = (PointerInput.GetKeyDown(Key.Plus) ? 1 : 0) - (PointerInput.GetKeyDown(Key.Minus) ? 1 : 0);
+        if (steps != 0)
+        {
+            if (inSettings) settings.StepScale(steps);
+            else ComfortSettings.StepScale(steps);
+        }
+        if (!inSettings) return;
+        if (PointerInput.GetKeyDown(Key.M)) Flip(settings.ReduceMotionToggle);
+        if (PointerInput.GetKeyDown(Key.B)) Flip(settings.PauseInBackgroundToggle);
+    }
+
+    private static void Flip(Toggle? toggle)
+    {
+        if (toggle.IsAlive() && toggle!.IsActiveAndEnabled) toggle.OnPointerClick();
     }
 
     // The debug console and the mediation debugger stand above every panel: Escape closes them first.

@@ -34,12 +34,19 @@ public static class AmountFormat
     /// As <see cref="TryFormat(long, int, Span{char}, out int)"/>; with <paramref name="fixedDigits"/>
     /// every one of the decimals is written ("4.20K", "4.20e3"), a whole amount under a thousand none.
     /// </summary>
-    public static bool TryFormat(long value, int maxFractionalDigits, Span<char> destination, out int written, bool fixedDigits)
+    public static bool TryFormat(long value, int maxFractionalDigits, Span<char> destination, out int written, bool fixedDigits) =>
+        TryFormatIn(value, maxFractionalDigits, destination, out written, fixedDigits, CultureInfo.CurrentCulture);
+
+    /// <summary>
+    /// As <see cref="TryFormat(long, int, Span{char}, out int, bool)"/>, with the decimal separator of
+    /// <paramref name="numbers"/>: an amount inside a sentence is written as the sentence's language writes it.
+    /// </summary>
+    public static bool TryFormatIn(long value, int maxFractionalDigits, Span<char> destination, out int written, bool fixedDigits, IFormatProvider numbers)
     {
         written = 0;
         var digits = Math.Clamp(maxFractionalDigits, 0, 15);
         var patterns = fixedDigits ? FixedPatterns : Patterns;
-        if (ConversionUtils.Notation == NumberNotation.Scientific && value >= 1000) return TryScientific(value, digits, patterns, destination, out written);
+        if (ConversionUtils.Notation == NumberNotation.Scientific && value >= 1000) return TryScientific(value, digits, patterns, destination, out written, numbers);
         var v = (double)value;
         var k = 0;
         var quotient = Math.Log(v) / Math.Log(1000);
@@ -58,11 +65,11 @@ public static class AmountFormat
         while (digits > 0 && Math.Abs(group) >= decimal.MaxValue / Scales[digits]) digits--;
         var scale = Scales[digits];
         var s = decimal.Floor(group * scale) / scale;
-        if (!s.TryFormat(destination, out written, (k == 0 ? Patterns : patterns)[digits], CultureInfo.CurrentCulture)) return false;
+        if (!s.TryFormat(destination, out written, (k == 0 ? Patterns : patterns)[digits], numbers)) return false;
         return Append(Suffixes[k], destination, ref written);
     }
 
-    private static bool TryScientific(long value, int digits, string[] patterns, Span<char> destination, out int written)
+    private static bool TryScientific(long value, int digits, string[] patterns, Span<char> destination, out int written, IFormatProvider numbers)
     {
         written = 0;
         decimal exact = value;
@@ -73,7 +80,7 @@ public static class AmountFormat
             exponent++;
         }
         var mantissa = decimal.Floor(exact * Scales[digits]) / Scales[digits];
-        if (!mantissa.TryFormat(destination, out written, patterns[digits], CultureInfo.CurrentCulture)) return false;
+        if (!mantissa.TryFormat(destination, out written, patterns[digits], numbers)) return false;
         if (!Append("e", destination, ref written)) return false;
         if (!exponent.TryFormat(destination[written..], out int more, default, CultureInfo.InvariantCulture)) return false;
         written += more;

@@ -36,24 +36,30 @@ public static class ConversionUtils
     /// <paramref name="maxFractionalDigits"/> decimals in the current number format, and the group's
     /// suffix; in the scientific notation, from 1000 on, the amount's leading digits and its power of ten.
     /// </summary>
-    public static string ToAA(long value, int maxFractionalDigits)
+    public static string ToAA(long value, int maxFractionalDigits) => ToAAIn(value, maxFractionalDigits, CultureInfo.CurrentCulture);
+
+    /// <summary>As <see cref="ToAA"/> in the number format of <paramref name="numbers"/>, for an amount inside a sentence.</summary>
+    public static string ToAAIn(long value, int maxFractionalDigits, IFormatProvider numbers)
     {
         Span<char> text = stackalloc char[AmountFormat.MaxLength];
-        return AmountFormat.TryFormat(value, maxFractionalDigits, text, out int written)
+        return AmountFormat.TryFormatIn(value, maxFractionalDigits, text, out int written, fixedDigits: false, numbers)
             ? new string(text[..written])
-            : value.ToString(CultureInfo.CurrentCulture);
+            : value.ToString(numbers);
     }
 
     /// <summary>
     /// As <see cref="ToAA"/> with every one of the decimals written ("4.20e3" beside "3.37e3"): the
     /// form for amounts a text sets side by side.
     /// </summary>
-    public static string ToAAFixed(long value, int fractionalDigits)
+    public static string ToAAFixed(long value, int fractionalDigits) => ToAAFixedIn(value, fractionalDigits, CultureInfo.CurrentCulture);
+
+    /// <summary>As <see cref="ToAAFixed"/> in the number format of <paramref name="numbers"/>.</summary>
+    public static string ToAAFixedIn(long value, int fractionalDigits, IFormatProvider numbers)
     {
         Span<char> text = stackalloc char[AmountFormat.MaxLength];
-        return AmountFormat.TryFormat(value, fractionalDigits, text, out int written, fixedDigits: true)
+        return AmountFormat.TryFormatIn(value, fractionalDigits, text, out int written, fixedDigits: true, numbers)
             ? new string(text[..written])
-            : value.ToString(CultureInfo.CurrentCulture);
+            : value.ToString(numbers);
     }
 
     /// <summary>Minutes and seconds, two digits each ("02:05"); whole hours are dropped.</summary>

@@ -27,15 +27,21 @@ public static class AltitudeFormat
         metres = kilometres = bestParts = default;
     });
 
-    public static string Format(float height) => ToText(height, best: false);
+    public static string Format(float height) => ToText(height, best: false, CultureInfo.CurrentCulture);
 
-    public static string FormatBest(float height) => ToText(height, best: true);
+    /// <summary>The height in the number format of <paramref name="numbers"/>, for a height inside a sentence.</summary>
+    public static string FormatIn(float height, IFormatProvider numbers) => ToText(height, best: false, numbers);
+
+    public static string FormatBest(float height) => ToText(height, best: true, CultureInfo.CurrentCulture);
 
     /// <summary>
     /// Writes the altitude text ("Best " around it when <paramref name="best"/>) into
     /// <paramref name="destination"/> without allocating; false when it does not fit.
     /// </summary>
-    public static bool TryFormat(Span<char> destination, float height, bool best, out int written)
+    public static bool TryFormat(Span<char> destination, float height, bool best, out int written) =>
+        TryFormatIn(destination, height, best, out written, CultureInfo.CurrentCulture);
+
+    public static bool TryFormatIn(Span<char> destination, float height, bool best, out int written, IFormatProvider numbers)
     {
         written = 0;
         Parts();
@@ -44,7 +50,7 @@ public static class AltitudeFormat
         var around = best ? bestParts : (Before: "", After: "");
         int at = 0;
         if (!Put(destination, ref at, around.Before) || !Put(destination, ref at, unit.Before)) return false;
-        if (!(inMetres ? height * 100f : height / 10f).TryFormat(destination[at..], out int digits, "F1", CultureInfo.CurrentCulture))
+        if (!(inMetres ? height * 100f : height / 10f).TryFormat(destination[at..], out int digits, "F1", numbers))
             return false;
         at += digits;
         if (!Put(destination, ref at, unit.After) || !Put(destination, ref at, around.After)) return false;
@@ -86,9 +92,9 @@ public static class AltitudeFormat
         return !a[..na].SequenceEqual(b[..nb]);
     }
 
-    private static string ToText(float height, bool best)
+    private static string ToText(float height, bool best, IFormatProvider numbers)
     {
         Span<char> text = stackalloc char[MAX_LENGTH];
-        return TryFormat(text, height, best, out int written) ? new string(text[..written]) : "";
+        return TryFormatIn(text, height, best, out int written, numbers) ? new string(text[..written]) : "";
     }
 }

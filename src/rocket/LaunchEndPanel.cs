@@ -51,7 +51,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     {
         Reward = shuttleManager.GetReward();
         var sequence = ShuttleLaunchAnimationSequence.Instance;
-        if (HeightText.IsAlive() && sequence != null) HeightText!.Content = GameText.Get(HEIGHT_TEXT, "height", AltitudeFormat.Format(sequence.maxYHight));
+        if (HeightText.IsAlive() && sequence != null) HeightText!.Content = GameText.Get(HEIGHT_TEXT, "height", AltitudeFormat.FormatIn(sequence.maxYHight, GameText.Numbers));
         float seconds = launchConfig?.RewardCountUpSeconds ?? 0f;
         rewardCount.Start(0, Reward, seconds);
         multipliedCount.Start(0, Multiplied(Reward), seconds);

@@ -14,6 +14,11 @@ public sealed class PayoutCoins : Component
     public float FlightSeconds = 0.6f;
     public float StaggerSeconds = 0.045f;
 
+    /// <summary>The most coins a payout flies with reduce motion on; they glide straight in, one by one.</summary>
+    public const int CalmCoins = 5;
+    private const float CalmSlowdown = 1.5f;
+    private const float CalmSpacing = 3f;
+
     // The golden angle spreads the burst evenly without a random draw.
     private const float SpreadDegrees = 137.5f;
 
@@ -22,6 +27,7 @@ public sealed class PayoutCoins : Component
     private WalletHUD? wallet;
     private int count;
     private float elapsed;
+    private bool calm;
     private AudioController? audioController;
 
     public bool Playing { get; private set; }
@@ -41,6 +47,8 @@ public sealed class PayoutCoins : Component
         to = target.Coin!.CanvasPosition;
         wallet = target;
         count = Math.Clamp(coinCount, 0, Coins.Length);
+        calm = ComfortSettings.ReduceMotion;
+        if (calm) count = Math.Min(count, CalmCoins);
         elapsed = 0f;
         Landed = 0;
         Playing = count > 0;
@@ -57,7 +65,9 @@ public sealed class PayoutCoins : Component
         for (int i = 0; i < count; i++)
         {
             var coin = Coins[i];
-            float t = (elapsed - i * StaggerSeconds) / MathF.Max(FlightSeconds, 1e-3f);
+            float flight = calm ? FlightSeconds * CalmSlowdown : FlightSeconds;
+            float stagger = calm ? StaggerSeconds * CalmSpacing : StaggerSeconds;
+            float t = (elapsed - i * stagger) / MathF.Max(flight, 1e-3f);
             if (t >= 1f)
             {
                 landed++;
@@ -73,14 +83,17 @@ public sealed class PayoutCoins : Component
             }
             if (t < 0f) continue;
             if (!coin.Object.ActiveSelf) coin.Object.SetActive(true);
-            coin.CanvasPosition = Path(i, t);
-            // A pop as it leaves, a little smaller as it lands.
-            float s = t < 0.15f ? 0.5f + t / 0.15f * 0.6f : 1.1f - 0.35f * (t - 0.15f) / 0.85f;
+            coin.CanvasPosition = calm ? Glide(t) : Path(i, t);
+            // A pop as it leaves, a little smaller as it lands; a calm coin keeps its size.
+            float s = calm ? 1f : t < 0.15f ? 0.5f + t / 0.15f * 0.6f : 1.1f - 0.35f * (t - 0.15f) / 0.85f;
             coin.LocalScale = new Vector3(s, s, 1f);
         }
         Landed = landed;
         if (landed >= count) Playing = false;
     }
+
+    // Straight from the panel into the wallet, easing in and out.
+    private Vector2 Glide(float t) => Vector2.Lerp(from, to, t * t * (3f - 2f * t));
 
     // Out to a point of the burst, then on a curve into the wallet, faster towards the end.
     private Vector2 Path(int i, float t)

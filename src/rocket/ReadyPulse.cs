@@ -19,8 +19,10 @@ public sealed class ReadyPulse : Component
     {
         rect ??= GetComponent<UIRect>();
         if (rect == null) return;
-        phase = Beating ? (phase + GameTime.DeltaTime) % Period : 0f;
-        float grow = Beating ? Amount * (0.5f - 0.5f * MathF.Cos(2f * MathF.PI * phase / Period)) : 0f;
+        // With reduce motion on, a ready control stands still.
+        bool beating = Beating && !ComfortSettings.ReduceMotion;
+        phase = beating ? (phase + GameTime.DeltaTime) % Period : 0f;
+        float grow = beating ? Amount * (0.5f - 0.5f * MathF.Cos(2f * MathF.PI * phase / Period)) : 0f;
         rect.LocalScale = new Vector3(1f + grow, 1f + grow, 1f);
     }
 }

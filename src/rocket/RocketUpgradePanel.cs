@@ -254,8 +254,8 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
         var gain = GameText.Format(EVOLVE_GAIN, new Dictionary<string, object?>(StringComparer.Ordinal)
         {
             ["rocket"] = tier + 2,
-            ["next"] = ConversionUtils.ToAAFixed(next.Reward, 2),
-            ["now"] = ConversionUtils.ToAAFixed(now.Reward, 2),
+            ["next"] = ConversionUtils.ToAAFixedIn(next.Reward, 2, GameText.Numbers),
+            ["now"] = ConversionUtils.ToAAFixedIn(now.Reward, 2, GameText.Numbers),
         });
         return GameText.Get(EVOLVE_DESCRIPTION) + "\n" + gain + "\n" + GameText.Get(EVOLVE_RESET);
     }

@@ -116,7 +116,7 @@ public sealed class UpgradeLabel : Component
     {
         long missing = Price - PlayerData.SCWallet;
         if (missing <= 0 || IsMaxed()) return;
-        Utils.DisplayOverlayFloatingText(GameText.Get(NEED_MORE_TEXT, "sc", ConversionUtils.ToAA(missing, 2)),
+        Utils.DisplayOverlayFloatingText(GameText.Get(NEED_MORE_TEXT, "sc", ConversionUtils.ToAAIn(missing, 2, GameText.Numbers)),
             ContextUIContent.FLOATING_TEXT);
     }
 

@@ -311,12 +311,15 @@ public sealed class FingerPointer : Component
     private static float OffScreen(Rect a, Rect screen) => a.Width * a.Height - Overlap(a, screen);
 
     // The hand taps: it lifts off along the arm and comes back, and the ring widens and fades.
+    // With reduce motion on the hand taps half as high and the ring holds still, without flashing.
     private void Animate()
     {
+        bool calm = ComfortSettings.ReduceMotion;
         float t = Period > 0f ? phase % Period / Period : 0f;
         float lift = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * t);
-        if (HandRoot != null && Hand != null) HandRoot.AnchoredPosition = Hand.Direction * (Lift * lift);
+        if (HandRoot != null && Hand != null) HandRoot.AnchoredPosition = Hand.Direction * (Lift * lift * (calm ? 0.5f : 1f));
         if (Ring == null) return;
+        if (calm) t = 0.4f;
         float grow = 0.45f + 0.85f * t;
         if (ringRect != null) ringRect.SizeDelta = new Vector2(RingSize * grow, RingSize * grow);
         Ring.Color = ringColor.WithAlpha(ringColor.A * (1f - t));

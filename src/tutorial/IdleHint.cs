@@ -69,7 +69,9 @@ public sealed class IdleHint : Component
         if (!target.IsAlive()) return;
         phase += dt;
         float wave = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * phase / Period);
-        target!.LocalScale = targetScale * (1f + amplitude * wave);
+        // Reduce motion keeps the hint, at half the swell.
+        float swell = ComfortSettings.ReduceMotion ? amplitude * 0.5f : amplitude;
+        target!.LocalScale = targetScale * (1f + swell * wave);
     }
 
     protected override void OnDisabled() => Stop();

@@ -32,6 +32,8 @@ public static class GameText
     // Texts without arguments, formatted once per language: a label asked for every frame allocates nothing.
     private static readonly Dictionary<string, string> plain = new(StringComparer.Ordinal);
     private static string? plainCode;
+    private static CultureInfo? numbers;
+    private static string? numbersCode;
 
     static GameText() => ProcessReset.Register(static () =>
     {
@@ -42,6 +44,8 @@ public static class GameText
         formatterCode = null;
         plain.Clear();
         plainCode = null;
+        numbers = null;
+        numbersCode = null;
         RunLanguage = null;
     });
 
@@ -50,6 +54,24 @@ public static class GameText
 
     /// <summary>The language in use: the run's, else the saved choice, else the system's.</summary>
     public static string Language => RunLanguage ?? (language ??= Resolve());
+
+    /// <summary>
+    /// The number format of the language in use (the pseudo-language's is English): a number inside a
+    /// sentence is written as the sentence's language writes it ("1,5K" in German, "1.5K" in English).
+    /// </summary>
+    public static CultureInfo Numbers
+    {
+        get
+        {
+            var code = Language;
+            if (numbers == null || numbersCode != code)
+            {
+                numbers = Culture(code == PSEUDO ? ENGLISH : code);
+                numbersCode = code;
+            }
+            return numbers;
+        }
+    }
 
     /// <summary>Whether <paramref name="code"/> names a shipped language or the pseudo-language.</summary>
     public static bool IsKnown(string code) => code == PSEUDO || Languages.Any(l => l.Code == code);

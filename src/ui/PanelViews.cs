@@ -29,9 +29,12 @@ internal static class PanelViews
         var container = UIFactory.Container(parent, name).Object;
         UIFactory.Backdrop(container.Transform);
         // The dark rim is a slightly bigger card underneath, for the chunky outlined look.
-        UIFactory.Panel(container.Transform, size + new Vector2(2 * Rim, 2 * Rim), CardRim, position: position,
+        var rim = UIFactory.Panel(container.Transform, size + new Vector2(2 * Rim, 2 * Rim), CardRim, position: position,
             cornerRadius: UIStyle.PanelRadius + Rim, name: "Rim");
         var card = UIFactory.Panel(container.Transform, size, CardColor, position: position, name: "Card");
+        var fit = container.AddComponent<PanelFit>();
+        fit.Parts = new[] { rim.Rect!, card.Rect! };
+        fit.Size = size + new Vector2(2 * Rim, 2 * Rim);
         var band = UIFactory.Panel(card.Transform, new Vector2(size.X, HeaderHeight), header, UIAnchor.Top, name: "Header");
         // Square off the band's lower corners so it meets the card body in a straight line.
         UIFactory.Image(band.Transform, new Vector2(size.X, UIStyle.PanelRadius), header, UIAnchor.Bottom, name: "HeaderBase");

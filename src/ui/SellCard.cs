@@ -158,7 +158,8 @@ public sealed class SellCard : SceneSingleton<SellCard>
         if (part == null) return;
         var refusal = PartSale.Refusal(part);
         shownRefusal = refusal;
-        string amount = ConversionUtils.ToAA(price, 2);
+        // The amount inside the sentence is written as the sentence's language writes it.
+        string amount = ConversionUtils.ToAAIn(price, 2, GameText.Numbers);
         if (SellButton != null) SellButton.Interactable = refusal == null;
         if (SellLabel != null)
             SellLabel.Content = GameText.Get(confirming ? CONFIRM_FORMAT : SELL_FORMAT, "amount", amount);

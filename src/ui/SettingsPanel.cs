@@ -66,6 +66,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         ConversionUtils.SetNotation((NumberNotation)Database.Instance.GetData(ConversionUtils.NOTATION_KEY, (int)NumberNotation.Letters));
         ShowNotation();
         WireConsentToggle();
+        WireComfort();
         Close();
     }
 
@@ -74,6 +75,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     public void Open()
     {
         ShowConsentChoice();
+        ShowComfort();
         Container?.SetActive(true);
     }
 
@@ -177,5 +179,6 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         store.SetData(AudioController.DB_MUSIC_LAST, restored.Y, true);
         store.SetData(ConversionUtils.NOTATION_KEY, (int)ConversionUtils.Notation, true);
         store.SetData(GameText.LANGUAGE_KEY, chosenLanguage, true);
+        ComfortSettings.Keep(store);
     }
 }

@@ -92,7 +92,7 @@ public sealed class WalletHUD : Component
         if (pulse > 0f && Coin.IsAlive())
         {
             pulse = MathF.Max(0f, pulse - GameTime.DeltaTime * 5f);
-            float s = 1f + 0.25f * pulse;
+            float s = 1f + (ComfortSettings.ReduceMotion ? 0.08f : 0.25f) * pulse;
             Coin!.LocalScale = new Vector3(s, s, 1f);
         }
     }

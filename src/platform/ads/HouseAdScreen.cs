@@ -29,7 +29,9 @@ public sealed class HouseAdScreen : Component
         {
             var root = new SceneObject(ObjectName) { Tag = ObjectTag };
             root.KeepAcrossScenes();
-            root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortOrder = CanvasSortOrder;
+            canvas.FollowsInterfaceScale = false;
             made = root.AddComponent<HouseAdScreen>();
             made.network = network;
             // Later siblings draw on top: the card covers the banner, the debugger covers both.

@@ -94,16 +94,20 @@ public sealed class GameHost : IDisposable
             return false;
         }
         if (Engine.Input.GetKeyDown(Key.F3)) Overlay.Toggle();
-        var shouldPause = events.Minimized || !events.Focused;
-        if (shouldPause != paused)
+        // The pause notification goes out whenever the window leaves the foreground (the game saves on it);
+        // whether game time stops there is the player's choice.
+        bool background = events.Minimized || !events.Focused;
+        if (background != paused)
         {
-            paused = shouldPause;
+            paused = background;
             Engine.NotifyPause(paused);
         }
         var dt = Backend.FrameSeconds();
-        if (events.Minimized)
+        // A run with a frame budget (a screenshot, a bench) plays its frames whatever the focus.
+        if (background && Engine.PauseInBackground && Options.Frames <= 0)
         {
-            // Game time stands still while minimised; keep the window responsive.
+            // Game time stands still; a visible window keeps its last picture, and stays responsive.
+            if (!events.Minimized && !Options.SkipDrawing) Backend.Draw(Engine.Rendering.Collect());
             Backend.Present(10);
             lastFrameEnd = Stopwatch.GetTimestamp();
             return true;
@@ -113,6 +117,14 @@ public sealed class GameHost : IDisposable
         FramesRun++;
         bool last = Options.Frames > 0 && FramesRun >= Options.Frames;
         long logicEnd = Stopwatch.GetTimestamp();
+        // A minimised window that plays on draws nothing, since nobody sees it, and takes few frames.
+        if (events.Minimized && !last)
+        {
+            Backend.Present(10);
+            Engine.EndFrame();
+            lastFrameEnd = Stopwatch.GetTimestamp();
+            return true;
+        }
         if (!Options.SkipDrawing || (last && Options.ScreenshotPath != null))
         {
             var frame = Engine.Rendering.Collect();

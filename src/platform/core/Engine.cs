@@ -44,6 +44,8 @@ public sealed class Engine
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
     public bool QuitRequested { get; private set; }
+    /// <summary>Whether game time stands still while the window is minimised or without the focus.</summary>
+    public bool PauseInBackground { get; set; } = true;
     /// <summary>Where the game is in the frame; tests use it to check the order of hooks.</summary>
     public FramePhase Phase { get; private set; } = FramePhase.Idle;
 

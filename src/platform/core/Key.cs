@@ -16,4 +16,11 @@ public enum Key
     F3,
     /// <summary>Delete, or Backspace (the key a laptop without Delete offers).</summary>
     Delete,
+    S,
+    M,
+    B,
+    /// <summary>Plus: the = key under it, or the keypad's +.</summary>
+    Plus,
+    /// <summary>Minus, or the keypad's −.</summary>
+    Minus,
 }

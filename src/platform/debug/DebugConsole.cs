@@ -44,7 +44,9 @@ public sealed class DebugConsole : Component
         {
             var root = new SceneObject(ObjectName) { Tag = ObjectTag };
             root.KeepAcrossScenes();
-            root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+            var canvas = root.AddComponent<Canvas>();
+            canvas.SortOrder = CanvasSortOrder;
+            canvas.FollowsInterfaceScale = false;
             made = root.AddComponent<DebugConsole>();
             made.Build(root.Transform, actions, title);
         });

@@ -19,6 +19,13 @@ internal static class RaylibKeys
         (Key.F3, KeyboardKey.F3),
         (Key.Delete, KeyboardKey.Delete),
         (Key.Delete, KeyboardKey.Backspace),
+        (Key.S, KeyboardKey.S),
+        (Key.M, KeyboardKey.M),
+        (Key.B, KeyboardKey.B),
+        (Key.Plus, KeyboardKey.Equal),
+        (Key.Plus, KeyboardKey.KpAdd),
+        (Key.Minus, KeyboardKey.Minus),
+        (Key.Minus, KeyboardKey.KpSubtract),
     };
 
     private const int MaxPresses = 64;

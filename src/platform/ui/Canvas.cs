@@ -30,11 +30,19 @@ public sealed class Canvas : Component, IInterfaceRoot
         }
     }
 
+    /// <summary>
+    /// Whether this canvas is drawn at the player's <see cref="InterfaceScale"/>; ads and the debug
+    /// console keep their own size.
+    /// </summary>
+    public bool FollowsInterfaceScale { get; set; } = true;
+
+    private float OwnScale => FollowsInterfaceScale ? interfaceScale : 1f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFactorFor(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
+    public float ScaleFactor => ScaleFactorFor(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight, OwnScale);
 
     /// <summary>The canvas size in reference units.</summary>
-    public Vector2 Size => CanvasSizeFor(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight);
+    public Vector2 Size => CanvasSizeFor(Engine.Current.ScreenWidth, Engine.Current.ScreenHeight, OwnScale);
 
     /// <summary>The canvas rectangle in its own units: (0, 0) to <see cref="Size"/>.</summary>
     public Rect CanvasRect
@@ -46,16 +54,37 @@ public sealed class Canvas : Component, IInterfaceRoot
         }
     }
 
-    public static float ScaleFactorFor(int screenWidth, int screenHeight)
+    /// <summary>
+    /// The player's interface scale (1 = 100%): every element is drawn this much larger, so the
+    /// canvas measures that much less. Set by the game's settings; 1 until then.
+    /// </summary>
+    public static float InterfaceScale
     {
-        var k = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
+    public const float MinInterfaceScale = 1f;
+    public const float MaxInterfaceScale = 2f;
+    private static float interfaceScale = 1f;
+
+    static Canvas() => ProcessReset.Register(static () => interfaceScale = 1f);
+
+    /// <summary>Screen pixels per canvas unit of a canvas that follows the interface scale.</summary>
+    public static float ScaleFactorFor(int screenWidth, int screenHeight) => ScaleFactorFor(screenWidth, screenHeight, interfaceScale);
+
+    public static float ScaleFactorFor(int screenWidth, int screenHeight, float scale)
+    {
+        var k = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight) * scale;
         // A zero-sized (minimised) window keeps a usable layout instead of dividing by zero.
         return k > 0f ? k : 1f;
     }
 
-    public static Vector2 CanvasSizeFor(int screenWidth, int screenHeight)
+    public static Vector2 CanvasSizeFor(int screenWidth, int screenHeight) => CanvasSizeFor(screenWidth, screenHeight, interfaceScale);
+
+    public static Vector2 CanvasSizeFor(int screenWidth, int screenHeight, float scale)
     {
-        var k = ScaleFactorFor(screenWidth, screenHeight);
+        var k = ScaleFactorFor(screenWidth, screenHeight, scale);
         return new Vector2(MathF.Max(screenWidth, 0) / k, MathF.Max(screenHeight, 0) / k);
     }
 

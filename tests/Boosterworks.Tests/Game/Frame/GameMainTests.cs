@@ -47,6 +47,8 @@ public sealed class GameMainTests
     public void Pause_notifications_before_the_hubs_first_frame_ends_reach_no_listener()
     {
         using var e = new TestEngine();
+        // Frames run on in the background here, so the hub's first frame comes while the window has no focus.
+        e.Engine.PauseInBackground = false;
         var calls = new List<bool>();
         SceneAttachment.ListenPause(calls.Add);
         e.Backend.Focused = false;

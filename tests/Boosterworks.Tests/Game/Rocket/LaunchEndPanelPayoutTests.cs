@@ -121,6 +121,33 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         Assert.Equal(before + reward, PlayerData.SCWallet);
     }
 
+    [Fact]
+    public void With_reduce_motion_on_a_few_coins_glide_in_at_their_own_size_and_the_wallet_still_fills()
+    {
+        ComfortSettings.SetReduceMotion(true);
+        long before = PlayerData.SCWallet;
+        OpenFor(12.2f, 15);
+        long reward = Panel.Reward;
+        game.ClickUI(Panel.CollectButton!);
+        var coins = Panel.Coins!;
+        var flown = new HashSet<UIRect>();
+        var sizes = new HashSet<float>();
+        game.RunUntil(() =>
+        {
+            foreach (var c in coins.Coins.Where(c => c.Object.ActiveInHierarchy))
+            {
+                flown.Add(c);
+                sizes.Add(c.LocalScale.X);
+            }
+            return !coins.Playing;
+        }, 600, "the coins land");
+        Assert.InRange(flown.Count, 1, PayoutCoins.CalmCoins);
+        Assert.Equal(flown.Count, coins.Landed);
+        Assert.Equal(new[] { 1f }, sizes);
+        game.RunUntil(() => LoadingScreen.Instance!.IsFading, 600, "the fade");
+        Assert.Equal(ConversionUtils.ToAA(before + reward, 2), Wallet.SCText!.Content);
+    }
+
     [Theory]
     [InlineData(3L)]
     [InlineData(999_999L)]

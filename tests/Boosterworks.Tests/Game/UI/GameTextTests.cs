@@ -73,6 +73,37 @@ public sealed class GameTextTests
         ProcessReset.ResetAll();
     }
 
+    [Theory]
+    [InlineData("en", "Need 1.23K more SC", "You flew to 12.5km!")]
+    [InlineData("de", "Dir fehlen noch 1,23K SC", "Du bist 12,5 km hoch geflogen!")]
+    [InlineData("fr", "Il te manque 1,23K SC", "Tu es monté à 12,5 km !")]
+    [InlineData("ru", "Не хватает 1,23K SC", "Ты взлетел на 12,5 км!")]
+    [InlineData("tr", "1,23K SC daha lazım", "12,5 km yüksekliğe uçtun!")]
+    public void Numbers_inside_sentences_are_written_as_the_sentence_s_language_writes_them_whatever_the_system_s_format(
+        string code, string needMore, string height)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        ProcessReset.ResetAll();
+        ResourceFiles.Root = Shipped;
+        try
+        {
+            GameText.RunLanguage = code;
+            foreach (var system in new[] { "en-US", "de-DE", "" })
+            {
+                System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(system);
+                Assert.Equal(needMore, GameText.Get(UpgradeLabel.NEED_MORE_TEXT, "sc", ConversionUtils.ToAAIn(1234, 2, GameText.Numbers)));
+                Assert.Equal(height, GameText.Get(LaunchEndPanel.HEIGHT_TEXT, "height", AltitudeFormat.FormatIn(125f, GameText.Numbers)));
+            }
+            GameText.RunLanguage = GameText.PSEUDO;
+            Assert.Contains("1.23K", GameText.Get(UpgradeLabel.NEED_MORE_TEXT, "sc", ConversionUtils.ToAAIn(1234, 2, GameText.Numbers)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            ProcessReset.ResetAll();
+        }
+    }
+
     [Fact]
     public void A_missing_text_falls_back_to_English_with_one_warning_that_is_no_error_and_plurals_follow_the_language()
     {

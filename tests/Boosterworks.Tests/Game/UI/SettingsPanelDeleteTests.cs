@@ -51,6 +51,9 @@ public sealed class SettingsPanelDeleteTests
             game.ClickUI(SettingsPanel.Instance!.SettingsHUDButton!);
             game.ClickUI(SettingsPanel.Instance!.ScientificButton!);
             Database.Instance.SetData(GameText.LANGUAGE_KEY, "pl", true);
+            game.ClickUI(SettingsPanel.Instance!.ScaleOptions[^1].Button);
+            game.ClickUI(SettingsPanel.Instance!.ReduceMotionToggle!);
+            game.ClickUI(SettingsPanel.Instance!.PauseInBackgroundToggle!);
             game.ClickUI(SettingsPanel.Instance!.SettingsCloseButton!);
             // Progress that lives in memory beside the save: a boost and the crate counter.
             PlayerData.AddToAdFreeGameTime(400f);
@@ -102,6 +105,11 @@ public sealed class SettingsPanelDeleteTests
         Assert.True(settings.SoundEffectsToggle!.IsOn);
         Assert.Equal(NumberNotation.Scientific, ConversionUtils.Notation);
         Assert.Equal("pl", Database.Instance.GetData(GameText.LANGUAGE_KEY, ""));
+        Assert.Equal((150, true, false), (ComfortSettings.ScalePercent, ComfortSettings.ReduceMotion, ComfortSettings.PauseInBackground));
+        Assert.Equal(1.5f, Canvas.InterfaceScale);
+        Assert.False(Engine.Current.PauseInBackground);
+        Assert.True(settings.ReduceMotionToggle!.IsOn);
+        Assert.False(settings.PauseInBackgroundToggle!.IsOn);
     }
 
     private static string? WalletText() => Engine.Current.FindComponent<WalletHUD>()!.SCText!.Content;

@@ -103,33 +103,44 @@ public sealed class ComponentLifecycleTests
         Assert.Equal(new[] { "c:wake", "c:enabled" }, log);
     }
 
-    [Fact]
-    public void Pause_and_quit_reach_components_on_active_objects()
+    [Theory]
+    [InlineData(true, 0, "o:pause o:resume o:frame o:after")]
+    [InlineData(false, 0, "o:pause o:frame o:after o:resume o:frame o:after")]
+    // A run with a frame budget (a screenshot, a bench) plays on whatever the focus.
+    [InlineData(true, 100, "o:pause o:frame o:after o:resume o:frame o:after")]
+    public void Pause_and_quit_reach_components_on_active_objects_and_frames_wait_out_the_background_when_asked(bool pauseInBackground,
+        int frameBudget, string expected)
     {
         var log = new List<string>();
         using var e = new TestEngine(_ => Add(new SceneObject("O"), "o", log));
+        e.Engine.PauseInBackground = pauseInBackground;
+        e.Host.Options.Frames = frameBudget;
         e.Step();
         log.Clear();
         e.Backend.Focused = false;
         e.Step();
         e.Backend.Focused = true;
         e.Step();
-        Assert.Equal(new[] { "o:pause", "o:frame", "o:after", "o:resume", "o:frame", "o:after" }, log);
+        Assert.Equal(expected.Split(' '), log);
         log.Clear();
         e.Backend.QuitRequested = true;
         Assert.False(e.Host.Step());
         Assert.Equal(new[] { "o:quit", "o:disabled", "o:destroyed" }, log);
     }
 
-    [Fact]
-    public void Minimised_window_stops_game_time()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Minimised_window_stops_game_time_unless_the_game_plays_on_in_the_background(bool pauseInBackground)
     {
         using var e = new TestEngine();
+        e.Engine.PauseInBackground = pauseInBackground;
         e.Step(2);
         var before = e.Engine.Clock.Time;
         e.Backend.Minimized = true;
         e.Step(5);
-        Assert.Equal(before, e.Engine.Clock.Time);
+        if (pauseInBackground) Assert.Equal(before, e.Engine.Clock.Time);
+        else Assert.True(e.Engine.Clock.Time >= before + 4f / 60f, "five frames of game time pass while minimised");
         e.Backend.Minimized = false;
         e.Step();
         Assert.True(e.Engine.Clock.Time > before);

@@ -77,6 +77,11 @@ public sealed class ProcessResetTests
         {
             "GameText.tables", "GameText.reported", "GameText.language", "GameText.formatter", "GameText.formatterCode", "GameText.RunLanguage", "GameText.plain", "GameText.plainCode",
             "AltitudeFormat.partsLanguage", "AltitudeFormat.metres", "AltitudeFormat.kilometres", "AltitudeFormat.bestParts",
+            "GameText.numbers", "GameText.numbersCode",
+        }),
+        ("the comfort settings, which the wiped save keeps", new[]
+        {
+            "ComfortSettings.ScalePercent", "ComfortSettings.ReduceMotion", "ComfortSettings.PauseInBackground", "Platform.Canvas.interfaceScale",
         }),
         ("the preferences, which the wiped save's write leaves holding its mirror alone", new[]
         {
