@@ -59,11 +59,18 @@ public static class SiteLooks
 }
 
 /// <summary>
-/// One place the rockets fly from: its play scene, the name the player reads, the folder of its
-/// tables under resources/Data, its look, and what plays differently there, said in the question
-/// before the journey (empty when nothing does).
+/// One place the rockets fly from: its play scene, the key of the name the player reads, the folder
+/// of its tables under resources/Data, its look, and the key of what plays differently there, said
+/// in the question before the journey (empty when nothing does).
 /// </summary>
-public sealed record LaunchSite(string SceneName, string Name, string Tables, SiteLook Look, string Feature = "");
+public sealed record LaunchSite(string SceneName, string NameKey, string Tables, SiteLook Look, string FeatureKey = "")
+{
+    /// <summary>The site's name in the language in use.</summary>
+    public string Name => GameText.Get(NameKey);
+
+    /// <summary>What plays differently there in the language in use; empty when nothing does.</summary>
+    public string Feature => FeatureKey.Length > 0 ? GameText.Get(FeatureKey) : "";
+}
 
 /// <summary>
 /// The journey's sites in order, from resources/Config/Sites.json. The first is where every save
@@ -76,7 +83,7 @@ public static class LaunchSites
     static LaunchSites() => ProcessReset.Register(static () => all = null);
 
     /// <summary>The first site as a save from before the journey knows it; also what an unreadable list falls back to.</summary>
-    public static readonly LaunchSite Launchyard = new(GameScenes.LAUNCHYARD, "the Launchyard", GameScenes.LAUNCHYARD, SiteLooks.Launchyard);
+    public static readonly LaunchSite Launchyard = new(GameScenes.LAUNCHYARD, "site.launchyard.name", GameScenes.LAUNCHYARD, SiteLooks.Launchyard);
 
     public static IReadOnlyList<LaunchSite> All => all ??= Read();
 

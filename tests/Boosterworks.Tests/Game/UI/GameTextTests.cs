@@ -40,6 +40,7 @@ public sealed class GameTextTests
         ["height"] = "12.3 km",
         ["name"] = "Fuel",
         ["list"] = "Fuel 3 levels",
+        ["place"] = "Red Mesa",
     };
 
     [Theory]

@@ -51,6 +51,17 @@ public sealed class TextFitTests
                 GameText.Get(RocketUpgradePanel.CANT_EVOLVE_DESCRIPTION) + "\n" + RocketUpgradePanel.Instance!.StillToGo(), null),
             () => game.ClickUI(ConfirmationPanel.Instance!.ConfirmationButton!));
 
+        // The top of a site: the last tier's note, the maxed view and the journey's question.
+        var upgrades = RocketUpgradePanel.Instance!;
+        PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStats()!.Length - 1);
+        Shown(game, "the last tier", faults, upgrades.Open, upgrades.OnClose);
+        foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
+            PlayerData.SetUpgradeLevel(type, PlayerData.GetUpgradeCount(type) - 1);
+        Shown(game, "the maxed view", faults, upgrades.Open, upgrades.OnClose);
+        Shown(game, "the journey question", faults,
+            () => YesNoPanel.Instance!.Show(SiteTravel.Title(), SiteTravel.Description(), null, null),
+            () => game.ClickUI(YesNoPanel.Instance!.NoButton!));
+
         game.Backend.QuitRequested = true;
         game.Step();
         Assert.True(faults.Count == 0, $"{code} at {width}x{height}:\n" + string.Join("\n", faults.Distinct()));
