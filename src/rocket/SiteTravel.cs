@@ -22,10 +22,15 @@ public static class SiteTravel
     /// <summary>Where the journey leads from the site reached now.</summary>
     public static LaunchSite Next() => LaunchSites.After(PlayerData.GetSiteNumber());
 
-    /// <summary>The lasting gain after the journey: twice today's, never past the 64-bit range.</summary>
+    /// <summary>
+    /// The lasting gain after the journey, never past the 64-bit range: twice today's at a new site;
+    /// one more than today's when the last site begins again, so each repeat is a little quicker than
+    /// the one before yet still hours long (doubling there would halve every repeat's time).
+    /// </summary>
     public static long NextGain()
     {
         long gain = PlayerData.RewardGain;
+        if (Next().SceneName == PlayerData.SceneLevelId) return gain == long.MaxValue ? gain : gain + 1;
         return gain > long.MaxValue / 2 ? long.MaxValue : gain * 2;
     }
 
