@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// <summary>
 /// How a launch site looks: its ground and skyline (round hills and trees, or flat-topped buttes
 /// and cacti), its sky from the pad to space, its sun, the globe seen from high up (its land, the
-/// darker fields and the lakes or salt flats), and the prefix of its own rockets' ids.
+/// darker fields and the lakes or salt flats), the prefix of its own rockets' ids, and its music.
 /// </summary>
 public sealed record SiteLook(
     string RocketPrefix,
@@ -24,7 +24,8 @@ public sealed record SiteLook(
     Color Globe,
     Color GlobeDark,
     Color Lake,
-    bool Buttes = false);
+    bool Buttes = false,
+    string Music = AudioContent.MUSIC);
 
 /// <summary>The looks authored in code, each named as the site list names it.</summary>
 public static class SiteLooks
@@ -49,7 +50,7 @@ public static class SiteLooks
             new ColorMap(1e9f, Color.FromHex("#05020C"), Color.FromHex("#160C28")),
         },
         new Vector3(50f, 40f, 0f), 0.95f,
-        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true);
+        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true, Music: AudioContent.MESA_MUSIC);
 
     public static readonly IReadOnlyDictionary<string, SiteLook> ByName = new Dictionary<string, SiteLook>(StringComparer.Ordinal)
     {

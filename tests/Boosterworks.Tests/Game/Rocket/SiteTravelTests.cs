@@ -76,6 +76,11 @@ public sealed class SiteTravelTests
         var wallet = game.Find<WalletHUD>()!;
         Assert.True(wallet.Gain!.ActiveInHierarchy);
         Assert.Equal("Rewards \u00d72", wallet.GainText!.Content);
+        // The new site's own music, and the first site's stopped: one music plays.
+        game.Step(60);
+        var music = Assert.Single(game.Engine.AllObjects().Select(o => o.GetComponent<BackgroundAudio>()), b => b != null);
+        Assert.Equal(AudioContent.MESA_MUSIC, music!.SFX);
+        Assert.True(music.Source!.IsPlaying);
     }
 
     [Fact]
