@@ -41,6 +41,7 @@ public sealed class GameTextTests
         ["name"] = "Fuel",
         ["list"] = "Fuel 3 levels",
         ["place"] = "Red Mesa",
+        ["gain"] = 2,
     };
 
     [Theory]

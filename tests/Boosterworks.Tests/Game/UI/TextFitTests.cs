@@ -51,6 +51,12 @@ public sealed class TextFitTests
                 GameText.Get(RocketUpgradePanel.CANT_EVOLVE_DESCRIPTION) + "\n" + RocketUpgradePanel.Instance!.StillToGo(), null),
             () => game.ClickUI(ConfirmationPanel.Instance!.ConfirmationButton!));
 
+        // The lasting gain under the wallet, as a few journeys make it.
+        var wallet = Engine.Current.FindComponent<WalletHUD>()!;
+        wallet.ShowGain(64);
+        Check(game, "the wallet's gain", faults);
+        wallet.ShowGain(1);
+
         // The top of a site: the last tier's note, the maxed view and the journey's question.
         var upgrades = RocketUpgradePanel.Instance!;
         PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStats()!.Length - 1);
