@@ -34,6 +34,7 @@ public static class SoundBench
                 double ms = System.Diagnostics.Stopwatch.GetElapsedTime(made).TotalMilliseconds;
                 float lufs = whole ? Loudness.Integrated(clip.Samples, clip.SampleRate) : Loudness.MomentaryMax(clip.Samples, clip.SampleRate);
                 output.WriteLine(string.Create(Inv, $"{clip.Name,-20} {target,6:0.0} {lufs,6:0.0} {lufs - target,6:+0.0;-0.0} {Loudness.PeakDecibels(clip.Samples),8:0.0} {ms,10:0}"));
+                if (AudioContent.IsMusic(id)) Seam(output, clip, wavFolder);
             }
         }
 
@@ -156,6 +157,21 @@ public static class SoundBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         allocatedPerFrame = frames > steady ? (double)bytes / (frames - steady) : 0d;
         return mix;
+    }
+
+    // A music loop's seam: the step from its last sample to its first against its largest step
+    // anywhere, so a click where it goes round shows. The loop is written twice round as a WAV.
+    private static void Seam(TextWriter output, AudioClip clip, string? wavFolder)
+    {
+        var s = clip.Samples;
+        float seam = MathF.Abs(s[0] - s[^1]);
+        float largest = 0f;
+        for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
+        output.WriteLine(string.Create(Inv, $"  {clip.Name} seam step {seam:0.0000}, largest step {largest:0.0000}, {clip.Length:0.0} s"));
+        if (wavFolder == null || clip.SampleRate != MixingOutput.OutputRate) return;
+        var stereo = new float[s.Length * 4];
+        for (int i = 0; i < s.Length * 2; i++) stereo[2 * i] = stereo[2 * i + 1] = s[i % s.Length];
+        WriteWav(Path.Combine(wavFolder, clip.Name + ".wav"), stereo);
     }
 
     private static string Slug(string name)

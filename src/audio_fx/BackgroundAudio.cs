@@ -29,19 +29,31 @@ public sealed class BackgroundAudio : Component
 
     /// <summary>
     /// The music of <paramref name="id"/> kept across scene loads: the one already playing it, or a
-    /// new one starting after <paramref name="startDelay"/>.
+    /// new one starting after <paramref name="startDelay"/>. Kept music of another id (the last
+    /// site's) stops and the same object starts the new one after the delay, so only one ever plays.
     /// </summary>
     public static BackgroundAudio Keep(string id, float startDelay)
     {
         var playing = Engine.Current.FindComponent<BackgroundAudio>();
-        if (playing.IsAlive() && string.Equals(playing!.SFX, id, StringComparison.Ordinal) && playing.Object.Scene == Engine.Current.Scenes.PersistentScene)
+        if (playing.IsAlive() && playing!.Object.Scene == Engine.Current.Scenes.PersistentScene)
+        {
+            if (!string.Equals(playing.SFX, id, StringComparison.Ordinal)) playing.Switch(id, startDelay);
             return playing;
+        }
         var o = new SceneObject(OBJECT_NAME);
         o.KeepAcrossScenes();
         var music = o.AddComponent<BackgroundAudio>();
         music.SFX = id;
         music.StartDelay = startDelay;
         return music;
+    }
+
+    // Another site's music in place of this one: silence until the delay has run, then the new loop.
+    private void Switch(string id, float startDelay)
+    {
+        source?.Stop();
+        SFX = id;
+        elapseTimeBackground = startDelay + 0.1f;
     }
 
     protected override void OnFirstFrame()

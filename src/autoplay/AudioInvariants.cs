@@ -5,7 +5,8 @@ namespace Boosterworks;
 /// <summary>
 /// What must hold for the sound after every frame: no sound has more copies sounding than the
 /// controller allows, the music, once started, never stops (it loops on the device) and plays on
-/// one voice, and it is back at full level within a few seconds of the last big moment.
+/// one voice, and it is back at full level within a few seconds of the last big moment. A new
+/// site's music takes over from the last one's: its start is a new start.
 /// </summary>
 public sealed class AudioInvariants
 {
@@ -14,6 +15,8 @@ public sealed class AudioInvariants
 
     private readonly ComponentLookup<BackgroundAudio> music = new();
     private bool musicStarted;
+    // The id of the music that started; another one in its place is starting up.
+    private string startedMusic = "";
     private double undimmedSince = -1;
 
     public void Check(List<string> failures)
@@ -31,8 +34,15 @@ public sealed class AudioInvariants
 
         var background = music.Find();
         bool playing = background != null && background.Source.IsAlive() && background.Source!.IsPlaying;
-        if (playing) musicStarted = true;
-        else if (musicStarted) failures.Add("the music stopped");
+        if (playing)
+        {
+            musicStarted = true;
+            startedMusic = background!.SFX;
+        }
+        else if (musicStarted && (background == null || background.SFX == startedMusic))
+        {
+            failures.Add("the music stopped");
+        }
 
         var group = controller.BackgrundAudioMixerGroup;
         if (group == null) return;

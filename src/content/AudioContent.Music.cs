@@ -8,6 +8,19 @@ public static partial class AudioContent
     private const float EIGHTH = 30f / MUSIC_BPM;
     private const int MUSIC_BARS = 8;
     private const float SECTION_SECONDS = MUSIC_BARS * 8 * EIGHTH;
+    // Red Mesa: slower, and every note two steps of the scale lower, so the same white keys turn from
+    // C major to A minor. The effects, all on those keys, stay in tune with both.
+    private const float MESA_BPM = 100f;
+    private const float MESA_EIGHTH = 30f / MESA_BPM;
+    private const int MESA_DEGREES = -2;
+    private const float MESA_MUSIC_SECONDS = 8 * MUSIC_BARS * 8 * MESA_EIGHTH;
+
+    /// <summary>How a site plays the same score: the length of an eighth and the scale steps it is moved by.</summary>
+    private readonly record struct MusicStyle(float Eighth, int Degrees);
+    private static readonly MusicStyle Yard = new(EIGHTH, 0);
+    private static readonly MusicStyle Mesa = new(MESA_EIGHTH, MESA_DEGREES);
+    // The white keys from C, where every note of the score lies.
+    private static readonly int[] White = { 0, 2, 4, 5, 7, 9, 11 };
     // The melody and the chords of each section in turn: (progression, tune, light drums).
     private static readonly (int chords, int tune, bool light)[] Arrangement =
     {
@@ -23,11 +36,6 @@ public static partial class AudioContent
     {
         new[] { 48f, 45f, 41f, 43f, 48f, 45f, 50f, 48f },
         new[] { 41f, 43f, 40f, 45f, 41f, 43f, 48f, 43f },
-    };
-    private static readonly bool[][] BarMinor =
-    {
-        new[] { false, true, false, false, false, true, true, false },
-        new[] { false, false, true, true, false, false, false, false },
     };
 
     // Melodies as (eighth from the section's start, MIDI note, length in eighths).
@@ -89,19 +97,32 @@ public static partial class AudioContent
     private static float[] Music(int v, float seconds)
     {
         _ = v;
+        return Score(seconds, Yard);
+    }
+
+    /// <summary>Red Mesa's music: the yard's score in A minor and slower, a warm evening on the plateau.</summary>
+    private static float[] MesaMusic(int v, float seconds)
+    {
+        _ = v;
+        return Score(seconds, Mesa);
+    }
+
+    private static float[] Score(float seconds, MusicStyle style)
+    {
+        float eighthSeconds = style.Eighth;
         var b = Synth.Silence(seconds + MUSIC_TAIL_SECONDS);
         var tune = Synth.Silence(seconds + MUSIC_TAIL_SECONDS);
         for (int section = 0; section < Arrangement.Length; section++)
         {
             var (chords, melody, light) = Arrangement[section];
             int first = section * MUSIC_BARS * 8;
-            MusicBass(b, chords, first);
-            MusicChords(b, chords, first);
-            MusicDrums(b, first, light);
+            MusicBass(b, chords, first, style);
+            MusicChords(b, chords, first, style);
+            MusicDrums(b, first, light, eighthSeconds);
             foreach (var (at, note, length) in Melodies[melody])
-                Chime(tune, (first + at) * EIGHTH, Synth.Note(note), 0.5f, MathF.Min(0.09f + length * 0.04f, 0.3f));
+                Chime(tune, (first + at) * eighthSeconds, Synth.Note(Step(note, style.Degrees)), 0.5f, MathF.Min(0.09f + length * 0.04f, 0.3f));
         }
-        Synth.Echo(tune, 3f * EIGHTH, 0.22f, 0.5f);
+        Synth.Echo(tune, 3f * eighthSeconds, 0.22f, 0.5f);
         Synth.Mix(b, tune);
         // Fold the tail into the start: one period of the music played round and round.
         int period = Synth.Frames(seconds);
@@ -111,60 +132,69 @@ public static partial class AudioContent
         return loop;
     }
 
-    private static float BarRoot(int chords, int eighth)
+    /// <summary>
+    /// The white key <paramref name="degrees"/> steps of the scale from <paramref name="note"/> (a white
+    /// key): the third and fifth of a chord on it, or the score moved to another mode.
+    /// </summary>
+    private static float Step(float note, int degrees)
     {
-        int bar = eighth / 8 % MUSIC_BARS;
-        // The second half of bar 7 of the first progression turns to G, leading home.
-        if (chords == 0 && bar == 6 && eighth % 8 >= 4) return 43f;
-        return BarRoots[chords][bar];
+        int n = (int)note;
+        int index = Array.IndexOf(White, n % 12) + degrees;
+        int octave = n / 12 + (int)MathF.Floor(index / 7f);
+        index = ((index % 7) + 7) % 7;
+        return octave * 12 + White[index];
     }
 
-    private static bool BarIsMinor(int chords, int eighth)
+    private static float BarRoot(int chords, int eighth, int degrees)
     {
         int bar = eighth / 8 % MUSIC_BARS;
-        if (chords == 0 && bar == 6 && eighth % 8 >= 4) return false;
-        return BarMinor[chords][bar];
+        // The second half of bar 7 of the first progression turns to G (in C), leading home.
+        if (chords == 0 && bar == 6 && eighth % 8 >= 4) return Step(43f, degrees);
+        return Step(BarRoots[chords][bar], degrees);
     }
 
-    private static void MusicBass(float[] b, int chords, int first)
+    private static void MusicBass(float[] b, int chords, int first, MusicStyle style)
     {
         ReadOnlySpan<int> steps = stackalloc int[] { 0, 3, 4, 6 };
-        ReadOnlySpan<float> intervals = stackalloc float[] { 0f, 0f, 7f, 12f };
+        // Root, root, the chord's fifth (four scale steps up), the octave.
+        ReadOnlySpan<int> degrees = stackalloc int[] { 0, 0, 4, 7 };
+        float eighthSeconds = style.Eighth;
         for (int bar = 0; bar < MUSIC_BARS; bar++)
         {
             for (int s = 0; s < steps.Length; s++)
             {
                 int eighth = bar * 8 + steps[s];
-                float f = Synth.Note(BarRoot(chords, eighth) + intervals[s]);
-                float at = (first + eighth) * EIGHTH;
-                Synth.Tone(b, at, 1.8f * EIGHTH, f, 0.5f, Waveform.Triangle, new Envelope(0.004f, 0.14f, 0.25f, 0.05f));
-                Synth.Tone(b, at, 1.8f * EIGHTH, f * 2f, 0.08f, Waveform.Sine, Envelope.Pluck(0.06f));
+                float f = Synth.Note(Step(BarRoot(chords, eighth, style.Degrees), degrees[s]));
+                float at = (first + eighth) * eighthSeconds;
+                Synth.Tone(b, at, 1.8f * eighthSeconds, f, 0.5f, Waveform.Triangle, new Envelope(0.004f, 0.14f, 0.25f, 0.05f));
+                Synth.Tone(b, at, 1.8f * eighthSeconds, f * 2f, 0.08f, Waveform.Sine, Envelope.Pluck(0.06f));
             }
         }
     }
 
-    private static void MusicChords(float[] b, int chords, int first)
+    private static void MusicChords(float[] b, int chords, int first, MusicStyle style)
     {
         Span<float> chord = stackalloc float[3];
         for (int eighth = 1; eighth < MUSIC_BARS * 8; eighth += 2)
         {
-            float root = BarRoot(chords, eighth) + 12f;
+            float root = BarRoot(chords, eighth, style.Degrees) + 12f;
             // Keep the chords in one register: F and G voiced below C.
             if (root > 55f) root -= 12f;
             root += 12f;
+            // A triad of the scale: its third and fifth are the white keys two and four steps up.
             chord[0] = Synth.Note(root);
-            chord[1] = Synth.Note(root + (BarIsMinor(chords, eighth) ? 3f : 4f));
-            chord[2] = Synth.Note(root + 7f);
-            Synth.Chord(b, (first + eighth) * EIGHTH, 0.8f * EIGHTH, chord, 0.22f, Waveform.Triangle, Envelope.Pluck(0.05f, 0.003f));
+            chord[1] = Synth.Note(Step(root, 2));
+            chord[2] = Synth.Note(Step(root, 4));
+            Synth.Chord(b, (first + eighth) * style.Eighth, 0.8f * style.Eighth, chord, 0.22f, Waveform.Triangle, Envelope.Pluck(0.05f, 0.003f));
         }
     }
 
-    private static void MusicDrums(float[] b, int first, bool light)
+    private static void MusicDrums(float[] b, int first, bool light, float eighthSeconds)
     {
         for (int e = 0; e < MUSIC_BARS * 8; e++)
         {
             int eighth = first + e;
-            float at = eighth * EIGHTH;
+            float at = eighth * eighthSeconds;
             int step = eighth % 8;
             if (step == 0 || (step == 4 && !light))
                 Synth.Chirp(b, at, 0.16f, 120f, 45f, 0.5f, Waveform.Sine, Envelope.Pluck(0.05f, 0.002f));

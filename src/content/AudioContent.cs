@@ -20,6 +20,8 @@ public static partial class AudioContent
     public const string BUTTON_CLICK = "button_click";
     public const string BUTTON_HOVER = "button_hover";
     public const string MUSIC = "music";
+    /// <summary>Red Mesa's music.</summary>
+    public const string MESA_MUSIC = "mesa_music";
     public const string CRATE_UNLOCK = "crate_unlock";
     public const string DELIVERY = "delivery";
     public const string ORDER_COMPLETE = "order_complete";
@@ -58,10 +60,13 @@ public static partial class AudioContent
         {
             if (preparing != null) return preparing;
             // The music plays first, a moment after the yard shows; the rest as they come.
-            var order = Clips.OrderBy(c => c.id == MUSIC ? 0 : 1).SelectMany(c => c.clips).ToArray();
+            var order = Clips.OrderBy(c => IsMusic(c.id) ? 0 : 1).SelectMany(c => c.clips).ToArray();
             return preparing = AudioClip.PrepareInBackground(order);
         }
     }
+
+    /// <summary>A site's music, one long loop.</summary>
+    public static bool IsMusic(string id) => id is MUSIC or MESA_MUSIC;
 
     /// <summary>A fresh audio table over the shared clips (each controller keeps its own variant turns).</summary>
     public static AudioMap[] BuildTable()
@@ -86,7 +91,7 @@ public static partial class AudioContent
     private static (float lufs, bool whole) Target(string id)
     {
         for (int i = 0; i < Recipes.Length; i++)
-            if (Recipes[i].id == id) return (Recipes[i].lufs, Recipes[i].id is MUSIC or ENGINE_ON);
+            if (Recipes[i].id == id) return (Recipes[i].lufs, IsMusic(id) || id == ENGINE_ON);
         throw new KeyNotFoundException($"No sound with id '{id}'.");
     }
 
@@ -102,6 +107,7 @@ public static partial class AudioContent
         (BUTTON_CLICK, ButtonClick, 3, 0.07f, -23f),
         (BUTTON_HOVER, ButtonHover, 3, 0.06f, -28f),
         (MUSIC, Music, 1, MUSIC_SECONDS, -23f),
+        (MESA_MUSIC, MesaMusic, 1, MESA_MUSIC_SECONDS, -23f),
         (CRATE_UNLOCK, CrateUnlock, 3, 0.8f, -17f),
         (DELIVERY, Delivery, 3, 0.5f, -18f),
         (ORDER_COMPLETE, OrderComplete, 2, 1.5f, -15f),
@@ -118,7 +124,7 @@ public static partial class AudioContent
         for (int i = 0; i < Recipes.Length; i++)
         {
             var (id, recipe, variants, seconds, lufs) = Recipes[i];
-            bool whole = id is MUSIC or ENGINE_ON;
+            bool whole = IsMusic(id) || id == ENGINE_ON;
             var clips = new AudioClip[variants];
             for (int v = 0; v < variants; v++)
             {

@@ -6,7 +6,7 @@ namespace Boosterworks;
 /// <summary>
 /// How a launch site looks: its ground and skyline (round hills and trees, or flat-topped buttes
 /// and cacti), its sky from the pad to space, its sun, the globe seen from high up (its land, the
-/// darker fields and the lakes or salt flats), and the prefix of its own rockets' ids.
+/// darker fields and the lakes or salt flats), the prefix of its own rockets' ids, and its music.
 /// </summary>
 public sealed record SiteLook(
     string RocketPrefix,
@@ -24,7 +24,8 @@ public sealed record SiteLook(
     Color Globe,
     Color GlobeDark,
     Color Lake,
-    bool Buttes = false);
+    bool Buttes = false,
+    string Music = AudioContent.MUSIC);
 
 /// <summary>The looks authored in code, each named as the site list names it.</summary>
 public static class SiteLooks
@@ -49,7 +50,7 @@ public static class SiteLooks
             new ColorMap(1e9f, Color.FromHex("#05020C"), Color.FromHex("#160C28")),
         },
         new Vector3(50f, 40f, 0f), 0.95f,
-        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true);
+        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true, Music: AudioContent.MESA_MUSIC);
 
     public static readonly IReadOnlyDictionary<string, SiteLook> ByName = new Dictionary<string, SiteLook>(StringComparer.Ordinal)
     {
@@ -59,11 +60,18 @@ public static class SiteLooks
 }
 
 /// <summary>
-/// One place the rockets fly from: its play scene, the name the player reads, the folder of its
-/// tables under resources/Data, its look, and what plays differently there, said in the question
-/// before the journey (empty when nothing does).
+/// One place the rockets fly from: its play scene, the key of the name the player reads, the folder
+/// of its tables under resources/Data, its look, and the key of what plays differently there, said
+/// in the question before the journey (empty when nothing does).
 /// </summary>
-public sealed record LaunchSite(string SceneName, string Name, string Tables, SiteLook Look, string Feature = "");
+public sealed record LaunchSite(string SceneName, string NameKey, string Tables, SiteLook Look, string FeatureKey = "")
+{
+    /// <summary>The site's name in the language in use.</summary>
+    public string Name => GameText.Get(NameKey);
+
+    /// <summary>What plays differently there in the language in use; empty when nothing does.</summary>
+    public string Feature => FeatureKey.Length > 0 ? GameText.Get(FeatureKey) : "";
+}
 
 /// <summary>
 /// The journey's sites in order, from resources/Config/Sites.json. The first is where every save
@@ -76,7 +84,7 @@ public static class LaunchSites
     static LaunchSites() => ProcessReset.Register(static () => all = null);
 
     /// <summary>The first site as a save from before the journey knows it; also what an unreadable list falls back to.</summary>
-    public static readonly LaunchSite Launchyard = new(GameScenes.LAUNCHYARD, "the Launchyard", GameScenes.LAUNCHYARD, SiteLooks.Launchyard);
+    public static readonly LaunchSite Launchyard = new(GameScenes.LAUNCHYARD, "site.launchyard.name", GameScenes.LAUNCHYARD, SiteLooks.Launchyard);
 
     public static IReadOnlyList<LaunchSite> All => all ??= Read();
 

@@ -87,12 +87,13 @@ public static partial class LaunchyardScene
     private static void AddYesNoPanel(Transform canvas)
     {
         var root = UIFactory.Container(canvas, "YesNoPanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 720f), PanelViews.HeaderOrange, "");
+        // Taller than the notice card: the journey's question says what stays, what starts again, the gain and the place.
+        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 820f), PanelViews.HeaderOrange, "");
         var card = view.Card.Transform;
         var panel = root.Object.AddComponent<YesNoPanel>();
         panel.Container = view.Container;
         panel.Title = view.Title;
-        panel.Description = PanelViews.BodyText(card, new Vector2(740f, 300f), new Vector2(0f, 40f));
+        panel.Description = PanelViews.BodyText(card, new Vector2(740f, 400f), new Vector2(0f, 30f));
         panel.NoButton = PanelViews.BigButton(card, GameText.Get("dialog.no"), new Vector2(330f, 150f), PanelViews.No,
             new Vector2(50f, 60f), UIAnchor.BottomLeft, "NoButton");
         panel.YesButton = PanelViews.BigButton(card, GameText.Get("dialog.yes"), new Vector2(330f, 150f), PanelViews.Yes,

@@ -156,9 +156,11 @@ public static partial class LaunchyardScene
         UIFactory.Label(face.Transform, GameText.Get(Marks.MAX), 110f, name: "MaxText");
         UIFactory.Label(view.Transform, GameText.Get("upgrades.top_rocket"), 96f, size: new Vector2(800f, 130f), position: new Vector2(0f, -80f), name: "MaxedTitle");
         var text = PanelViews.BodyText(view.Transform, new Vector2(760f, 200f), new Vector2(0f, -250f), 54f, "MaxedDescription");
-        text.Content = "No rocket here is stronger.\nStart small at a new site, and earn more for good.";
-        newSite = PanelViews.BigButton(view.Transform, SiteTravel.NEW_SITE, new Vector2(620f, 170f), EvolveColor,
+        text.Content = GameText.Get("upgrades.maxed_description");
+        newSite = PanelViews.BigButton(view.Transform, GameText.Get(SiteTravel.NEW_SITE), new Vector2(620f, 170f), EvolveColor,
             new Vector2(0f, 44f), UIAnchor.Bottom, "NewSite");
+        // The only thing left to press here, and what the dot on the HUD button stands for.
+        newSite.Object.AddComponent<ReadyPulse>().Beating = true;
         return view.Object;
     }
 }

@@ -17,7 +17,7 @@ public static partial class LaunchyardScene
         var look = site.Look;
         GameAssets.AddRegistry();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        AddAudio();
+        AddAudio(look);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -56,7 +56,7 @@ public static partial class LaunchyardScene
     }
 
     /// <summary>Music and sound-effect sources of the scene.</summary>
-    private static partial void AddAudio();
+    private static partial void AddAudio(SiteLook look);
     /// <summary>Sky gradient, clouds and light control.</summary>
     private static partial void AddSky(Camera camera, SiteLook look);
     /// <summary>The yard's walkable area and the workers standing beside the board.</summary>

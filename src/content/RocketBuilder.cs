@@ -29,6 +29,9 @@ public static class RocketBuilder
     private static readonly Color Canopy = Color.FromHex("#FF6B4A");
     private static readonly Color CanopyStripe = Color.FromHex("#FFFFFF");
     private static readonly Color Cord = Color.FromHex("#E9E4D8");
+    private static readonly Color CrestSky = Color.FromHex("#3A2058");
+    private static readonly Color CrestSun = Color.FromHex("#FFC93C");
+    private static readonly Color CrestButte = Color.FromHex("#C8642E");
 
     public static SceneObject Build(RocketLook look)
     {
@@ -83,6 +86,9 @@ public static class RocketBuilder
             Shapes.Mesh(m, "Beacon", PrimitiveMesh.Sphere, new Vector3(0f, noseTop + 0.26f, 0f), new Vector3(0.07f, 0.07f, 0.07f), look.Trim, lit: false);
         }
         if (look.Crown) AddCrown(m, look);
+        // Facing out under the lowest window, above the stripes; the upper stage carries it otherwise.
+        if (look.Crest && !look.UpperStage)
+            AddCrest(m, look, BodyTop - 0.22f - Math.Max(0, look.Windows - 1) * 0.2f - 0.21f, Radius, 0.18f);
 
         var manager = root.AddComponent<ShuttleManager>();
         // Bigger rockets still look bigger in flight, but less than on the pad.
@@ -103,8 +109,11 @@ public static class RocketBuilder
             new Vector3(UpperRadius * 2f, UpperHeight, UpperRadius * 2f), look.Body);
         Shapes.Cylinder(m, "UpperStripe", new Vector3(0f, y + UpperHeight * 0.3f, 0f),
             new Vector3(UpperRadius * 2.05f, 0.05f, UpperRadius * 2.05f), look.Trim);
-        Shapes.Cylinder(m, "UpperWindow", new Vector3(0f, y + UpperHeight * 0.62f, -UpperRadius * 0.95f), new Vector3(0.12f, 0.04f, 0.12f), Glass)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // A crested rocket wears its crest where the upper stage's porthole would be, above the boosters.
+        if (look.Crest) AddCrest(m, look, y + UpperHeight * 0.62f, UpperRadius, 0.2f);
+        else
+            Shapes.Cylinder(m, "UpperWindow", new Vector3(0f, y + UpperHeight * 0.62f, -UpperRadius * 0.95f), new Vector3(0.12f, 0.04f, 0.12f), Glass)
+                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         y += UpperHeight;
         Shapes.Mesh(m, "Nose", PrimitiveMesh.Cone, new Vector3(0f, y + UpperNoseHeight * 0.5f, 0f),
             new Vector3(UpperRadius * 2f, UpperNoseHeight, UpperRadius * 2f), look.Nose);
@@ -122,6 +131,22 @@ public static class RocketBuilder
             var p = new Vector3(MathF.Cos(a) * Radius * 1.16f, y, MathF.Sin(a) * Radius * 1.16f);
             Shapes.Mesh(m, "Stud", PrimitiveMesh.Sphere, p, Vector3.One * 0.06f, look.Trim, lit: false);
         }
+    }
+
+    // The site's crest: a rimmed violet disc with a low sun over a flat-topped butte, on the windows'
+    // side of a body of the given radius. Each layer stands a little proud of the one under it, and
+    // the rim sinks into the round body at its edges.
+    private static void AddCrest(Transform m, RocketLook look, float y, float radius, float size)
+    {
+        var c = new SceneObject("Crest", m).Transform;
+        Vector3 Face(float x, float dy, float proud) => new(x * size, y + dy * size, -(radius + proud));
+        void Disc(string name, float width, float dy, float proud, Color color) =>
+            Shapes.Cylinder(c, name, Face(0f, dy, proud), new Vector3(width * size, 0.06f, width * size), color).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Disc("CrestRim", 1f, 0f, 0.004f, look.Trim);
+        Disc("CrestSky", 0.8f, 0f, 0.012f, CrestSky);
+        Disc("CrestSun", 0.34f, 0.1f, 0.02f, CrestSun);
+        Shapes.Box(c, "CrestButte", Face(0f, -0.19f, 0.028f), new Vector3(0.58f * size, 0.2f * size, 0.06f), CrestButte);
+        Shapes.Box(c, "CrestButteTop", Face(0.04f, -0.05f, 0.028f), new Vector3(0.34f * size, 0.12f * size, 0.06f), CrestButte);
     }
 
     // A striped canopy on cords above the nose, shown only for the descent.

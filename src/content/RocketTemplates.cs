@@ -4,7 +4,8 @@ namespace Boosterworks;
 
 /// <summary>
 /// The rocket templates of each site's tiers, from a small toy to a gilded heavy: "rocket_1" …
-/// "rocket_8" at the Launchyard, "mesa_rocket_1" … at Red Mesa in copper, turquoise and sand.
+/// "rocket_8" at the Launchyard, "mesa_rocket_1" … at Red Mesa in copper, turquoise and sand, each
+/// with the plateau's crest.
 /// </summary>
 public static class RocketTemplates
 {
@@ -26,14 +27,14 @@ public static class RocketTemplates
         new(Id(6), 1.50f, Color.FromHex("#F0F4FA"), Color.FromHex("#7B4BD6"), Color.FromHex("#3DC7FF"), 4, 3, 3, 4, true, UpperStage: true),
         new(Id(7), 1.60f, Color.FromHex("#2B3550"), Color.FromHex("#FF5A36"), Color.FromHex("#FFC93C"), 6, 3, 3, 6, true, UpperStage: true),
         new(Id(8), 1.70f, Color.FromHex("#FFF8EC"), Color.FromHex("#F2B630"), Color.FromHex("#B0342C"), 6, 3, 3, 6, true, UpperStage: true, Crown: true),
-        new(Mesa(1), 1.00f, Color.FromHex("#F2E2C4"), Color.FromHex("#2BB3A3"), Color.FromHex("#2BB3A3"), 3, 0, 1, 0, false),
-        new(Mesa(2), 1.10f, Color.FromHex("#F2E2C4"), Color.FromHex("#C8642E"), Color.FromHex("#2BB3A3"), 3, 1, 1, 0, false),
-        new(Mesa(3), 1.20f, Color.FromHex("#E8D2A8"), Color.FromHex("#2BB3A3"), Color.FromHex("#C8642E"), 4, 1, 2, 2, false),
-        new(Mesa(4), 1.30f, Color.FromHex("#FFF4DC"), Color.FromHex("#7A3A2A"), Color.FromHex("#2BB3A3"), 4, 2, 2, 2, true),
-        new(Mesa(5), 1.40f, Color.FromHex("#F2E2C4"), Color.FromHex("#B8742E"), Color.FromHex("#5A2E6E"), 4, 2, 3, 4, true),
-        new(Mesa(6), 1.50f, Color.FromHex("#3A2A3E"), Color.FromHex("#2BB3A3"), Color.FromHex("#E8A040"), 4, 3, 3, 4, true, UpperStage: true),
-        new(Mesa(7), 1.60f, Color.FromHex("#7A3A2A"), Color.FromHex("#F2E2C4"), Color.FromHex("#2BB3A3"), 6, 3, 3, 6, true, UpperStage: true),
-        new(Mesa(8), 1.70f, Color.FromHex("#1E5E5A"), Color.FromHex("#E8A040"), Color.FromHex("#C8642E"), 6, 3, 3, 6, true, UpperStage: true, Crown: true),
+        new(Mesa(1), 1.00f, Color.FromHex("#F2E2C4"), Color.FromHex("#2BB3A3"), Color.FromHex("#2BB3A3"), 3, 0, 1, 0, false, Crest: true),
+        new(Mesa(2), 1.10f, Color.FromHex("#F2E2C4"), Color.FromHex("#C8642E"), Color.FromHex("#2BB3A3"), 3, 1, 1, 0, false, Crest: true),
+        new(Mesa(3), 1.20f, Color.FromHex("#E8D2A8"), Color.FromHex("#2BB3A3"), Color.FromHex("#C8642E"), 4, 1, 2, 2, false, Crest: true),
+        new(Mesa(4), 1.30f, Color.FromHex("#FFF4DC"), Color.FromHex("#7A3A2A"), Color.FromHex("#2BB3A3"), 4, 2, 2, 2, true, Crest: true),
+        new(Mesa(5), 1.40f, Color.FromHex("#F2E2C4"), Color.FromHex("#B8742E"), Color.FromHex("#5A2E6E"), 4, 2, 3, 4, true, Crest: true),
+        new(Mesa(6), 1.50f, Color.FromHex("#3A2A3E"), Color.FromHex("#2BB3A3"), Color.FromHex("#E8A040"), 4, 3, 3, 4, true, UpperStage: true, Crest: true),
+        new(Mesa(7), 1.60f, Color.FromHex("#7A3A2A"), Color.FromHex("#F2E2C4"), Color.FromHex("#2BB3A3"), 6, 3, 3, 6, true, UpperStage: true, Crest: true),
+        new(Mesa(8), 1.70f, Color.FromHex("#1E5E5A"), Color.FromHex("#E8A040"), Color.FromHex("#C8642E"), 6, 3, 3, 6, true, UpperStage: true, Crown: true, Crest: true),
     };
 
     public static void AddTo(TemplateMap map)

@@ -36,6 +36,9 @@ public sealed class SiteList : IConfigCheck
                 return (at + "." + nameof(SiteEntry.scene), $"'{site.scene}' is not a play scene of the game (the scenes are {string.Join(", ", Scenes)})");
             if (!seen.Add(site.scene)) return (at + "." + nameof(SiteEntry.scene), $"'{site.scene}' is listed twice");
             if (string.IsNullOrWhiteSpace(site.name)) return (at + "." + nameof(SiteEntry.name), "the site has no name to show");
+            if (!IsText(site.name)) return (at + "." + nameof(SiteEntry.name), $"'{site.name}' is not a text of {GameText.File(GameText.ENGLISH)}");
+            if (!string.IsNullOrEmpty(site.feature) && !IsText(site.feature))
+                return (at + "." + nameof(SiteEntry.feature), $"'{site.feature}' is not a text of {GameText.File(GameText.ENGLISH)}");
             if (Array.IndexOf(Looks, site.look) < 0)
                 return (at + "." + nameof(SiteEntry.look), $"'{site.look}' is not a look of the game (the looks are {string.Join(", ", Looks)})");
             if (string.IsNullOrEmpty(site.tables) || site.tables.Contains('/', StringComparison.Ordinal)
@@ -47,9 +50,12 @@ public sealed class SiteList : IConfigCheck
         }
         return null;
     }
+
+    // Every language falls back to the English table, so a key found there is shown in all of them.
+    private static bool IsText(string key) => GameText.Table(GameText.ENGLISH).TryGet(key, out _);
 }
 
-/// <summary>One site of the list.</summary>
+/// <summary>One site of the list; its name and feature are keys of the string tables.</summary>
 public sealed class SiteEntry
 {
     public string scene = "";

@@ -126,16 +126,17 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     public void OnClose() => Container?.SetActive(false);
 
     /// <summary>
-    /// The dot says there is something to do: an evolution, or a level the wallet can pay for (at the
-    /// last tier too, whose rows still sell levels). The argument is not read; the wallet is. An open
-    /// panel follows as well: the last purchase of the top rocket shows its maxed view.
+    /// The dot says there is something to do: an evolution, a level the wallet can pay for (at the
+    /// last tier too, whose rows still sell levels), or the journey on from the complete top rocket.
+    /// The argument is not read; the wallet is. An open panel follows as well: the last purchase of
+    /// the top rocket shows its maxed view.
     /// </summary>
     public void UpdateNotif(long walletValue)
     {
         _ = walletValue;
         if (IsOpen) ShowAreas();
         bool allMax = IsAllMaxLevel();
-        if (allMax && !IsMaxedRocket())
+        if (allMax)
         {
             Notif?.SetActive(true);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Boosterworks.Platform;
 
 namespace Boosterworks;
@@ -9,40 +8,51 @@ namespace Boosterworks;
 /// </summary>
 public static class SiteTravel
 {
-    public const string NEW_SITE = "New launch site";
-    /// <summary>{0} the place.</summary>
-    public const string TRAVEL_TITLE = "Fly on to {0}?";
-    /// <summary>{0} the place, when the journey begins the last site again.</summary>
-    public const string AGAIN_TITLE = "Begin {0} again?";
-    public const string KEPT = "Kept: the collection book, settings, the tutorial and each site's best.";
-    public const string RESET = "Starts again: rocket 1, upgrades, the board, the order and the wallet.";
-    /// <summary>{0} the gain after the journey, {1} the gain now.</summary>
-    public const string GAIN = "Every reward \u00d7{0} for good (now \u00d7{1}).";
+    // Keys of the journey's texts in the string tables.
+    public const string NEW_SITE = "journey.new_site";
+    /// <summary>{place} the site's name.</summary>
+    public const string TRAVEL_TITLE = "journey.travel_title";
+    /// <summary>{place} the site's name, when the journey begins the last site again.</summary>
+    public const string AGAIN_TITLE = "journey.again_title";
+    public const string KEPT = "journey.kept";
+    public const string RESET = "journey.reset";
+    /// <summary>{next} the gain after the journey, {now} the gain now.</summary>
+    public const string GAIN = "journey.gain";
 
     /// <summary>Where the journey leads from the site reached now.</summary>
     public static LaunchSite Next() => LaunchSites.After(PlayerData.GetSiteNumber());
 
-    /// <summary>The lasting gain after the journey: twice today's, never past the 64-bit range.</summary>
+    /// <summary>
+    /// The lasting gain after the journey, never past the 64-bit range: twice today's at a new site;
+    /// one more than today's when the last site begins again, so each repeat is a little quicker than
+    /// the one before yet still hours long (doubling there would halve every repeat's time).
+    /// </summary>
     public static long NextGain()
     {
         long gain = PlayerData.RewardGain;
+        if (Next().SceneName == PlayerData.SceneLevelId) return gain == long.MaxValue ? gain : gain + 1;
         return gain > long.MaxValue / 2 ? long.MaxValue : gain * 2;
     }
 
     public static string Title()
     {
         var next = Next();
-        var format = next.SceneName == PlayerData.SceneLevelId ? AGAIN_TITLE : TRAVEL_TITLE;
-        return string.Format(CultureInfo.InvariantCulture, format, next.Name);
+        var key = next.SceneName == PlayerData.SceneLevelId ? AGAIN_TITLE : TRAVEL_TITLE;
+        return GameText.Get(key, "place", next.Name);
     }
 
     /// <summary>What carries over, what starts again, the lasting gain, and what plays differently there.</summary>
     public static string Description()
     {
         var next = Next();
-        var gain = string.Format(CultureInfo.InvariantCulture, GAIN, NextGain(), PlayerData.RewardGain);
-        var text = KEPT + "\n" + RESET + "\n" + gain;
-        return next.Feature.Length > 0 ? text + "\n" + next.Feature : text;
+        var gain = GameText.Format(GAIN, new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["next"] = NextGain(),
+            ["now"] = PlayerData.RewardGain,
+        });
+        var text = GameText.Get(KEPT) + "\n" + GameText.Get(RESET) + "\n" + gain;
+        var feature = next.Feature;
+        return feature.Length > 0 ? text + "\n" + feature : text;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class WalletHUD : Component
     public SceneObject? Gain;
     public Text? GainText;
 
-    /// <summary>The key of the gain's text, which takes the gain as "gain".</summary>
+    /// <summary>Key of the gain's text in the string tables; {gain} the gain.</summary>
     public const string GAIN_FORMAT = "wallet.gain";
 
     private PlayerData.OnSCWalletChange? walletListener;
@@ -39,12 +39,17 @@ public sealed class WalletHUD : Component
         PlayerData.onSCWalletChange += walletListener;
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>Shows <paramref name="gain"/> under the pill, or hides it at ×1.</summary>
+    public void ShowGain(long gain)
     {
-        long gain = PlayerData.RewardGain;
         if (GainText != null) GainText.Content = GameText.Get(GAIN_FORMAT, "gain", gain);
         gainShown = gain > 1;
         Gain?.SetActive(gainShown);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ShowGain(PlayerData.RewardGain);
         count.Start(PlayerData.SCWallet, PlayerData.SCWallet, 0f);
         Show(PlayerData.SCWallet);
     }

@@ -17,6 +17,7 @@ public sealed class AudioContentTests
         { "button_click", 0.03f, 0.12f },
         { "button_hover", 0.02f, 0.1f },
         { "music", 120f, 150f },
+        { "mesa_music", 150f, 160f },
         { "crate_unlock", 0.5f, 1.2f },
         { "delivery", 0.3f, 0.8f },
         { "order_complete", 1f, 2f },
@@ -35,7 +36,7 @@ public sealed class AudioContentTests
     {
         var clips = Variants(id);
         // The music is one long loop; every effect has a few variants.
-        Assert.True(clips.Length >= (id == AudioContent.MUSIC ? 1 : 2), $"{id} has {clips.Length} variant(s)");
+        Assert.True(clips.Length >= (AudioContent.IsMusic(id) ? 1 : 2), $"{id} has {clips.Length} variant(s)");
         foreach (var clip in clips)
         {
             Assert.Equal(Synth.SampleRate, clip.SampleRate);
@@ -55,7 +56,7 @@ public sealed class AudioContentTests
     {
         _ = (shortest, longest);
         // The loops run on into their start instead.
-        if (id is AudioContent.ENGINE_ON or AudioContent.MUSIC) return;
+        if (id == AudioContent.ENGINE_ON || AudioContent.IsMusic(id)) return;
         foreach (var clip in Variants(id))
         {
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f, $"{clip} starts at {clip.Samples[0]}");
@@ -110,10 +111,12 @@ public sealed class AudioContentTests
         Assert.InRange(effects.Min(T) - T(AudioContent.MUSIC), 2f, 8f);
     }
 
-    [Fact]
-    public void The_music_goes_round_without_a_seam_and_lasts_minutes()
+    [Theory]
+    [InlineData(AudioContent.MUSIC)]
+    [InlineData(AudioContent.MESA_MUSIC)]
+    public void The_music_goes_round_without_a_seam_and_lasts_minutes(string id)
     {
-        var clip = Variants(AudioContent.MUSIC).Single();
+        var clip = Variants(id).Single();
         Assert.True(clip.Length >= 120f, $"{clip.Length} s");
         var s = clip.Samples;
         // The echo running past the end was folded into the start: the step from the last sample to
@@ -123,6 +126,32 @@ public sealed class AudioContentTests
         for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
         Assert.True(seam < largest * 0.5f, $"seam step {seam}, largest step {largest}");
         Assert.True(MathF.Abs(s[^1]) > 1e-4f || MathF.Abs(s[0]) > 1e-4f, "the loop's ends are not faded out to silence");
+    }
+
+    [Fact]
+    public void Red_Mesas_music_is_slower_and_in_A_minor_where_the_yards_is_in_C()
+    {
+        var yard = Variants(AudioContent.MUSIC).Single();
+        var mesa = Variants(AudioContent.MESA_MUSIC).Single();
+        Assert.Equal(112f / 100f, mesa.Length / yard.Length, 2);
+        // The bass of the first section comes home to C at the yard and to A at Red Mesa: the same
+        // white keys, another home.
+        Assert.True(BassEnergy(yard, 0) > 1.5 * BassEnergy(yard, 9), "the yard's bass leans to C");
+        Assert.True(BassEnergy(mesa, 9) > 1.5 * BassEnergy(mesa, 0), "Red Mesa's bass leans to A");
+    }
+
+    // The energy of one pitch class in the bass's two octaves, bar by bar over the first of the eight
+    // sections: over a whole section the repeated notes' spectrum is a comb that one frequency can miss.
+    private static double BassEnergy(AudioClip clip, int pitchClass)
+    {
+        int bar = (int)(clip.Length / 64f * Synth.SampleRate);
+        double energy = 0d;
+        for (int i = 0; i < 8; i++)
+        {
+            var samples = clip.Samples.AsSpan(i * bar, bar).ToArray();
+            energy += Goertzel(samples, Synth.Note(36 + pitchClass)) + Goertzel(samples, Synth.Note(48 + pitchClass));
+        }
+        return energy;
     }
 
     [Theory]

@@ -20,15 +20,17 @@ public sealed class SiteListTests
     [InlineData("\"tables\": \"RedMesa\"", "\"tables\": \"Moonbase\"", "sites[1].tables", "Data/Moonbase has no ROCKET_STATS.csv")]
     [InlineData("\"tables\": \"RedMesa\"", "\"tables\": \"../RedMesa\"", "sites[1].tables", "not a folder name")]
     [InlineData("\"look\": \"RedMesa\"", "\"look\": \"Jungle\"", "sites[1].look", "'Jungle' is not a look")]
-    [InlineData("\"name\": \"Red Mesa\"", "\"name\": \" \"", "sites[1].name", "no name")]
+    [InlineData("\"name\": \"site.red_mesa.name\"", "\"name\": \" \"", "sites[1].name", "no name")]
+    [InlineData("\"name\": \"site.red_mesa.name\"", "\"name\": \"Red Mesa\"", "sites[1].name", "'Red Mesa' is not a text of Locale/en.txt")]
+    [InlineData("\"feature\": \"site.red_mesa.feature\"", "\"feature\": \"site.moon\"", "sites[1].feature", "'site.moon' is not a text")]
     public void A_wrong_entry_is_refused_naming_the_file_its_line_and_the_entry(string shipped, string wrong, string member, string problem)
     {
         var text = ShippedConfig.Text(SiteList.FILE);
         Assert.Contains(shipped, text, StringComparison.Ordinal);
         text = text.Replace(shipped, wrong, StringComparison.Ordinal);
-        // The second entry's line: where the wrong value stands, or the entry's first line.
+        // The line of the second entry where the wrong value stands.
         int second = text.IndexOf("{ \"scene\"", text.IndexOf("{ \"scene\"", StringComparison.Ordinal) + 1, StringComparison.Ordinal);
-        int line = text[..second].Count(c => c == '\n') + 1;
+        int line = text[..text.IndexOf(wrong, second, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
 
         var e = Assert.Throws<DataTableException>(() => ConfigFiles.Parse<SiteList>(text, "Config/Sites.json", LaunchSites.Complete));
         Assert.Equal(("Config/Sites.json", member), (e.File, e.ColumnName));

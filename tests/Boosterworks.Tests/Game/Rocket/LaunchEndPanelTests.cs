@@ -70,11 +70,12 @@ public sealed class LaunchEndPanelTests
         scene.Game.RunUntil(() => !grid.IsAlive(), 60 * 5, "the reload");
         scene.Game.Step(2);
 
-        // The overflow landed on the free cell nearest the evolution, not on the partner's cell; the
-        // new order may have taken it from there as the board came back.
+        // The evolution stayed on its cell and the overflow landed on the free cell nearest it, not on
+        // the partner's cell; the new order (a random one) may have taken either from there as the
+        // board came back.
         var board = GridManagerSaveTests.Board(scene);
         var taken = OrderPlatformManager.Instance!.Platforms.Where(p => p.IsFulfilled).Select(p => p.ItemId).ToList();
-        Assert.Contains("(1, 1) engine_2 x1", board);
+        Assert.True(board.Contains("(1, 1) engine_2 x1") || taken.Contains("engine_2"), string.Join("; ", board) + " taken: " + string.Join(", ", taken));
         Assert.True(board.Contains("(0, 1) engine_1 x1") || taken.Contains("engine_1"), string.Join("; ", board));
         Assert.Equal(2, board.Length + taken.Count);
     }

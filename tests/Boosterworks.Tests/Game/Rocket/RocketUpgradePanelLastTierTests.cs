@@ -84,7 +84,7 @@ public sealed class RocketUpgradePanelLastTierTests : IDisposable
     }
 
     [Fact]
-    public void The_dot_shows_a_level_the_wallet_covers_and_goes_once_the_top_rocket_is_complete()
+    public void The_dot_shows_a_level_the_wallet_covers_and_the_new_site_once_the_top_rocket_is_complete()
     {
         var dot = Panel.Notif!;
         SetLevels(0, 0, 0);
@@ -95,7 +95,9 @@ public sealed class RocketUpgradePanelLastTierTests : IDisposable
             ("nothing bought, the cheapest step exactly", -1, cheapest, true),
             ("one short of the top, enough for it", 1, long.MaxValue / 4, true),
             ("one short of the top, an empty wallet", 1, 0, false),
-            ("the top rocket, a full wallet", 0, long.MaxValue / 4, false),
+            // The only thing left is the journey on: the dot stands for the new-site button.
+            ("the top rocket, a full wallet", 0, long.MaxValue / 4, true),
+            ("the top rocket, an empty wallet", 0, 0, true),
         };
         foreach (var (what, shortBy, wallet, shown) in cases)
         {

@@ -5,7 +5,7 @@ public sealed class RocketUpgradePanelNotifTests
 {
     // Cheapest first steps of the shipped ladders: Fuel 35, Aerodynamics 40, Profits 70.
     [Fact]
-    public void The_dot_shows_an_affordable_level_or_an_evolution_and_no_evolution_at_the_last_tier()
+    public void The_dot_shows_an_affordable_level_or_an_evolution_and_the_new_site_at_the_top()
     {
         using var scene = new UpgradeScene();
         int lastTier = PlayerData.GetRocketStats()!.Length - 1;
@@ -15,7 +15,7 @@ public sealed class RocketUpgradePanelNotifTests
             ("the cheapest step exactly", 0, -1, 35, true),
             ("all maxed, empty wallet: an evolution", 0, 0, 0, true),
             ("all one short, empty wallet", 0, 1, 0, false),
-            ("last tier, all maxed", lastTier, 0, 1_000_000, false),
+            ("last tier, all maxed: the new site", lastTier, 0, 0, true),
             ("last tier, nothing bought, too little for a level", lastTier, -1, 1_000_000, false),
             ("last tier, nothing bought, a full wallet", lastTier, -1, long.MaxValue / 4, true),
         };

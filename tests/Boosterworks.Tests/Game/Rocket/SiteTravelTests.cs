@@ -76,6 +76,11 @@ public sealed class SiteTravelTests
         var wallet = game.Find<WalletHUD>()!;
         Assert.True(wallet.Gain!.ActiveInHierarchy);
         Assert.Equal("Rewards \u00d72", wallet.GainText!.Content);
+        // The new site's own music, and the first site's stopped: one music plays.
+        game.Step(60);
+        var music = Assert.Single(game.Engine.AllObjects().Select(o => o.GetComponent<BackgroundAudio>()), b => b != null);
+        Assert.Equal(AudioContent.MESA_MUSIC, music!.SFX);
+        Assert.True(music.Source!.IsPlaying);
     }
 
     [Fact]
@@ -116,7 +121,7 @@ public sealed class SiteTravelTests
     }
 
     [Fact]
-    public void After_the_last_site_the_journey_begins_it_again_with_a_doubled_gain_that_saturates()
+    public void After_the_last_site_the_journey_begins_it_again_with_a_gain_one_higher_that_saturates()
     {
         using var game = new GameTestHost();
         PlayerData.BeginSite(GameScenes.RED_MESA, 2, 2);
@@ -124,10 +129,13 @@ public sealed class SiteTravelTests
         PlayerData.SetLevelId(GameScenes.RED_MESA);
         Assert.Equal("Begin Red Mesa again?", SiteTravel.Title());
         Assert.Equal(GameScenes.RED_MESA, SiteTravel.Next().SceneName);
-        Assert.Equal(4, SiteTravel.NextGain());
-        Assert.Contains("\u00d74 for good (now \u00d72)", SiteTravel.Description(), StringComparison.Ordinal);
+        Assert.Equal(3, SiteTravel.NextGain());
+        Assert.Contains("\u00d73 for good (now \u00d72)", SiteTravel.Description(), StringComparison.Ordinal);
 
-        Assert.True(PlayerData.BeginSite(GameScenes.RED_MESA, 63, long.MaxValue / 2 + 1));
+        Assert.True(PlayerData.BeginSite(GameScenes.RED_MESA, 63, long.MaxValue - 1));
+        Assert.Equal(long.MaxValue, SiteTravel.NextGain());
+        PlayerData.SetSave(true);
+        Assert.True(PlayerData.BeginSite(GameScenes.RED_MESA, 63, long.MaxValue));
         Assert.Equal(long.MaxValue, SiteTravel.NextGain());
         // With saving off (a journey under way), a second journey writes nothing.
         Assert.False(PlayerData.BeginSite(GameScenes.LAUNCHYARD, 64, 1));

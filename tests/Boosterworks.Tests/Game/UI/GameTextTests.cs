@@ -46,6 +46,7 @@ public sealed class GameTextTests
         ["version"] = "1.0.0",
         ["seconds"] = 5,
         ["km"] = "1,000",
+        ["place"] = "Red Mesa",
     };
 
     [Theory]

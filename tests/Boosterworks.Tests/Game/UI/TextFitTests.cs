@@ -51,6 +51,23 @@ public sealed class TextFitTests
                 GameText.Get(RocketUpgradePanel.CANT_EVOLVE_DESCRIPTION) + "\n" + RocketUpgradePanel.Instance!.StillToGo(), null),
             () => game.ClickUI(ConfirmationPanel.Instance!.ConfirmationButton!));
 
+        // The lasting gain under the wallet, as a few journeys make it.
+        var wallet = Engine.Current.FindComponent<WalletHUD>()!;
+        wallet.ShowGain(64);
+        Check(game, "the wallet's gain", faults);
+        wallet.ShowGain(1);
+
+        // The top of a site: the last tier's note, the maxed view and the journey's question.
+        var upgrades = RocketUpgradePanel.Instance!;
+        PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStats()!.Length - 1);
+        Shown(game, "the last tier", faults, upgrades.Open, upgrades.OnClose);
+        foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
+            PlayerData.SetUpgradeLevel(type, PlayerData.GetUpgradeCount(type) - 1);
+        Shown(game, "the maxed view", faults, upgrades.Open, upgrades.OnClose);
+        Shown(game, "the journey question", faults,
+            () => YesNoPanel.Instance!.Show(SiteTravel.Title(), SiteTravel.Description(), null, null),
+            () => game.ClickUI(YesNoPanel.Instance!.NoButton!));
+
         // A top part asks once more: the card's longest texts.
         var part = ItemSpawnerManager.Instance!.SpawnItem("engine_7")!;
         GridManager.Instance!.GetCellInstances(false, false).First(c => !c.IsOccupied()).SetItem(part, snapPosition: true);
