@@ -42,7 +42,7 @@ public sealed class LaunchConfig : IConfigCheck
     /// <summary>Pause on the counted wallet before the screen fades to the next order.</summary>
     public float PayoutHoldSeconds = 0.35f;
     /// <summary>Round heights the flight announces as the rocket passes them.</summary>
-    public float[] MilestoneHeights = { 10f, 100f, 1000f, 10000f };
+    public float[] MilestoneHeights = Array.Empty<float>();
     /// <summary>How long a milestone's text stays up.</summary>
     public float MilestoneSeconds = 1.6f;
     /// <summary>

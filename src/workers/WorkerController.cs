@@ -15,8 +15,6 @@ public sealed class WorkerController : Component
 {
     public enum State { None = 0, Idle = 1, GoingToItem = 2, Action = 3 }
 
-    private const float DEFAULT_TAP_DELAY = 0.15f;
-
     private static readonly List<WorkerController> instances = new();
 
     private State currentState;
@@ -26,7 +24,7 @@ public sealed class WorkerController : Component
     public bool active;
     private bool skipFrame;
     private float actionDelay;
-    private GameConfig? gameConfig;
+    private GameConfig gameConfig = null!;
     private AudioController? audioController;
     private Vector3 startPos;
     // The stack candidates of one search, kept so that searching allocates nothing.
@@ -59,9 +57,8 @@ public sealed class WorkerController : Component
     protected override void OnWake()
     {
         navigationAgent = GetComponent<NavigationAgent>();
-        var registry = ConfigRegistry.Instance;
-        gameConfig = registry?.GetConfig<GameConfig>();
-        audioController = registry?.GetConfig<AudioController>();
+        gameConfig = ConfigRegistry.Require<GameConfig>();
+        audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
         instances.Add(this);
     }
 
@@ -133,7 +130,7 @@ public sealed class WorkerController : Component
         actionDelay -= GameTime.DeltaTime;
         if (actionDelay >= 0f) return;
         target.OnSelect();
-        actionDelay = gameConfig?.TapAndHoldDelay ?? DEFAULT_TAP_DELAY;
+        actionDelay = gameConfig.TapAndHoldDelay;
         audioController?.Play2DAudioClip(AudioContent.WORKER_TAP, false);
         Taps++;
         onWorkerTapGlobal?.Invoke(this, target);

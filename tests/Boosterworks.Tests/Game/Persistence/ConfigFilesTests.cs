@@ -70,6 +70,46 @@ public sealed class ConfigFilesTests : IDisposable
         Assert.Single(ErrorLog.Entries);
     }
 
+    // The file, the text taken out of it, the member named and the text on the line named (none
+    // for a member of the whole file; a nested one is named with the entry that leaves it out).
+    [Theory]
+    [InlineData("GameConfig", "\n  \"RVLaunchMult\": 2,", "RVLaunchMult", null)]
+    [InlineData("GameConfig", "\"TapAndHoldDelay\": 0.15", "TapAndHoldDelay", null)]
+    [InlineData(MergeGameConfig.FILE, "\"minLevel\": 1, ", "orders[2].minLevel", "\"rocket_3\"")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\n    \"FillRate\": 1,", "House.FillRate", "\"House\"")]
+    [InlineData(AdsAssets.CONFIG_NAME, ", \"Color\": \"#3D8FE0\"", "House.Cards[1].Color", "Climb higher")]
+    [InlineData(SiteList.FILE, ", \"look\": \"Launchyard\"", "sites[0].look", "\"Launchyard\"")]
+    public void A_file_that_leaves_out_a_member_is_refused_naming_it(string name, string cut, string member, string? onLine)
+    {
+        var shipped = ShippedConfig.Text(name);
+        Assert.Contains(cut, shipped, StringComparison.Ordinal);
+        int at = shipped.IndexOf(cut, StringComparison.Ordinal);
+        var text = shipped[..at] + shipped[(at + cut.Length)..];
+        int line = onLine == null ? 0 : text[..text.IndexOf(onLine, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+        var file = "Config/" + name + ".json";
+
+        var e = Assert.Throws<DataTableException>(() => name switch
+        {
+            "GameConfig" => ConfigFiles.Parse<GameConfig>(text, file),
+            MergeGameConfig.FILE => ConfigFiles.Parse<MergeGameConfig>(text, file, BoardCatalogue.AddItems),
+            SiteList.FILE => ConfigFiles.Parse<SiteList>(text, file, LaunchSites.Complete),
+            _ => ConfigFiles.Parse<AdMediationManager>(text, file),
+        });
+        Assert.Equal((file, line, member), (e.File, e.Line, e.ColumnName));
+        Assert.Contains("is missing", e.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_leaves_out_a_member_stops_the_play_scene_naming_the_file_and_member()
+    {
+        var root = WriteConfig(ShippedConfig.Text("GameConfig").Replace("\n  \"RVLevelAdded\": 2,", "", StringComparison.Ordinal));
+        using var host = new GameTestHost();
+        ResourceFiles.Root = root;
+        host.Start();
+        host.RunUntil(() => host.Find<GameMain>()?.DataError != null, 300, "the play scene shows the config error");
+        Assert.Equal("Config/GameConfig.json (RVLevelAdded): is missing: the file must write every value", host.Find<GameMain>()!.DataError);
+    }
+
     [Fact]
     public void A_faulty_config_stops_the_play_scene_on_its_message()
     {

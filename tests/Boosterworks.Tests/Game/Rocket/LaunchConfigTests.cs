@@ -28,16 +28,18 @@ public sealed class LaunchConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\n  \"StartCameraMovementTime\": 0\n}", 2, "StartCameraMovementTime")]
-    [InlineData("{\n  \"Countdown\": -1\n}", 2, "Countdown")]
-    [InlineData("{\n  \"AccelerationLerpAmount\": 0\n}", 2, "AccelerationLerpAmount")]
-    [InlineData("{\n  \"CameraMaxFieldOfView\": 180\n}", 2, "CameraMaxFieldOfView")]
-    [InlineData("{\n  \"CameraMaxFieldOfViewLerpAmount\": -6\n}", 2, "CameraMaxFieldOfViewLerpAmount")]
-    [InlineData("{\n  \"BoardCameraFieldOfView\": 0\n}", 2, "BoardCameraFieldOfView")]
-    [InlineData("{ \"BoardCameraPosition\": { \"X\": 0, \"Y\": 1, \"Z\": 0 },\n  \"BoardCameraTarget\": { \"X\": 0, \"Y\": 1, \"Z\": 0 } }", 2, "BoardCameraTarget")]
-    [InlineData("{\n\n  \"MilestoneHeights\": null }", 3, "MilestoneHeights")]
-    public void A_value_that_would_break_the_launch_is_refused_with_its_line_and_member(string text, int line, string member)
+    [InlineData("StartCameraMovementTime", "0")]
+    [InlineData("Countdown", "-1")]
+    [InlineData("AccelerationLerpAmount", "0")]
+    [InlineData("CameraMaxFieldOfView", "180")]
+    [InlineData("CameraMaxFieldOfViewLerpAmount", "-6")]
+    [InlineData("BoardCameraFieldOfView", "0")]
+    // The camera would look at the point it stands on.
+    [InlineData("BoardCameraTarget", "{ \"X\": 0, \"Y\": 9.5, \"Z\": -6.4 }")]
+    [InlineData("MilestoneHeights", "null")]
+    public void A_value_that_would_break_the_launch_is_refused_with_its_line_and_member(string member, string value)
     {
+        var (text, line) = ShippedConfig.WithValue(LaunchConfig.FILE, member, value);
         var e = Assert.Throws<DataTableException>(() => ConfigFiles.Parse<LaunchConfig>(text, File));
         Assert.Equal((File, line, member), (e.File, e.Line, e.ColumnName));
     }
