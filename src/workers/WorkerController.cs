@@ -7,7 +7,7 @@ namespace Boosterworks;
 /// <summary>
 /// A worker of the boost: while <see cref="active"/> it picks an item worth tapping (a crate with
 /// room to open into, or an item with a like item to pull in), walks to it and taps it as a player
-/// would, every <c>TapAndHoldDelay</c> seconds, until the item is no longer worth it. With nothing to
+/// would, every <see cref="WorkerConfig.TapSeconds"/>, until the item is no longer worth it. With nothing to
 /// do, or when the boost ends, it walks back to where it stood when the scene started. No two
 /// workers ever hold the same item.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class WorkerController : Component
     public bool active;
     private bool skipFrame;
     private float actionDelay;
-    private GameConfig gameConfig = null!;
+    private WorkerConfig workerConfig = null!;
     private AudioController? audioController;
     private Vector3 startPos;
     // The stack candidates of one search, kept so that searching allocates nothing.
@@ -57,7 +57,7 @@ public sealed class WorkerController : Component
     protected override void OnWake()
     {
         navigationAgent = GetComponent<NavigationAgent>();
-        gameConfig = ConfigRegistry.Require<GameConfig>();
+        workerConfig = ConfigRegistry.Require<WorkerConfig>();
         audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
         instances.Add(this);
     }
@@ -130,7 +130,7 @@ public sealed class WorkerController : Component
         actionDelay -= GameTime.DeltaTime;
         if (actionDelay >= 0f) return;
         target.OnSelect();
-        actionDelay = gameConfig.TapAndHoldDelay;
+        actionDelay = workerConfig.TapSeconds;
         audioController?.Play2DAudioClip(AudioContent.WORKER_TAP, false);
         Taps++;
         onWorkerTapGlobal?.Invoke(this, target);

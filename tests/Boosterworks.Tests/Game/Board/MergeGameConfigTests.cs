@@ -45,7 +45,7 @@ public sealed class MergeGameConfigTests : IDisposable
     }
 
     // The crate's numbers on the first line, so the recipes' lines are those of the cases.
-    private const string Numbers = "{ \"RVCrateSpawnInterval\": 14, \"RVCrateDropCount\": 5, \"RVCrateAmountPerDrop\": 3, \"RVCrateTimer\": 15, ";
+    private const string Numbers = "{ \"RVCrateSpawnInterval\": 14, \"RVCrateDropCount\": 5, \"RVCrateAmountPerDrop\": 3, \"RVCrateTimer\": 15, \"OrderFilledSeconds\": 1, \"OrderShrinkSeconds\": 0.3, \"OrderCelebrationSeconds\": 1, ";
     private const string Recipe = "{ \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 0, \"lowestCount\": 2, \"highestCount\": 2 }";
 
     [Theory]

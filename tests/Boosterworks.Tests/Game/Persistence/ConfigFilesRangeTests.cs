@@ -48,7 +48,7 @@ public sealed class ConfigFilesRangeTests : IDisposable
     // fault must name, and the member.
     [Theory]
     [InlineData(LaunchConfig.FILE, "\"PayoutCoins\": 12", "\"PayoutCoins\": 100000", "PayoutCoins", "PayoutCoins")]
-    [InlineData(LaunchConfig.FILE, "\"Countdown\": 3", "\"Countdown\": 1000000", "Countdown", "Countdown")]
+    [InlineData(LaunchConfig.FILE, "\"Countdown\": 3", "\"Countdown\": 1000000", "\"Countdown\"", "Countdown")]
     [InlineData(LaunchConfig.FILE, "\"CoinStaggerSeconds\": 0.045", "\"CoinStaggerSeconds\": 1e30", "CoinStaggerSeconds", "CoinStaggerSeconds")]
     [InlineData(LaunchConfig.FILE, "\"PayoutHoldSeconds\": 0.35", "\"PayoutHoldSeconds\": 1e30", "PayoutHoldSeconds", "PayoutHoldSeconds")]
     [InlineData(LaunchConfig.FILE, @"\[10, 100, 1000, 2500,[^\]]*\]", "[10,\n    10]", "    10]", "MilestoneHeights[1]")]

@@ -55,6 +55,8 @@ public sealed class LaunchConfigTests : IDisposable
             ("\"BoardCameraFieldOfView\": 55", "\"BoardCameraFieldOfView\": 50"),
             ("\"BoardCameraPosition\": { \"X\": 0, \"Y\": 9.5, \"Z\": -6.4 }", "\"BoardCameraPosition\": { \"X\": 0, \"Y\": 10, \"Z\": -7 }"),
             ("\"Countdown\": 3", "\"Countdown\": 1"),
+            ("\"IgnitionSeconds\": 2", "\"IgnitionSeconds\": 3"),
+            ("\"RewardPanelDelaySeconds\": 2", "\"RewardPanelDelaySeconds\": 1.5"),
             ("\"CameraViewOffset\": { \"X\": 2.5, \"Y\": 0.6, \"Z\": -6.5 }", "\"CameraViewOffset\": { \"X\": -2, \"Y\": 1, \"Z\": -6 }"),
         })
         {
@@ -75,6 +77,9 @@ public sealed class LaunchConfigTests : IDisposable
         Assert.Equal(new Vector3(0f, 10f, -7f), camera.Transform.Position);
         var pad = ShuttleLaunchAnimationSequence.Instance!;
         Assert.Equal(1, pad.Countdown);
+        Assert.Equal(3f, pad.IgnitionSeconds);
+        // The forecast pays the height the flight sinks in the panel's delay.
+        Assert.Equal(1.5f, pad.Tuning.RewardDelay);
         Assert.Equal(new Vector3(-2f, 1f, -6f), pad.CameraViewOffset);
     }
 
