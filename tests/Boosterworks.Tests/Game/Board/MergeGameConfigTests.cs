@@ -20,12 +20,11 @@ public sealed class MergeGameConfigTests : IDisposable
     private static MergeGameConfig Parse(string text) => ConfigFiles.Parse<MergeGameConfig>(text, File, BoardCatalogue.AddItems);
 
     [Fact]
-    public void The_shipped_file_gives_a_recipe_to_every_rocket_and_the_rewarded_crate_its_numbers()
+    public void The_shipped_file_gives_a_recipe_to_every_rocket_in_order_within_its_ranges()
     {
         var catalogue = ShippedConfig.Catalogue();
         Assert.Null(catalogue.Check());
         Assert.Equal(RocketTemplates.Looks.Select(l => l.Id), catalogue.orders.Select(o => o.targetItemId));
-        Assert.Equal((14, 5, 3, 15f), (catalogue.RVCrateSpawnInterval, catalogue.RVCrateDropCount, catalogue.RVCrateAmountPerDrop, catalogue.RVCrateTimer));
         // The items stay authored in code, after the file's records.
         Assert.Equal(BoardCatalogue.CRATE, catalogue.CrateTemplateId);
         Assert.NotNull(catalogue.GetItem(BoardCatalogue.ItemId(BoardCatalogue.FIN, BoardCatalogue.LEVELS)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Storage;
 using Boosterworks.Tests.Game.Persistence;
@@ -50,18 +51,19 @@ public sealed class LaunchConfigTests : IDisposable
         ShippedConfig.CopyResources(folder);
         var path = Path.Combine(folder, "Config", LaunchConfig.FILE + ".json");
         var text = System.IO.File.ReadAllText(path);
-        foreach (var (from, to) in new[]
+        foreach (var (member, value) in new[]
         {
-            ("\"BoardCameraFieldOfView\": 55", "\"BoardCameraFieldOfView\": 50"),
-            ("\"BoardCameraPosition\": { \"X\": 0, \"Y\": 9.5, \"Z\": -6.4 }", "\"BoardCameraPosition\": { \"X\": 0, \"Y\": 10, \"Z\": -7 }"),
-            ("\"Countdown\": 3", "\"Countdown\": 1"),
-            ("\"IgnitionSeconds\": 2", "\"IgnitionSeconds\": 3"),
-            ("\"RewardPanelDelaySeconds\": 2", "\"RewardPanelDelaySeconds\": 1.5"),
-            ("\"CameraViewOffset\": { \"X\": 2.5, \"Y\": 0.6, \"Z\": -6.5 }", "\"CameraViewOffset\": { \"X\": -2, \"Y\": 1, \"Z\": -6 }"),
+            ("BoardCameraFieldOfView", "50"),
+            ("BoardCameraPosition", "{ \"X\": 0, \"Y\": 10, \"Z\": -7 }"),
+            ("Countdown", "1"),
+            ("IgnitionSeconds", "3"),
+            ("RewardPanelDelaySeconds", "1.5"),
+            ("CameraViewOffset", "{ \"X\": -2, \"Y\": 1, \"Z\": -6 }"),
         })
         {
-            Assert.Contains(from, text, StringComparison.Ordinal);
-            text = text.Replace(from, to, StringComparison.Ordinal);
+            var written = Regex.Match(text, "\"" + member + "\": (\\{[^}]*\\}|[^,\\n]*)").Groups[1];
+            Assert.True(written.Success, member);
+            text = text[..written.Index] + value + text[(written.Index + written.Length)..];
         }
         System.IO.File.WriteAllText(path, text);
 

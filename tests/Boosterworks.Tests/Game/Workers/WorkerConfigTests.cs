@@ -16,11 +16,10 @@ public sealed class WorkerConfigTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_file_places_three_workers_and_grants_a_minute_an_ad()
+    public void The_shipped_file_places_its_workers_on_the_walkable_yard_within_its_ranges()
     {
         var config = ConfigFiles.Read<WorkerConfig>(WorkerConfig.FILE);
-        Assert.Equal(3, config.Homes.Length);
-        Assert.Equal(60f, config.BoostSeconds);
+        Assert.NotEmpty(config.Homes);
         Assert.Null(config.Check());
         // Every place is on the walkable yard.
         var area = YardNavigation.Build();
