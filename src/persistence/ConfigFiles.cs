@@ -132,7 +132,7 @@ public static class ConfigFiles
         if (MissingMember(type, document.RootElement, "") is not { } missing) return;
         var cut = missing.LastIndexOf('.');
         var line = cut > 0 ? JsonLines.LineOf(text, missing[..cut]) : 0;
-        throw new DataTableException(file, line, 0, missing, "is missing: the file must write every value");
+        throw new DataTableException(file, line, 0, missing, "is missing; the file must write every value");
     }
 
     private static string? MissingMember(Type type, JsonElement element, string at)

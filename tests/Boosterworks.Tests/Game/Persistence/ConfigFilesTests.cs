@@ -109,7 +109,7 @@ public sealed class ConfigFilesTests : IDisposable
         ResourceFiles.Root = root;
         host.Start();
         host.RunUntil(() => host.Find<GameMain>()?.DataError != null, 300, "the play scene shows the config error");
-        Assert.Equal("Config/GameConfig.json (RVLevelAdded): is missing: the file must write every value", host.Find<GameMain>()!.DataError);
+        Assert.Equal("Config/GameConfig.json (RVLevelAdded): is missing; the file must write every value", host.Find<GameMain>()!.DataError);
     }
 
     [Fact]
