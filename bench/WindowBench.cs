@@ -61,7 +61,6 @@ public static class WindowBench
         var folder = Path.Combine(Path.GetTempPath(), "bw-window-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
         GameRandom.Seed(1);
-        ExtensionMethods.SeedShuffles(1);
         var timed = new TimedBackend(new RaylibBackend());
         if (shots != null) timed.FixedStep = 1f / 60f;
         var finger = new AutoplayInputBackend(timed);

@@ -46,11 +46,7 @@ public static class GameLauncher
         GDPRPanel.PresetAnswer = options.Consent;
         GameText.RunLanguage = options.Language;
         if (options.Debug) DebugConsoleStart.Request();
-        if (options.Seed.HasValue)
-        {
-            GameRandom.Seed(options.Seed.Value);
-            ExtensionMethods.SeedShuffles(options.Seed.Value);
-        }
+        if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
 
         var window = options.Headless ? null : new RaylibBackend();
         IBackend backend = window ?? (IBackend)new HeadlessBackend(options.WindowWidth, options.WindowHeight);

@@ -188,53 +188,46 @@ public sealed class AdMediationManager : IConfigCheck
         waitingCallback = false;
         if (!configuration.IsSuccessfullyInitialized) return;
         var sdk = Network;
-        Resubscribe(sdk.Interstitial, OnAdRevenuePaidEvent);
-        Resubscribe(sdk.Rewarded, OnAdRevenuePaidEvent);
-        Resubscribe(sdk.Banner, OnAdRevenuePaidEvent);
-        Resubscribe(sdk.MRec, OnAdRevenuePaidEvent);
+        Resubscribe(sdk.Interstitial, revenuePaid: OnAdRevenuePaidEvent);
+        Resubscribe(sdk.Rewarded, revenuePaid: OnAdRevenuePaidEvent);
+        Resubscribe(sdk.Banner, revenuePaid: OnAdRevenuePaidEvent);
+        Resubscribe(sdk.MRec, revenuePaid: OnAdRevenuePaidEvent);
     }
 
-    private static void Resubscribe(AdEvents events, Action<string, AdInfo> handler)
+    // Takes each given handler off its event and puts it back, so a start that runs again (after a
+    // failed one) leaves every handler subscribed once, never twice.
+    private static void Resubscribe(AdEvents events,
+        Action<string, AdInfo>? loaded = null, Action<string, AdError>? loadFailed = null,
+        Action<string, AdInfo>? displayed = null, Action<string, AdInfo>? clicked = null,
+        Action<string, AdInfo>? revenuePaid = null, Action<string, AdInfo>? hidden = null,
+        Action<string, AdError, AdInfo>? displayFailed = null, Action<string, AdReward, AdInfo>? receivedReward = null)
     {
-        events.onRevenuePaid -= handler;
-        events.onRevenuePaid += handler;
+        events.onLoaded -= loaded;
+        events.onLoaded += loaded;
+        events.onLoadFailed -= loadFailed;
+        events.onLoadFailed += loadFailed;
+        events.onDisplayed -= displayed;
+        events.onDisplayed += displayed;
+        events.onClicked -= clicked;
+        events.onClicked += clicked;
+        events.onRevenuePaid -= revenuePaid;
+        events.onRevenuePaid += revenuePaid;
+        events.onHidden -= hidden;
+        events.onHidden += hidden;
+        events.onDisplayFailed -= displayFailed;
+        events.onDisplayFailed += displayFailed;
+        events.onReceivedReward -= receivedReward;
+        events.onReceivedReward += receivedReward;
     }
 
-    private void SubscribeInterstitialHandlers(AdEvents e)
-    {
-        e.onLoaded -= OnInterstitialLoadedEvent;
-        e.onLoaded += OnInterstitialLoadedEvent;
-        e.onLoadFailed -= OnInterstitialLoadFailedEvent;
-        e.onLoadFailed += OnInterstitialLoadFailedEvent;
-        e.onDisplayed -= OnInterstitialDisplayedEvent;
-        e.onDisplayed += OnInterstitialDisplayedEvent;
-        e.onClicked -= OnInterstitialClickedEvent;
-        e.onClicked += OnInterstitialClickedEvent;
-        e.onHidden -= OnInterstitialHiddenEvent;
-        e.onHidden += OnInterstitialHiddenEvent;
-        e.onDisplayFailed -= OnInterstitialAdFailedToDisplayEvent;
-        e.onDisplayFailed += OnInterstitialAdFailedToDisplayEvent;
-    }
+    private void SubscribeInterstitialHandlers(AdEvents e) => Resubscribe(e,
+        loaded: OnInterstitialLoadedEvent, loadFailed: OnInterstitialLoadFailedEvent, displayed: OnInterstitialDisplayedEvent,
+        clicked: OnInterstitialClickedEvent, hidden: OnInterstitialHiddenEvent, displayFailed: OnInterstitialAdFailedToDisplayEvent);
 
-    private void SubscribeRewardedHandlers(AdEvents e)
-    {
-        e.onLoaded -= OnRewardedAdLoadedEvent;
-        e.onLoaded += OnRewardedAdLoadedEvent;
-        e.onLoadFailed -= OnRewardedAdLoadFailedEvent;
-        e.onLoadFailed += OnRewardedAdLoadFailedEvent;
-        e.onDisplayed -= OnRewardedAdDisplayedEvent;
-        e.onDisplayed += OnRewardedAdDisplayedEvent;
-        e.onClicked -= OnRewardedAdClickedEvent;
-        e.onClicked += OnRewardedAdClickedEvent;
-        e.onRevenuePaid -= OnRewardedAdRevenuePaidEvent;
-        e.onRevenuePaid += OnRewardedAdRevenuePaidEvent;
-        e.onHidden -= OnRewardedAdHiddenEvent;
-        e.onHidden += OnRewardedAdHiddenEvent;
-        e.onDisplayFailed -= OnRewardedAdFailedToDisplayEvent;
-        e.onDisplayFailed += OnRewardedAdFailedToDisplayEvent;
-        e.onReceivedReward -= OnRewardedAdReceivedRewardEvent;
-        e.onReceivedReward += OnRewardedAdReceivedRewardEvent;
-    }
+    private void SubscribeRewardedHandlers(AdEvents e) => Resubscribe(e,
+        loaded: OnRewardedAdLoadedEvent, loadFailed: OnRewardedAdLoadFailedEvent, displayed: OnRewardedAdDisplayedEvent,
+        clicked: OnRewardedAdClickedEvent, revenuePaid: OnRewardedAdRevenuePaidEvent, hidden: OnRewardedAdHiddenEvent,
+        displayFailed: OnRewardedAdFailedToDisplayEvent, receivedReward: OnRewardedAdReceivedRewardEvent);
 
     private void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo)
     {

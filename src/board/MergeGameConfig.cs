@@ -22,6 +22,10 @@ public sealed class MergeGameConfig : IConfigCheck
     public int RVCrateDropCount = 5;
     public int RVCrateAmountPerDrop = 3;
     public float RVCrateTimer = 15f;
+    /// <summary>A filled order stands this long, shrinks away over the next, and the launch button comes the last after the confetti.</summary>
+    public float OrderFilledSeconds;
+    public float OrderShrinkSeconds;
+    public float OrderCelebrationSeconds;
 
     /// <summary>The first recipe for <paramref name="id"/>, or none.</summary>
     public OrderData? GetOrderForTargetItem(string id)
@@ -57,7 +61,11 @@ public sealed class MergeGameConfig : IConfigCheck
         var numbers = ConfigRange.Count(nameof(RVCrateSpawnInterval), RVCrateSpawnInterval, 1, 1000, "below 1 every crate would be a rewarded one")
             ?? ConfigRange.Count(nameof(RVCrateDropCount), RVCrateDropCount, 1, MaxRewardedDrops)
             ?? ConfigRange.Count(nameof(RVCrateAmountPerDrop), RVCrateAmountPerDrop, 1, MaxRewardedDrops)
-            ?? ConfigRange.Seconds(nameof(RVCrateTimer), RVCrateTimer, 0f, 60f * 60f, aboveMin: true);
+            ?? ConfigRange.Seconds(nameof(RVCrateTimer), RVCrateTimer, 0f, 60f * 60f, aboveMin: true)
+            // The board waits for the next order through all three.
+            ?? ConfigRange.Seconds(nameof(OrderFilledSeconds), OrderFilledSeconds, 0f, 10f)
+            ?? ConfigRange.Seconds(nameof(OrderShrinkSeconds), OrderShrinkSeconds, 0f, 10f)
+            ?? ConfigRange.Seconds(nameof(OrderCelebrationSeconds), OrderCelebrationSeconds, 0f, 10f);
         if (numbers != null) return numbers;
         if (orders == null) return (nameof(orders), "the list of recipes is missing");
         for (int i = 0; i < orders.Count; i++)

@@ -19,7 +19,7 @@ public sealed class RVCrateItemInstance : ItemInstance
     protected override void OnWake()
     {
         base.OnWake();
-        currentTimer = mergeGameConfig?.RVCrateTimer ?? 15f;
+        currentTimer = ConfigRegistry.Require<MergeGameConfig>().RVCrateTimer;
     }
 
     // The loot comes with the reward; the catalogue loot only marks the crate as a loot carrier.

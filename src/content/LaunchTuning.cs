@@ -14,5 +14,6 @@ public static class LaunchTuning
 
     /// <summary>The play scene's flight with <paramref name="config"/>'s rates, under the scene's starting gravity.</summary>
     public static FlightTuning Flight(LaunchConfig config) =>
-        FlightTuning.From(YardLayout.LaunchPad.Y + PadDeck, config.AccelerationLerpAmount, config.CameraMaxFieldOfViewLerpAmount, PhysicsWorld.DefaultGravity);
+        FlightTuning.From(YardLayout.LaunchPad.Y + PadDeck, config.AccelerationLerpAmount, config.CameraMaxFieldOfViewLerpAmount, PhysicsWorld.DefaultGravity,
+            config.RewardPanelDelaySeconds);
 }

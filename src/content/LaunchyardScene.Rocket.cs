@@ -18,6 +18,18 @@ public static partial class LaunchyardScene
         sequence.AccelerationLerpAmount = tuning.AccelerationLerpAmount;
         sequence.Countdown = tuning.Countdown;
         sequence.CameraViewOffset = tuning.CameraViewOffset;
+        sequence.CountdownStepSeconds = tuning.CountdownStepSeconds;
+        sequence.IgnitionSeconds = tuning.IgnitionSeconds;
+        sequence.LiftOffSmokeSeconds = tuning.LiftOffSmokeSeconds;
+        sequence.EngineFadeOutSeconds = tuning.EngineFadeOutSeconds;
+        sequence.RewardPanelDelay = tuning.RewardPanelDelaySeconds;
+        sequence.RocketPopInSeconds = tuning.RocketPopInSeconds;
+        sequence.SpeedLinesStartHeight = tuning.SpeedLinesStartHeight;
+        sequence.SpeedLinesHeight = tuning.SpeedLinesHeight;
+        sequence.SpeedLinesBehind = tuning.SpeedLinesBehind;
+        sequence.AltitudeGlitterHeight = tuning.AltitudeGlitterHeight;
+        sequence.DescentCameraSide = tuning.DescentCameraSide;
+        sequence.DescentCameraHeightDivisor = tuning.DescentCameraHeightDivisor;
 
         RocketPanels.AddLaunchButton(canvas);
         RocketPanels.AddFlightMarks(canvas);

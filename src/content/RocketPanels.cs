@@ -103,7 +103,7 @@ public static class RocketPanels
         end.CollectRewardText.Rect!.Place(UIAnchor.Right, new Vector2(-30f, 0f), new Vector2(540f, 150f));
         end.CollectRewardText.Content = "+0";
 
-        int mult = ConfigRegistry.Instance?.GetConfig<GameConfig>()?.RVLaunchMult ?? 3;
+        int mult = GameAssets.GameConfig.RVLaunchMult;
         end.RVButton = PanelViews.BigButton(card, "", new Vector2(700f, 150f), AdColor, new Vector2(0f, 200f), UIAnchor.Bottom, "RVButton");
         var badge = UIFactory.Panel(end.RVButton.Transform, new Vector2(200f, 100f), Palette.Warning,
             anchor: UIAnchor.Left, position: new Vector2(30f, 0f), cornerRadius: 30f, name: "AdBadge");

@@ -62,5 +62,6 @@ public sealed class SiteEntry
     public string name = "";
     public string tables = "";
     public string look = "";
-    public string feature = "";
+    /// <summary>What plays differently there; a site without one leaves it out.</summary>
+    [ConfigOptional] public string feature = "";
 }

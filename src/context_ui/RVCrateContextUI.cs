@@ -22,7 +22,7 @@ public class RVCrateContextUI : ContextUI
     public override void Setup(SceneObject? attached, SceneObject? pivot, ContextUIMap data)
     {
         base.Setup(attached, pivot, data);
-        mergeGameConfig ??= ConfigRegistry.Instance?.GetConfig<MergeGameConfig>();
+        mergeGameConfig ??= ConfigRegistry.Require<MergeGameConfig>();
         itemInstance = attached.IsAlive() ? attached!.GetComponent<RVCrateItemInstance>() : null;
         ShowCountdown();
     }
@@ -43,7 +43,7 @@ public class RVCrateContextUI : ContextUI
         Container?.SetActive(locked);
         if (!locked) return;
         float timeLeft = itemInstance!.currentTimer;
-        if (slider != null) slider.Value = SliderValue(timeLeft, mergeGameConfig?.RVCrateTimer ?? 0f);
+        if (slider != null) slider.Value = SliderValue(timeLeft, mergeGameConfig!.RVCrateTimer);
         if (TimerText == null) return;
         decimal tenths = float.IsFinite(timeLeft) && Math.Abs(timeLeft) < 1e15f
             ? Math.Round((decimal)timeLeft, 1, MidpointRounding.AwayFromZero)

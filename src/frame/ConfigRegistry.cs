@@ -12,4 +12,12 @@ public sealed class ConfigRegistry : SceneSingleton<ConfigRegistry>
             if (configMap[i] is T t) return t;
         return null;
     }
+
+    /// <summary>
+    /// The scene's asset that is a T: every scene lists the configuration assets, so a component
+    /// reads its tuning here and keeps no fallback of its own.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The scene has no registry, or it lists no T.</exception>
+    public static T Require<T>() where T : class =>
+        Instance?.GetConfig<T>() ?? throw new InvalidOperationException($"The scene's configuration registry lists no {typeof(T).Name}");
 }

@@ -3,18 +3,21 @@ using Boosterworks.Platform;
 
 namespace Boosterworks;
 
-/// <summary>General tuning values, read from resources/Config/GameConfig.json; templates are set in code.</summary>
+/// <summary>
+/// General tuning values, read from resources/Config/GameConfig.json, which must write each of them
+/// (the file is their one source, so none starts at a value here); templates are set in code.
+/// </summary>
 public sealed class GameConfig : IConfigCheck
 {
-    public int RVLaunchMult = 3;
-    public int RVLevelAdded = 10;
+    public int RVLaunchMult;
+    public int RVLevelAdded;
     public int WorkerPopupAutoOpenCount;
-    public float StartAdFreeGameplayTime = 300f;
-    public float AdFreeGameplayInterval = 60f;
+    public float StartAdFreeGameplayTime;
+    public float AdFreeGameplayInterval;
     [JsonIgnore] public ObjectTemplate[] Bodies = Array.Empty<ObjectTemplate>();
     [JsonIgnore] public ObjectTemplate[] Hairs = Array.Empty<ObjectTemplate>();
     [JsonIgnore] public ObjectTemplate[] Heads = Array.Empty<ObjectTemplate>();
-    public float TapAndHoldDelay = 0.15f;
+    public float TapAndHoldDelay;
 
     public (string Member, string Problem)? Check() =>
         ConfigRange.Count(nameof(RVLaunchMult), RVLaunchMult, 1, 100, "below 1 the ad would take the reward away")

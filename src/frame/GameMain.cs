@@ -73,8 +73,7 @@ public sealed class GameMain : Main
         if (TutorialSteps.IsChainRunning()) return;
         RVWorkerAutopenerCounter--;
         if (RVWorkerAutopenerCounter > 0 || !PlayerData.CanEnableAds() || PlayScene.IsWorkerPanelActive()) return;
-        var config = ConfigRegistry.Instance?.GetConfig<GameConfig>();
-        RVWorkerAutopenerCounter = config?.WorkerPopupAutoOpenCount ?? 0;
+        RVWorkerAutopenerCounter = ConfigRegistry.Require<GameConfig>().WorkerPopupAutoOpenCount;
         PlayScene.OpenWorkerPanel();
         onWorkerPanelAutoOpened?.Invoke();
     }

@@ -49,16 +49,16 @@ public sealed class CameraController : SceneSingleton<CameraController>
 
     /// <summary>Scene-clock time of the last press or tap-and-hold event.</summary>
     public float lastTapTime;
-    private GameConfig? gameConfig;
+    private GameConfig gameConfig = null!;
 
     protected override void InitSingleton()
     {
         base.InitSingleton();
         startPos = Transform.Position;
-        gameConfig = ConfigRegistry.Instance?.GetConfig<GameConfig>();
+        gameConfig = ConfigRegistry.Require<GameConfig>();
     }
 
-    private float TapAndHoldDelay => gameConfig?.TapAndHoldDelay ?? 0.15f;
+    private float TapAndHoldDelay => gameConfig.TapAndHoldDelay;
 
     public void DisableControl(bool disableControl) => this.disableControl = disableControl;
 

@@ -16,12 +16,12 @@ public sealed class TapAndHoldButton : Button
     private float tapHoldTimer;
     private float tapHoldPressTimer;
 
-    private static float TapAndHoldDelay => gameConfig?.TapAndHoldDelay ?? 0.15f;
+    private static float TapAndHoldDelay => gameConfig!.TapAndHoldDelay;
 
     protected override void OnWake()
     {
         base.OnWake();
-        gameConfig ??= ConfigRegistry.Instance?.GetConfig<GameConfig>();
+        gameConfig ??= ConfigRegistry.Require<GameConfig>();
     }
 
     public override void OnPointerDown()

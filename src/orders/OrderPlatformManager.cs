@@ -343,10 +343,11 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
 
     private IEnumerator OrderFullfilmentAnimation()
     {
-        yield return new WaitForSeconds(1f);
+        var timings = ConfigRegistry.Require<MergeGameConfig>();
+        yield return new WaitForSeconds(timings.OrderFilledSeconds);
         if (!this.IsAlive()) yield break;
-        Objects.Tweens.Scale(Transform, Vector3.Zero, 0.3f);
-        yield return new WaitForSeconds(0.3f);
+        Objects.Tweens.Scale(Transform, Vector3.Zero, timings.OrderShrinkSeconds);
+        yield return new WaitForSeconds(timings.OrderShrinkSeconds);
         if (!this.IsAlive()) yield break;
         ClearOrders();
         var position = Transform.Position;
@@ -355,7 +356,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (contextUIConfiguration != null)
             ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
                 .SetText(GameText.Get(ORDER_COMPLETED));
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(timings.OrderCelebrationSeconds);
         if (!this.IsAlive()) yield break;
         completion = null;
         onOrderComplete?.Invoke();

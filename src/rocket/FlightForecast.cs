@@ -61,7 +61,7 @@ public static class FlightForecast
     {
         float peak = PeakHeight(stat.baseAcceleration * aerodynamicsMultiplier, stat.baseFuelDuration * fuelMultiplier, tuning, dt);
         // The descent starts in the frame the fuel runs out; the panel opens its delay later.
-        float sunk = tuning.SinkSpeed * (ShuttleLaunchAnimationSequence.REWARD_PANEL_DELAY + dt);
+        float sunk = tuning.SinkSpeed * (tuning.RewardDelay + dt);
         float rewardHeight = peak - sunk;
         return new Flight(peak, rewardHeight, Reward(rewardHeight, stat.baseRewardPerHeightMeter, profitMultiplier, PlayerData.RewardGain));
     }

@@ -18,12 +18,36 @@ public sealed class LaunchConfig : IConfigCheck
     public float BoardCameraFieldOfView = 55f;
     /// <summary>The camera's move from the board to the launch view.</summary>
     public float StartCameraMovementTime = 1.5f;
-    /// <summary>Countdown steps before lift-off, one second each.</summary>
+    /// <summary>Countdown steps before lift-off.</summary>
     public int Countdown = 3;
+    /// <summary>The length of one countdown step.</summary>
+    public float CountdownStepSeconds;
+    /// <summary>From the ignition's smoke to lift-off.</summary>
+    public float IgnitionSeconds;
+    /// <summary>The smoke goes on this long after lift-off.</summary>
+    public float LiftOffSmokeSeconds;
+    /// <summary>The engine's sound dies away over this long at the end of the burn.</summary>
+    public float EngineFadeOutSeconds;
+    /// <summary>From the end of the fuel to the reward panel; the forecast pays the height sunk meanwhile.</summary>
+    public float RewardPanelDelaySeconds;
+    /// <summary>A new tier's rocket grows onto the pad over this long.</summary>
+    public float RocketPopInSeconds;
     /// <summary>Height of the point the camera follows during the climb, above the pad.</summary>
     public float StartPosYOffset = 1.5f;
     /// <summary>Where the camera sits from that point (front right of the rocket), for the smallest rocket.</summary>
     public Vector3 CameraViewOffset = new(2.5f, 0.6f, -6.5f);
+    /// <summary>The speed lines start this high above the followed point, then stream this high above it and this far behind the rocket.</summary>
+    public float SpeedLinesStartHeight;
+    public float SpeedLinesHeight;
+    public float SpeedLinesBehind;
+    /// <summary>Above this height the rocket shows its high-altitude glitter.</summary>
+    public float AltitudeGlitterHeight;
+    /// <summary>
+    /// In the descent the camera backs off to this far to the side, to the peak's height divided by
+    /// the divisor, and as far back as the peak is high.
+    /// </summary>
+    public float DescentCameraSide;
+    public float DescentCameraHeightDivisor;
     /// <summary>The field of view widens up to this during the climb.</summary>
     public float CameraMaxFieldOfView = 75f;
     /// <summary>Degrees a second the field of view widens; half of it is the rocket's roll rate.</summary>
@@ -42,7 +66,7 @@ public sealed class LaunchConfig : IConfigCheck
     /// <summary>Pause on the counted wallet before the screen fades to the next order.</summary>
     public float PayoutHoldSeconds = 0.35f;
     /// <summary>Round heights the flight announces as the rocket passes them.</summary>
-    public float[] MilestoneHeights = { 10f, 100f, 1000f, 10000f };
+    public float[] MilestoneHeights = Array.Empty<float>();
     /// <summary>How long a milestone's text stays up.</summary>
     public float MilestoneSeconds = 1.6f;
     /// <summary>
@@ -82,8 +106,21 @@ public sealed class LaunchConfig : IConfigCheck
             if (!(MilestoneHeights[i] > before) || float.IsInfinity(MilestoneHeights[i]))
                 return ($"{nameof(MilestoneHeights)}[{i}]", "must be a finite height above 0 and above the one before it");
         }
+        if (!float.IsFinite(SpeedLinesStartHeight)) return (nameof(SpeedLinesStartHeight), "must be a finite number");
+        if (!float.IsFinite(SpeedLinesHeight)) return (nameof(SpeedLinesHeight), "must be a finite number");
+        if (!float.IsFinite(DescentCameraSide)) return (nameof(DescentCameraSide), "must be a finite number");
         return ConfigRange.Seconds(nameof(StartCameraMovementTime), StartCameraMovementTime, 0f, 60f, aboveMin: true)
             ?? ConfigRange.Count(nameof(Countdown), Countdown, 0, 60)
+            ?? ConfigRange.Seconds(nameof(CountdownStepSeconds), CountdownStepSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(IgnitionSeconds), IgnitionSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(LiftOffSmokeSeconds), LiftOffSmokeSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(EngineFadeOutSeconds), EngineFadeOutSeconds, 0f, 1f)
+            ?? ConfigRange.Seconds(nameof(RewardPanelDelaySeconds), RewardPanelDelaySeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Seconds(nameof(RocketPopInSeconds), RocketPopInSeconds, 0f, MaxShortSeconds)
+            ?? ConfigRange.Number(nameof(SpeedLinesBehind), SpeedLinesBehind, 0f, 1000f, what: "a number of units")
+            ?? ConfigRange.Number(nameof(AltitudeGlitterHeight), AltitudeGlitterHeight, 0f, 1e6f, what: "a height in units")
+            // The camera's height in the descent is the peak's divided by this: at 0 it would fly off.
+            ?? ConfigRange.Number(nameof(DescentCameraHeightDivisor), DescentCameraHeightDivisor, 0f, 1000f, aboveMin: true)
             ?? ConfigRange.Number(nameof(CameraMaxFieldOfViewLerpAmount), CameraMaxFieldOfViewLerpAmount, 0f, 1000f, what: "a number of degrees a second")
             ?? ConfigRange.Number(nameof(AccelerationLerpAmount), AccelerationLerpAmount, 0f, 1000f, aboveMin: true,
                 why: "at 0 the rocket never leaves the pad")

@@ -23,8 +23,8 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     public Text? HeightText;
     /// <summary>The coins that carry the reward into the wallet on Collect.</summary>
     public PayoutCoins? Coins;
-    private GameConfig? gameConfig;
-    private LaunchConfig? launchConfig;
+    private GameConfig gameConfig = null!;
+    private LaunchConfig launchConfig = null!;
     private readonly CountUp rewardCount = new();
     private readonly CountUp multipliedCount = new();
     // One flight pays once, however often the buttons are pressed before the reload.
@@ -36,13 +36,13 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
     {
         base.InitSingleton();
         Container?.SetActive(false);
-        gameConfig = ConfigRegistry.Instance?.GetConfig<GameConfig>();
-        launchConfig = ConfigRegistry.Instance?.GetConfig<LaunchConfig>();
+        gameConfig = ConfigRegistry.Require<GameConfig>();
+        launchConfig = ConfigRegistry.Require<LaunchConfig>();
         CollectButton?.onClick.AddListener(OnCollect);
         RVButton?.onClick.AddListener(OnRVCollect);
     }
 
-    private long LaunchMult => gameConfig?.RVLaunchMult ?? 3;
+    private long LaunchMult => gameConfig.RVLaunchMult;
 
     /// <summary>The amounts are still counting up.</summary>
     public bool Counting => rewardCount.Running;
@@ -52,7 +52,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         Reward = shuttleManager.GetReward();
         var sequence = ShuttleLaunchAnimationSequence.Instance;
         if (HeightText.IsAlive() && sequence != null) HeightText!.Content = GameText.Get(HEIGHT_TEXT, "height", AltitudeFormat.FormatIn(sequence.maxYHight, GameText.Numbers));
-        float seconds = launchConfig?.RewardCountUpSeconds ?? 0f;
+        float seconds = launchConfig.RewardCountUpSeconds;
         rewardCount.Start(0, Reward, seconds);
         multipliedCount.Start(0, Multiplied(Reward), seconds);
         ShowAmounts();
@@ -111,7 +111,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
 
     private IEnumerator Payout(WalletHUD? wallet)
     {
-        var config = launchConfig ?? new LaunchConfig();
+        var config = launchConfig;
         var from = CollectRewardText.IsAlive() ? CollectRewardText!.Rect!.CanvasPosition : default;
         if (wallet.IsAlive() && Coins.IsAlive() && config.PayoutCoins > 0)
         {

@@ -18,10 +18,6 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     public const float ROLL_PER_FIELD_OF_VIEW_RATE = 0.5f;
     /// <summary>The parachute sinks at gravity divided by this, without accelerating.</summary>
     public const float DESCENT_GRAVITY_DIVISOR = 15f;
-    /// <summary>Seconds from the end of the fuel to the reward panel.</summary>
-    public const float REWARD_PANEL_DELAY = 2f;
-    /// <summary>How far behind the rocket, away from the camera, the speed lines stream.</summary>
-    public const float SPEED_LINES_BEHIND = 4.5f;
 
     public ShuttleManager? ShuttleManager;
     public float StartPosYOffset;
@@ -35,6 +31,24 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     /// rig, so without a seat behind the rocket it would ride inside it.
     /// </summary>
     public Vector3 CameraViewOffset;
+    /// <summary>The launch's waits, in seconds: a countdown step, ignition to lift-off, the smoke after it, the engine sound's fade.</summary>
+    public float CountdownStepSeconds;
+    public float IgnitionSeconds;
+    public float LiftOffSmokeSeconds;
+    public float EngineFadeOutSeconds;
+    /// <summary>Seconds from the end of the fuel to the reward panel.</summary>
+    public float RewardPanelDelay;
+    /// <summary>A new tier's rocket grows onto the pad over this long.</summary>
+    public float RocketPopInSeconds;
+    /// <summary>The speed lines start this high above the followed point, then stream this high above it and this far behind the rocket.</summary>
+    public float SpeedLinesStartHeight;
+    public float SpeedLinesHeight;
+    public float SpeedLinesBehind;
+    /// <summary>Above this height the rocket glitters.</summary>
+    public float AltitudeGlitterHeight;
+    /// <summary>The descent's camera backs off this far to the side, to the peak's height divided by the divisor.</summary>
+    public float DescentCameraSide;
+    public float DescentCameraHeightDivisor;
     public bool lockCamera;
     public bool launched;
     public bool decent;
@@ -42,7 +56,6 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
     public float maxYHight;
     private AudioController? audioController;
     private AudioClipPoolItem? audioPool;
-    private const float ENGINE_FADE_OUT_SECONDS = 0.12f;
     private VFXConfig? VFXConfig;
     private TemplateMap? templateMap;
     public SceneObject? SpeedLines;
@@ -78,12 +91,12 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         if (!animate) return;
         var scale = rocket.Transform.LocalScale;
         rocket.Transform.LocalScale = Vector3.Zero;
-        Objects.Tweens.Scale(rocket.Transform, scale, 0.5f).SetEase(Ease.OutBack);
+        Objects.Tweens.Scale(rocket.Transform, scale, RocketPopInSeconds).SetEase(Ease.OutBack);
     }
 
     /// <summary>This pad's climb and descent rates, for forecasts of its flights.</summary>
     public FlightTuning Tuning =>
-        FlightTuning.From(restHeight, AccelerationLerpAmount, CameraMaxFieldOfViewLerpAmount, Engine.Current.Physics.Gravity);
+        FlightTuning.From(restHeight, AccelerationLerpAmount, CameraMaxFieldOfViewLerpAmount, Engine.Current.Physics.Gravity, RewardPanelDelay);
 
     public void Launch()
     {
@@ -134,14 +147,14 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         }
 
         lockCamera = true;
-        if (VFXConfig != null) SpeedLines = VFXConfig.Spawn(EffectsContent.SPEED_LINES, RigPoint + Vector3.UnitY * 3f);
+        if (VFXConfig != null) SpeedLines = VFXConfig.Spawn(EffectsContent.SPEED_LINES, RigPoint + Vector3.UnitY * SpeedLinesStartHeight);
         var rocket = ShuttleManager!;
         rocket.RefillFuel();
         audioController?.Play2DAudioClip(AudioContent.COUNTDOWN, false);
         for (int i = 0; i < Countdown; i++)
         {
             Utils.DisplayOverlayFloatingText((Countdown - i).ToString(CultureInfo.InvariantCulture), ContextUIContent.FLOATING_TEXT_BIG);
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSeconds(CountdownStepSeconds);
             if (!this.IsAlive()) yield break;
         }
 
@@ -151,17 +164,17 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         {
             audioPool.audioSource.Loop = true;
             // The burn dies away at the landing rather than stopping dead.
-            audioPool.audioSource.FadeOut = ENGINE_FADE_OUT_SECONDS;
+            audioPool.audioSource.FadeOut = EngineFadeOutSeconds;
             audioPool.autoDestroy.Stop();
         }
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(IgnitionSeconds);
         if (!this.IsAlive()) yield break;
 
         rocket.SetEngine(true);
         launched = true;
         // The height shows from lift-off, before the first milestone can be called.
         LaunchHUD.Instance?.Open(rocket);
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(LiftOffSmokeSeconds);
         if (!this.IsAlive()) yield break;
 
         rocket.SetTakeOff(false);
@@ -194,7 +207,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
             if (camera.FieldOfView > CameraMaxFieldOfView) camera.FieldOfView = CameraMaxFieldOfView;
         }
 
-        rocket.SetAltitude(Transform.Position.Y > 100f);
+        rocket.SetAltitude(Transform.Position.Y > AltitudeGlitterHeight);
 
         if (rocket.currentFuelDuration < 0f)
         {
@@ -227,7 +240,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         }
         if (SpeedLines.IsAlive()) Objects.Destroy(SpeedLines);
         SpeedLines = null;
-        Objects.Tweens.DelayedCall(REWARD_PANEL_DELAY, () =>
+        Objects.Tweens.DelayedCall(RewardPanelDelay, () =>
         {
             if (rocket.IsAlive()) LaunchEndPanel.Instance?.Open(rocket);
         });
@@ -240,7 +253,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, Quaternion.Identity, MathX.Clamp01(dt));
 
         var x = Transform.Position.X;
-        var target = new Vector3(x + 10f, maxYHight / 1.6f, -maxYHight);
+        var target = new Vector3(x + DescentCameraSide, maxYHight / DescentCameraHeightDivisor, -maxYHight);
         var rig = RigPoint;
         RigPoint = rig + (target - rig) * MathX.Clamp01(dt);
         // The camera backs off but keeps the rocket in frame, looking where it looked during the climb.
@@ -256,7 +269,7 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         {
             // Behind the rocket as the camera sees it, so the lines pass behind it, never across it.
             var away = CameraViewOffset.LengthSquared() > 0f ? -Vector3.Normalize(CameraViewOffset) : Vector3.Zero;
-            SpeedLines!.Transform.Position = rig + Vector3.UnitY * 4f + away * (SPEED_LINES_BEHIND * ViewScale);
+            SpeedLines!.Transform.Position = rig + Vector3.UnitY * SpeedLinesHeight + away * (SpeedLinesBehind * ViewScale);
             SpeedLines.Transform.WorldRotation = Transform.WorldRotation;
         }
     }

@@ -16,7 +16,6 @@ public sealed class UpgradeLabel : Component
     public const string NEED_MORE_TEXT = "upgrade.need_more";
     /// <summary>How faint a buy button the wallet does not cover is drawn.</summary>
     public const float UNAVAILABLE_ALPHA = 0.45f;
-    private const int DEFAULT_RV_LEVEL_ADDED = 10;
     /// <summary>Save keys that record how levels came: one bought with SC, or some given by an ad.</summary>
     public const string BOUGHT_KEY = "upgrade_bought";
     public const string FROM_AD_KEY = "upgrade_from_ad";
@@ -52,7 +51,8 @@ public sealed class UpgradeLabel : Component
     private GameConfig? gameConfig;
     private PlayerData.OnSCWalletChange? walletListener;
 
-    private int RVLevelAdded => (gameConfig ??= ConfigRegistry.Instance?.GetConfig<GameConfig>())?.RVLevelAdded ?? DEFAULT_RV_LEVEL_ADDED;
+    // Read at first use: an ad can grant levels to a row whose panel has not opened yet.
+    private int RVLevelAdded => (gameConfig ??= ConfigRegistry.Require<GameConfig>()).RVLevelAdded;
 
     private int Level => PlayerData.GetUpgradeLevel(upgradeType);
 
@@ -63,7 +63,7 @@ public sealed class UpgradeLabel : Component
 
     protected override void OnWake()
     {
-        gameConfig = ConfigRegistry.Instance?.GetConfig<GameConfig>();
+        gameConfig = ConfigRegistry.Require<GameConfig>();
         RVButton?.onClick.AddListener(OnRV);
         UpgradeButton?.onClick.AddListener(OnUpgrade);
         UpgradeButton?.onClickUnavailable.AddListener(OnUnaffordable);

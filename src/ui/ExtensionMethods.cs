@@ -30,21 +30,11 @@ public static class ExtensionMethods
         return result;
     }
 
-    // Each shuffle makes its own generator; with a run seed (--seed, tests) their seeds come from it,
-    // so a seeded run repeats exactly.
-    private static Random? shuffleSeeds;
-
-    static ExtensionMethods()
-    {
-        ProcessReset.Register(static () => shuffleSeeds = null);
-    }
-
-    /// <summary>Makes every later shuffle's generator follow from <paramref name="seed"/>.</summary>
-    public static void SeedShuffles(int seed) => shuffleSeeds = new Random(seed);
-
-    /// <summary>Uniform in-place shuffle from the end of the array, with a generator of its own.</summary>
-    public static void Shuffle<T>(T[] array) =>
-        Shuffle(array, GameRandom.NewGenerator(shuffleSeeds?.Next()));
+    /// <summary>
+    /// Uniform in-place shuffle from the end of the array, with a generator of its own, so it never
+    /// shifts the game's sequence; a seeded run (--seed, tests) seeds it too.
+    /// </summary>
+    public static void Shuffle<T>(T[] array) => Shuffle(array, GameRandom.NewGenerator());
 
     internal static void Shuffle<T>(T[] array, Random random)
     {

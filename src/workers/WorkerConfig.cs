@@ -22,6 +22,8 @@ public sealed class WorkerConfig : IConfigCheck
     public float Acceleration = 10f;
     /// <summary>A worker this near its item (along the path) starts tapping it.</summary>
     public float Radius = 0.45f;
+    /// <summary>Seconds between two taps of a worker.</summary>
+    public float TapSeconds;
     /// <summary>Boost time one watched ad adds, seconds.</summary>
     public float BoostSeconds = 60f;
     /// <summary>Height of the bob of each step, units.</summary>
@@ -44,6 +46,8 @@ public sealed class WorkerConfig : IConfigCheck
             ?? ConfigRange.Number(nameof(AngularSpeed), AngularSpeed, 0f, 36000f, aboveMin: true, what: "a number of degrees a second")
             ?? ConfigRange.Number(nameof(Acceleration), Acceleration, 0f, 1000f, aboveMin: true)
             ?? ConfigRange.Number(nameof(Radius), Radius, 0f, 5f, aboveMin: true, what: "a number of units")
+            // At 0 a worker would tap every frame, faster than any player.
+            ?? ConfigRange.Seconds(nameof(TapSeconds), TapSeconds, 0f, 10f, aboveMin: true)
             // The boost's time left adds up ad after ad and is shown in minutes and seconds.
             ?? ConfigRange.Seconds(nameof(BoostSeconds), BoostSeconds, 0f, ConfigRange.Day, aboveMin: true)
             ?? ConfigRange.Number(nameof(BobHeight), BobHeight, 0f, 1f, what: "a number of units")

@@ -7,15 +7,13 @@ namespace Boosterworks;
 /// <summary>
 /// A worker of the boost: while <see cref="active"/> it picks an item worth tapping (a crate with
 /// room to open into, or an item with a like item to pull in), walks to it and taps it as a player
-/// would, every <c>TapAndHoldDelay</c> seconds, until the item is no longer worth it. With nothing to
+/// would, every <see cref="WorkerConfig.TapSeconds"/>, until the item is no longer worth it. With nothing to
 /// do, or when the boost ends, it walks back to where it stood when the scene started. No two
 /// workers ever hold the same item.
 /// </summary>
 public sealed class WorkerController : Component
 {
     public enum State { None = 0, Idle = 1, GoingToItem = 2, Action = 3 }
-
-    private const float DEFAULT_TAP_DELAY = 0.15f;
 
     private static readonly List<WorkerController> instances = new();
 
@@ -26,7 +24,7 @@ public sealed class WorkerController : Component
     public bool active;
     private bool skipFrame;
     private float actionDelay;
-    private GameConfig? gameConfig;
+    private WorkerConfig workerConfig = null!;
     private AudioController? audioController;
     private Vector3 startPos;
     // The stack candidates of one search, kept so that searching allocates nothing.
@@ -59,9 +57,8 @@ public sealed class WorkerController : Component
     protected override void OnWake()
     {
         navigationAgent = GetComponent<NavigationAgent>();
-        var registry = ConfigRegistry.Instance;
-        gameConfig = registry?.GetConfig<GameConfig>();
-        audioController = registry?.GetConfig<AudioController>();
+        workerConfig = ConfigRegistry.Require<WorkerConfig>();
+        audioController = ConfigRegistry.Instance?.GetConfig<AudioController>();
         instances.Add(this);
     }
 
@@ -133,7 +130,7 @@ public sealed class WorkerController : Component
         actionDelay -= GameTime.DeltaTime;
         if (actionDelay >= 0f) return;
         target.OnSelect();
-        actionDelay = gameConfig?.TapAndHoldDelay ?? DEFAULT_TAP_DELAY;
+        actionDelay = workerConfig.TapSeconds;
         audioController?.Play2DAudioClip(AudioContent.WORKER_TAP, false);
         Taps++;
         onWorkerTapGlobal?.Invoke(this, target);

@@ -13,7 +13,6 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     public const string TIME_LEFT = "workers.time_left";
     /// <summary>Save key of the boost seconds left.</summary>
     public const string BOOST_TIME_KEY = "worker_boost_time";
-    private const float DEFAULT_GRANT = 60f;
 
     // Kept in the store as it changes, so every save holds the time left; read back once per process.
     private static float activeTimer;
@@ -34,7 +33,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     /// <summary>The time left inside the panel, shown while the boost runs.</summary>
     public Text? PanelTimerText;
     private bool active;
-    private WorkerConfig? workerConfig;
+    private WorkerConfig workerConfig = null!;
     private int shownSeconds = -1;
 
     static WorkerRVPanel() => ProcessReset.RegisterProgress(static () =>
@@ -61,7 +60,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     protected override void InitSingleton()
     {
         base.InitSingleton();
-        workerConfig = ConfigRegistry.Instance?.GetConfig<WorkerConfig>();
+        workerConfig = ConfigRegistry.Require<WorkerConfig>();
         HUDButton?.onClick.AddListener(Open);
         CloseButton?.onClick.AddListener(Close);
         RVButton?.onClick.AddListener(OnRV);
@@ -96,7 +95,7 @@ public sealed class WorkerRVPanel : SceneSingleton<WorkerRVPanel>
     public void OnRVReward()
     {
         EnsureLoaded();
-        activeTimer += workerConfig?.BoostSeconds ?? DEFAULT_GRANT;
+        activeTimer += workerConfig.BoostSeconds;
         StoreTime();
         var panel = this.IsAlive() ? this : Instance;
         if (panel != null)

@@ -33,7 +33,6 @@ internal sealed class GameTestHost : IDisposable
         // drives the check sets a backend of its own.
         AdsAssets.Analytics.Backend = new LocalAnalytics(DataDir, "test", AnsweredCheck(DependencyStatus.Available));
         GameRandom.Seed(seed);
-        ExtensionMethods.SeedShuffles(seed);
         Backend = new HeadlessBackend(540, 960, frameSeconds);
         Host = new GameHost(Backend, new HostOptions());
     }

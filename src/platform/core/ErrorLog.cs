@@ -90,6 +90,8 @@ public static class ErrorLog
     }
 
     /// <summary>Records an exception with its type, message and stack.</summary>
+    /// <param name="e">The exception.</param>
+    /// <param name="context">What the game was doing when it came, written before it.</param>
     /// <param name="fatal">True for an exception nothing caught, which ends the process.</param>
     public static void Exception(Exception e, string context, bool fatal = false)
     {

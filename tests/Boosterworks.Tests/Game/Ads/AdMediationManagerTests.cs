@@ -21,7 +21,7 @@ public sealed class AdMediationManagerTests
         Assert.Equal(new[] { "cancel" }, calls);
 
         // After the preload failed, a show asks for a new load and cancels at once again.
-        scene.StepSeconds(3f);
+        scene.StepSeconds(scene.House.InterstitialLoadDelay + 1f);
         var unit = Unit(scene, AdFormat.Interstitial);
         Assert.Equal(HouseAdUnitState.Failed, unit.State);
         scene.Manager.ShowInterstitial(Complete(), Cancel());
@@ -71,7 +71,7 @@ public sealed class AdMediationManagerTests
     }
 
     [Fact]
-    public void The_fifth_display_failure_since_the_show_request_cancels_and_the_first_four_only_reload()
+    public void The_last_display_failure_the_retries_allow_cancels_the_show_and_the_ones_before_only_reload()
     {
         int loadFailedHooks = 0, displayFailedHooks = 0;
         using var scene = new AdsScene(m =>
@@ -84,7 +84,8 @@ public sealed class AdMediationManagerTests
         scene.WaitForAds();
         var unit = Unit(scene, AdFormat.Interstitial);
         scene.Manager.ShowInterstitial(Complete(), Cancel());
-        for (int failure = 1; failure <= 5; failure++)
+        int tries = scene.Manager.RetryAttemptBeforeFail;
+        for (int failure = 1; failure <= tries; failure++)
         {
             if (failure > 1)
             {
@@ -94,8 +95,8 @@ public sealed class AdMediationManagerTests
             }
             scene.Step();
             Assert.Equal(failure, scene.Manager.CurrentAttempt);
-            Assert.Equal(failure < 5 ? Array.Empty<string>() : new[] { "cancel" }, calls);
-            Assert.Equal(failure < 5 ? 1 + failure : 5, unit.Loads);
+            Assert.Equal(failure < tries ? Array.Empty<string>() : new[] { "cancel" }, calls);
+            Assert.Equal(failure < tries ? 1 + failure : tries, unit.Loads);
         }
         Assert.Equal((1, 0), (loadFailedHooks, displayFailedHooks));
         Assert.False(scene.Manager.HasPendingShow);
@@ -205,7 +206,7 @@ public sealed class AdMediationManagerTests
         scene.House.FailDisplays = true;
         scene.House.FailLoads = true;
         scene.Manager.ShowRewarded(Complete(), Cancel());
-        scene.StepSeconds(2.5f);
+        scene.StepSeconds(scene.House.RewardedLoadDelay + 0.5f);
         Assert.Equal(new[] { "cancel" }, calls);
     }
 

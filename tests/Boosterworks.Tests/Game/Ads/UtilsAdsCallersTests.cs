@@ -122,9 +122,9 @@ public sealed class UtilsAdsCallersTests
         WatchRewarded(scene);
         Assert.True(panel.Collected);
         Assert.Equal(wallet + reward * GameAssets.GameConfig.RVLaunchMult, PlayerData.SCWallet);
-        Assert.Equal(reward * 2, panel.Reward);
+        Assert.Equal(reward * GameAssets.GameConfig.RVLaunchMult, panel.Reward);
         scene.RunUntil(() => LaunchEndPanel.Instance != panel && LaunchEndPanel.Instance != null, "the reload");
-        Assert.Equal(wallet + reward * 2, PlayerData.SCWallet);
+        Assert.Equal(wallet + reward * GameAssets.GameConfig.RVLaunchMult, PlayerData.SCWallet);
     }
 
     [Fact]
@@ -135,11 +135,12 @@ public sealed class UtilsAdsCallersTests
         var upgrades = RocketUpgradePanel.Instance!;
         scene.Game.ClickUI(upgrades.RocketUpgradeHUDButton!);
         var fuel = upgrades.upgradeLabels.Single(l => l.upgradeType == UpgradeType.Fuel);
-        Assert.Equal("lvl +2", fuel.RVText!.Content);
+        int added = GameAssets.GameConfig.RVLevelAdded;
+        Assert.Equal($"lvl +{added}", fuel.RVText!.Content);
         scene.Game.ClickUI(fuel.RVButton!);
         WatchRewarded(scene);
-        Assert.Equal(Math.Min(2, PlayerData.GetUpgradeCount(UpgradeType.Fuel) - 1), PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
-        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.GetComponent<FloatingTextContextUI>()?.text?.Content == "+2 lvl");
+        Assert.Equal(Math.Min(added, PlayerData.GetUpgradeCount(UpgradeType.Fuel) - 1), PlayerData.GetUpgradeLevel(UpgradeType.Fuel));
+        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.GetComponent<FloatingTextContextUI>()?.text?.Content == $"+{added} lvl");
         Assert.Equal(0, PlayerData.GetUpgradeLevel(UpgradeType.Profits));
     }
 

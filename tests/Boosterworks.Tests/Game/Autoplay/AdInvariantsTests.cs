@@ -12,7 +12,8 @@ public sealed class AdInvariantsTests
         { "answered twice", "an ad request was answered again (1 time(s))" },
         { "paid without its event", "1 rewarded ads paid but only 0 reward events came" },
         { "overlay left up", "the ad overlay has been up for" },
-        { "plain pay after the ad", "instead of 270" },
+        // {multiplied}: the plain reward of the panel below times the ad's multiplier.
+        { "plain pay after the ad", "instead of {multiplied}" },
         { "granted nothing", "a rewarded ad completed and granted nothing" },
         { "interstitial over a press", "s after a press, on a board that had not been calm" },
         { "interstitial over a merge", "was in a merge in flight" },
@@ -34,6 +35,9 @@ public sealed class AdInvariantsTests
             ads.Check(true, failures);
         }
     }
+
+    // What the first rocket's table pays for the flight the panel below is opened on.
+    private const long PlainReward = 135;
 
     private static LaunchEndPanel OpenRewardPanel()
     {
@@ -73,7 +77,7 @@ public sealed class AdInvariantsTests
             case "plain pay after the ad":
             {
                 var panel = OpenRewardPanel();
-                Assert.Equal(135, panel.Reward);
+                Assert.Equal(PlainReward, panel.Reward);
                 Check(game, ads, failures, 0.1f);
                 // An ad completed while the panel was open, yet the plain reward was paid.
                 AdFlowMonitor.Completed(AdFormat.Rewarded);
@@ -97,6 +101,7 @@ public sealed class AdInvariantsTests
             }
         }
         Check(game, ads, failures, AdsAssets.Manager.PendingShowTimeLimit + 3f);
+        expected = expected.Replace("{multiplied}", (PlainReward * GameAssets.GameConfig.RVLaunchMult).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         Assert.Contains(failures, f => f.Contains(expected, StringComparison.Ordinal));
     }
 
@@ -112,7 +117,7 @@ public sealed class AdInvariantsTests
         var network = (HouseAdNetwork)AdsAssets.Manager.Network;
         Check(game, ads, failures, 8f);
         Assert.True(panel.Collected);
-        Assert.Equal(270, panel.Reward);
+        Assert.Equal(PlainReward * GameAssets.GameConfig.RVLaunchMult, panel.Reward);
         game.ClickUI(network.Screen!.Card.CloseButton);
         Check(game, ads, failures, 4f);
         Assert.Empty(failures);

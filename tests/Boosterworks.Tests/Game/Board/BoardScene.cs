@@ -13,8 +13,10 @@ internal sealed class BoardScene : IDisposable
         Database.Instance.SetData(PlayerData.PLATFORM_ORDERS_KEY, new List<OrderSave> { new() { id = "fin_7", isFulfilled = true } }, true);
         beforeStart?.Invoke();
         Game.Start(1);
-        // The overlay fades out and the order completes over the first frames; then the board is there to play.
+        // The overlay fades out and the order completes over the first frames (however long the
+        // settings make its waits); then the board is there to play.
         Game.Step(160);
+        Game.RunUntil(() => OrderPlatformManager.Instance is { IsCompleting: false }, 60 * 60, "the start's filled order completes");
     }
 
     public GameTestHost Game { get; }

@@ -43,7 +43,8 @@ public sealed class GridManagerCrateSaveTests
                 halfLeft = Remaining(half);
                 openedLeft = Remaining(opened);
                 Assert.True(halfLeft.Sum(e => e.amount) > 0);
-                Assert.Equal(14, openedLeft.Sum(e => e.amount));
+                // The tap took one part out of the whole reward.
+                Assert.Equal(GameAssets.MergeGameConfig.RVCrateDropCount * GameAssets.MergeGameConfig.RVCrateAmountPerDrop - 1, openedLeft.Sum(e => e.amount));
                 lockedLeft = ((RVCrateItemInstance)scene.ItemAt(2, 0)!).currentTimer;
                 PlayerData.Save();
             }
@@ -51,7 +52,7 @@ public sealed class GridManagerCrateSaveTests
             using (var scene = new BoardScene(dir))
             {
                 // The new start has played its first frames with the board in view.
-                float played = 160 / 60f;
+                float played = (float)scene.Game.Engine.Clock.TimeAsDouble;
                 var half = scene.ItemAt(0, 0)!;
                 Assert.Equal(BoardCatalogue.CRATE, half.Item.id);
                 Assert.Equal(halfLeft, Remaining(half));
@@ -71,7 +72,8 @@ public sealed class GridManagerCrateSaveTests
                 scene.Tap(4, 0);
                 scene.Settle();
                 Assert.Equal(items + 2, scene.ItemsOnBoard());
-                Assert.Equal(13, Remaining(opened).Sum(e => e.amount));
+                // Two taps took two parts out of the whole reward.
+                Assert.Equal(GameAssets.MergeGameConfig.RVCrateDropCount * GameAssets.MergeGameConfig.RVCrateAmountPerDrop - 2, Remaining(opened).Sum(e => e.amount));
             }
         }
         finally

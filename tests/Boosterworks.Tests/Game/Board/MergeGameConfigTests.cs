@@ -20,32 +20,41 @@ public sealed class MergeGameConfigTests : IDisposable
     private static MergeGameConfig Parse(string text) => ConfigFiles.Parse<MergeGameConfig>(text, File, BoardCatalogue.AddItems);
 
     [Fact]
-    public void The_shipped_file_gives_a_recipe_to_every_rocket_and_the_rewarded_crate_its_numbers()
+    public void The_shipped_file_gives_a_recipe_to_every_rocket_in_order_within_its_ranges()
     {
         var catalogue = ShippedConfig.Catalogue();
         Assert.Null(catalogue.Check());
         Assert.Equal(RocketTemplates.Looks.Select(l => l.Id), catalogue.orders.Select(o => o.targetItemId));
-        Assert.Equal((14, 5, 3, 15f), (catalogue.RVCrateSpawnInterval, catalogue.RVCrateDropCount, catalogue.RVCrateAmountPerDrop, catalogue.RVCrateTimer));
         // The items stay authored in code, after the file's records.
         Assert.Equal(BoardCatalogue.CRATE, catalogue.CrateTemplateId);
         Assert.NotNull(catalogue.GetItem(BoardCatalogue.ItemId(BoardCatalogue.FIN, BoardCatalogue.LEVELS)));
     }
 
+    [Theory]
+    [InlineData("RVCrateSpawnInterval", "0")]
+    [InlineData("RVCrateDropCount", "0")]
+    [InlineData("RVCrateAmountPerDrop", "-1")]
+    [InlineData("RVCrateTimer", "0")]
+    [InlineData("orders", "null")]
+    public void A_number_that_would_break_play_is_refused_with_its_line_and_member(string member, string value)
+    {
+        var (text, line) = ShippedConfig.WithValue(MergeGameConfig.FILE, member, value);
+        var e = Assert.Throws<DataTableException>(() => Parse(text));
+        Assert.Equal((File, line, member), (e.File, e.Line, e.ColumnName));
+    }
+
+    // The crate's numbers on the first line, so the recipes' lines are those of the cases.
+    private const string Numbers = "{ \"RVCrateSpawnInterval\": 14, \"RVCrateDropCount\": 5, \"RVCrateAmountPerDrop\": 3, \"RVCrateTimer\": 15, \"OrderFilledSeconds\": 1, \"OrderShrinkSeconds\": 0.3, \"OrderCelebrationSeconds\": 1, ";
     private const string Recipe = "{ \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 0, \"lowestCount\": 2, \"highestCount\": 2 }";
 
     [Theory]
-    [InlineData("{\n  \"RVCrateSpawnInterval\": 0\n}", 2, "RVCrateSpawnInterval")]
-    [InlineData("{\n  \"RVCrateDropCount\": 0\n}", 2, "RVCrateDropCount")]
-    [InlineData("{\n  \"RVCrateAmountPerDrop\": -1\n}", 2, "RVCrateAmountPerDrop")]
-    [InlineData("{\n  // seconds\n  \"RVCrateTimer\": 0\n}", 3, "RVCrateTimer")]
-    [InlineData("{\n  \"orders\": null\n}", 2, "orders")]
-    [InlineData("{ \"orders\": [\n  " + Recipe + ",\n  { \"targetItemId\": \"\" }\n] }", 3, "orders[1].targetItemId")]
-    [InlineData("{ \"orders\": [\n  { \"targetItemId\": \"rocket_1\", \"minLevel\": -1 }\n] }", 2, "orders[0].minLevel")]
-    [InlineData("{ \"orders\": [\n  { \"targetItemId\": \"rocket_1\",\n    \"lowestCount\": 0 }\n] }", 3, "orders[0].lowestCount")]
-    [InlineData("{ \"orders\": [\n  { \"targetItemId\": \"rocket_1\", \"lowestCount\": 3, \"highestCount\": 2 }\n] }", 2, "orders[0].highestCount")]
-    [InlineData("{ \"orders\": [\n  " + Recipe + ",\n  { \"targetItemId\": \"rocket_2\", \"highestItemIdInOrder\": \"warp_drive\", \"lowestCount\": 1, \"highestCount\": 1 }\n] }", 3, "orders[1].highestItemIdInOrder")]
-    [InlineData("{ \"orders\": [\n\n  { \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 2, \"lowestCount\": 1, \"highestCount\": 1 }\n] }", 3, "orders[0]")]
-    public void A_value_that_would_break_play_is_refused_with_its_line_and_member(string text, int line, string member)
+    [InlineData(Numbers + "\"orders\": [\n  " + Recipe + ",\n  { \"targetItemId\": \"\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 0, \"lowestCount\": 2, \"highestCount\": 2 }\n] }", 3, "orders[1].targetItemId")]
+    [InlineData(Numbers + "\"orders\": [\n  { \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": -1, \"lowestCount\": 2, \"highestCount\": 2 }\n] }", 2, "orders[0].minLevel")]
+    [InlineData(Numbers + "\"orders\": [\n  { \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 0,\n    \"lowestCount\": 0, \"highestCount\": 2 }\n] }", 3, "orders[0].lowestCount")]
+    [InlineData(Numbers + "\"orders\": [\n  { \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 0, \"lowestCount\": 3, \"highestCount\": 2 }\n] }", 2, "orders[0].highestCount")]
+    [InlineData(Numbers + "\"orders\": [\n  " + Recipe + ",\n  { \"targetItemId\": \"rocket_2\", \"highestItemIdInOrder\": \"warp_drive\", \"minLevel\": 0, \"lowestCount\": 1, \"highestCount\": 1 }\n] }", 3, "orders[1].highestItemIdInOrder")]
+    [InlineData(Numbers + "\"orders\": [\n\n  { \"targetItemId\": \"rocket_1\", \"highestItemIdInOrder\": \"engine_2\", \"minLevel\": 2, \"lowestCount\": 1, \"highestCount\": 1 }\n] }", 3, "orders[0]")]
+    public void A_recipe_that_would_break_play_is_refused_with_its_line_and_member(string text, int line, string member)
     {
         var e = Assert.Throws<DataTableException>(() => Parse(text));
         Assert.Equal((File, line, member), (e.File, e.Line, e.ColumnName));

@@ -31,13 +31,14 @@ public sealed class RVCrateItemInstanceTests
     }
 
     [Fact]
-    public void With_ads_enabled_the_fifteenth_crate_is_the_rewarded_one_and_every_fourteenth_after()
+    public void With_ads_enabled_the_crate_after_each_interval_of_plain_ones_is_the_rewarded_one()
     {
         using var scene = new BoardScene();
-        PlayerData.AddToAdFreeGameTime(301f);
-        var ids = SpawnCrates(scene, 29);
+        PlayerData.AddToAdFreeGameTime(GameAssets.GameConfig.StartAdFreeGameplayTime + 1f);
+        int every = GameAssets.MergeGameConfig.RVCrateSpawnInterval;
+        var ids = SpawnCrates(scene, 2 * every + 1);
         var rewarded = Enumerable.Range(0, ids.Count).Where(i => ids[i] == BoardCatalogue.RV_CRATE).ToList();
-        Assert.Equal(new[] { 14, 28 }, rewarded);
+        Assert.Equal(new[] { every, 2 * every }, rewarded);
     }
 
     [Fact]
@@ -54,7 +55,8 @@ public sealed class RVCrateItemInstanceTests
     {
         using var scene = new BoardScene(beforeStart: () => AdsAssets.Manager.House.FillRate = 0f);
         var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
-        Assert.Equal(15f, crate.currentTimer);
+        float timer = GameAssets.MergeGameConfig.RVCrateTimer;
+        Assert.Equal(timer, crate.currentTimer);
         int items = scene.ItemsOnBoard();
 
         scene.Tap(2, 0);
@@ -73,7 +75,7 @@ public sealed class RVCrateItemInstanceTests
         Assert.Equal(("Ad is not ready", "Retry soon"), (panel.Title!.Content, panel.Description!.Content));
         Assert.True(crate.Locked);
         Assert.True(crate.IsAlive());
-        scene.Game.RunUntil(() => !crate.IsAlive(), 900, "the crate times out");
+        scene.Game.RunUntil(() => !crate.IsAlive(), (int)(timer * 60f) + 60, "the crate times out");
         Assert.False(scene.Cell(2, 0).IsOccupied());
         Assert.Equal(0, scene.Spawner.Count(BoardCatalogue.RV_CRATE));
     }
@@ -82,7 +84,7 @@ public sealed class RVCrateItemInstanceTests
     [InlineData(3, new[] { "engine_1", "engine_2", "engine_3" })]
     // A player who never evolved the fallback family still gets its first part.
     [InlineData(0, new[] { "engine_1" })]
-    public void An_unlocked_crate_holds_five_drops_of_three_from_the_fallback_family(int highest, string[] allowed)
+    public void An_unlocked_crate_holds_its_drops_from_the_fallback_family(int highest, string[] allowed)
     {
         using var scene = new BoardScene();
         if (highest > 0) Database.Instance.SetData(ItemInstance.HIGHEST_ITEM_KEY + BoardCatalogue.RV_FALLBACK_FAMILY, highest, true);
@@ -92,8 +94,9 @@ public sealed class RVCrateItemInstanceTests
         Assert.False(crate.LockedLook!.ActiveSelf);
         var loot = crate.loot!;
         Assert.Equal(RVCrateItemInstance.RV_LOOT_ID, loot.lootId);
-        Assert.Equal(5, loot.quantityDatas.Length);
-        Assert.All(loot.quantityDatas, q => { Assert.Contains(q.id, allowed); Assert.Equal(3, q.amount); });
+        var catalogue = GameAssets.MergeGameConfig;
+        Assert.Equal(catalogue.RVCrateDropCount, loot.quantityDatas.Length);
+        Assert.All(loot.quantityDatas, q => { Assert.Contains(q.id, allowed); Assert.Equal(catalogue.RVCrateAmountPerDrop, q.amount); });
 
         // Unlocked, it no longer counts down and releases like any crate.
         scene.Step(1000);
@@ -125,7 +128,8 @@ public sealed class RVCrateItemInstanceTests
         scene.Tap(2, 0);
         scene.Settle();
         var left = Remaining(crate);
-        Assert.Equal(14, left.Sum(e => e.amount));
+        // The tap took one part out of the whole reward.
+        Assert.Equal(GameAssets.MergeGameConfig.RVCrateDropCount * GameAssets.MergeGameConfig.RVCrateAmountPerDrop - 1, left.Sum(e => e.amount));
 
         scene.Game.ClickUI(scene.Game.Find<ShuttleLaunchButton>()!.button!);
         float lockedLeft = locked.currentTimer;
@@ -154,7 +158,8 @@ public sealed class RVCrateItemInstanceTests
         var cell = back.cellInstance!;
         scene.Tap(cell.x, cell.y);
         scene.Settle();
-        Assert.Equal(13, Remaining(back).Sum(e => e.amount));
+        // Two taps took two parts out of the whole reward.
+        Assert.Equal(GameAssets.MergeGameConfig.RVCrateDropCount * GameAssets.MergeGameConfig.RVCrateAmountPerDrop - 2, Remaining(back).Sum(e => e.amount));
     }
 
     /// <summary>The units still to come, entry by entry, as (id, amount).</summary>

@@ -16,12 +16,15 @@ public sealed class RVCrateContextUITests
         var crate = (RVCrateItemInstance)scene.Place(BoardCatalogue.RV_CRATE, 2, 0);
         var countdown = Countdown(crate);
         Assert.True(countdown.Container!.ActiveSelf);
+        float timer = GameAssets.MergeGameConfig.RVCrateTimer;
         Assert.Equal(1f, countdown.slider!.Value);
-        Assert.Equal("15.0s", countdown.TimerText!.Content);
+        Assert.Equal(ConversionUtils.ToSecondsTimer(timer), countdown.TimerText!.Content);
 
-        scene.Step(6 * 60);
-        Assert.InRange(crate.currentTimer, 8.9f, 9.1f);
-        Assert.Equal(crate.currentTimer / 15f, countdown.slider.Value, 3);
+        // A share of the wait later, the bar and the seconds have run down by as much.
+        float step = MathF.Round(timer * 0.4f * 60f) / 60f;
+        scene.Step((int)MathF.Round(step * 60f));
+        Assert.InRange(crate.currentTimer, timer - step - 0.1f, timer - step + 0.1f);
+        Assert.Equal(crate.currentTimer / timer, countdown.slider.Value, 3);
         Assert.Equal(ConversionUtils.ToSecondsTimer(crate.currentTimer), countdown.TimerText.Content);
 
         crate.OnRVReward();

@@ -112,7 +112,7 @@ public sealed class GameMainTests
     {
         using var game = new GameTestHost().Start(1);
         GameAssets.GameConfig.WorkerPopupAutoOpenCount = n;
-        PlayerData.AddToAdFreeGameTime(301f);
+        PlayerData.AddToAdFreeGameTime(GameAssets.GameConfig.StartAdFreeGameplayTime + 1f);
         var opened = new List<int>();
         int start = 1;
         GameMain.onWorkerPanelAutoOpened += () => opened.Add(start);

@@ -20,8 +20,13 @@ public sealed class OrderPlatformManagerCompletionTests
 
     private static ShuttleLaunchButton LaunchButton(GameTestHost game) => game.Find<ShuttleLaunchButton>()!;
 
+    // The filled order stands, shrinks away, and the confetti plays before the launch button.
+    private static MergeGameConfig Waits => GameAssets.MergeGameConfig;
+
+    private static float CompletionSeconds => Waits.OrderFilledSeconds + Waits.OrderShrinkSeconds + Waits.OrderCelebrationSeconds;
+
     [Fact]
-    public void The_last_landing_starts_a_completion_of_two_point_three_seconds_ending_in_the_launch_button()
+    public void The_last_landing_starts_a_completion_of_the_orders_waits_ending_in_the_launch_button()
     {
         using var game = Begin(new List<OrderSave> { Open("engine_1"), Done("fin_7") }, new List<GridData> { Cell(2, 2, "engine_1") });
         int completed = -1;
@@ -30,7 +35,8 @@ public sealed class OrderPlatformManagerCompletionTests
 
         int filled = -1;
         bool sawShrink = false, sawText = false;
-        for (frame = 1; frame <= 60 * 5 && completed < 0; frame++)
+        float stands = Waits.OrderFilledSeconds, gone = stands + Waits.OrderShrinkSeconds;
+        for (frame = 1; frame <= (int)(CompletionSeconds * 60f) + 120 && completed < 0; frame++)
         {
             game.Step();
             var manager = OrderPlatformManager.Instance!;
@@ -43,9 +49,9 @@ public sealed class OrderPlatformManagerCompletionTests
             if (filled < 0) continue;
             float t = (frame - filled) * Frame;
             var scale = manager.Transform.LocalScale.X;
-            if (t < 0.99f) Assert.Equal(1f, scale);
-            if (t > 1.02f && t < 1.28f && scale > 0f && scale < 1f) sawShrink = true;
-            if (t > 1.32f)
+            if (t < stands - 0.01f) Assert.Equal(1f, scale);
+            if (t > stands + 0.01f && t < gone - 0.01f && scale > 0f && scale < 1f) sawShrink = true;
+            if (t > gone + 0.02f)
             {
                 Assert.Equal(Vector3.Zero, manager.Transform.LocalScale);
                 Assert.Empty(manager.Platforms);
@@ -55,8 +61,9 @@ public sealed class OrderPlatformManagerCompletionTests
 
         Assert.True(filled > 0, "the order never filled");
         Assert.True(completed > 0, "the order never completed");
-        Assert.InRange((completed - filled) * Frame, 2.3f - Frame, 2.3f + 2 * Frame);
-        Assert.True(sawShrink);
+        Assert.InRange((completed - filled) * Frame, CompletionSeconds - Frame, CompletionSeconds + 2 * Frame);
+        // A shrink of a frame or two has no frame in between to see.
+        Assert.True(sawShrink || Waits.OrderShrinkSeconds < 3 * Frame);
         Assert.True(sawText);
         game.Step();
         Assert.True(LaunchButton(game).button!.Object.ActiveInHierarchy);
@@ -75,8 +82,8 @@ public sealed class OrderPlatformManagerCompletionTests
         Assert.True(manager.IsOrderFilled);
         Assert.Equal(new[] { "engine_2", "tank_1" }, Ids());
 
-        for (frame = 2; frame <= 60 * 4 && completed < 0; frame++) game.Step();
-        Assert.InRange((completed - 1) * Frame, 2.3f - Frame, 2.3f + 2 * Frame);
+        for (frame = 2; frame <= (int)(CompletionSeconds * 60f) + 120 && completed < 0; frame++) game.Step();
+        Assert.InRange((completed - 1) * Frame, CompletionSeconds - Frame, CompletionSeconds + 2 * Frame);
 
         // Not launched yet: the save holds a fresh order with every platform fulfilled.
         var saved = manager.GetPlatformOrder();
@@ -116,13 +123,14 @@ public sealed class OrderPlatformManagerCompletionTests
         using var game = Begin(new List<OrderSave> { Done("engine_1"), Done("engine_2") });
         int completions = 0;
         OrderCompleteSignal.onOrderComplete += () => completions++;
-        game.Step(70);
+        // Halfway through the shrink.
+        game.Step((int)((Waits.OrderFilledSeconds + Waits.OrderShrinkSeconds / 2f) * 60f) + 1);
         var manager = OrderPlatformManager.Instance!;
         Assert.True(manager.IsOrderFilled);
         Assert.True(manager.Transform.LocalScale.X < 1f);
 
         manager.OverrideOrders("rocket_2", new List<OrderSave>());
-        game.Step(60 * 3);
+        game.Step((int)(CompletionSeconds * 60f) + 60);
         Assert.Equal(0, completions);
         Assert.False(manager.IsOrderFilled);
         Assert.Equal(Vector3.One, manager.Transform.LocalScale);

@@ -44,30 +44,30 @@ public sealed class ConfigFilesRangeTests : IDisposable
     [InlineData(AdsAssets.ANALYTICS_CONFIG_NAME)]
     public void Every_shipped_file_is_within_its_ranges(string name) => Assert.NotNull(Parse(name, ShippedConfig.Text(name)));
 
-    // The file, a pattern in the shipped text and what replaces it, the text on the line the
-    // fault must name, and the member.
+    // The file, a pattern in the shipped text (whatever value the designer gave) and what replaces
+    // it, the text on the line the fault must name, and the member.
     [Theory]
-    [InlineData(LaunchConfig.FILE, "\"PayoutCoins\": 12", "\"PayoutCoins\": 100000", "PayoutCoins", "PayoutCoins")]
-    [InlineData(LaunchConfig.FILE, "\"Countdown\": 3", "\"Countdown\": 1000000", "Countdown", "Countdown")]
-    [InlineData(LaunchConfig.FILE, "\"CoinStaggerSeconds\": 0.045", "\"CoinStaggerSeconds\": 1e30", "CoinStaggerSeconds", "CoinStaggerSeconds")]
-    [InlineData(LaunchConfig.FILE, "\"PayoutHoldSeconds\": 0.35", "\"PayoutHoldSeconds\": 1e30", "PayoutHoldSeconds", "PayoutHoldSeconds")]
-    [InlineData(LaunchConfig.FILE, @"\[10, 100, 1000, 2500,[^\]]*\]", "[10,\n    10]", "    10]", "MilestoneHeights[1]")]
-    [InlineData("GameConfig", "\"StartAdFreeGameplayTime\": 300", "\"StartAdFreeGameplayTime\": 1e30", "StartAdFreeGameplayTime", "StartAdFreeGameplayTime")]
-    [InlineData("GameConfig", "\"RVLevelAdded\": 2", "\"RVLevelAdded\": 100000", "RVLevelAdded", "RVLevelAdded")]
-    [InlineData(MergeGameConfig.FILE, "\"RVCrateDropCount\": 5", "\"RVCrateDropCount\": 100000", "RVCrateDropCount", "RVCrateDropCount")]
-    [InlineData(MergeGameConfig.FILE, "\"RVCrateTimer\": 15", "\"RVCrateTimer\": 1e30", "RVCrateTimer", "RVCrateTimer")]
-    [InlineData(MergeGameConfig.FILE, "\"lowestCount\": 4, \"highestCount\": 5 }\n  \\]", "\"lowestCount\": 4, \"highestCount\": 100000 }\n  ]", "100000", "orders[15].highestCount")]
+    [InlineData(LaunchConfig.FILE, "\"PayoutCoins\": [^,\\n]*", "\"PayoutCoins\": 100000", "PayoutCoins", "PayoutCoins")]
+    [InlineData(LaunchConfig.FILE, "\"Countdown\": [^,\\n]*", "\"Countdown\": 1000000", "\"Countdown\"", "Countdown")]
+    [InlineData(LaunchConfig.FILE, "\"CoinStaggerSeconds\": [^,\\n]*", "\"CoinStaggerSeconds\": 1e30", "CoinStaggerSeconds", "CoinStaggerSeconds")]
+    [InlineData(LaunchConfig.FILE, "\"PayoutHoldSeconds\": [^,\\n]*", "\"PayoutHoldSeconds\": 1e30", "PayoutHoldSeconds", "PayoutHoldSeconds")]
+    [InlineData(LaunchConfig.FILE, @"""MilestoneHeights"": \[[^\]]*\]", "\"MilestoneHeights\": [10,\n    10]", "    10]", "MilestoneHeights[1]")]
+    [InlineData("GameConfig", "\"StartAdFreeGameplayTime\": [^,\\n]*", "\"StartAdFreeGameplayTime\": 1e30", "StartAdFreeGameplayTime", "StartAdFreeGameplayTime")]
+    [InlineData("GameConfig", "\"RVLevelAdded\": [^,\\n]*", "\"RVLevelAdded\": 100000", "RVLevelAdded", "RVLevelAdded")]
+    [InlineData(MergeGameConfig.FILE, "\"RVCrateDropCount\": [^,\\n]*", "\"RVCrateDropCount\": 100000", "RVCrateDropCount", "RVCrateDropCount")]
+    [InlineData(MergeGameConfig.FILE, "\"RVCrateTimer\": [^,\\n]*", "\"RVCrateTimer\": 1e30", "RVCrateTimer", "RVCrateTimer")]
+    [InlineData(MergeGameConfig.FILE, "\"lowestCount\": [0-9]+, \"highestCount\": [0-9]+ }\n  \\]", "\"lowestCount\": 4, \"highestCount\": 100000 }\n  ]", "100000", "orders[15].highestCount")]
     // A tier without a recipe, a recipe for no tier, and no recipes at all.
     [InlineData(MergeGameConfig.FILE, "\\s*\\{ \"targetItemId\": \"rocket_5\".*,", "", "\"orders\"", "orders")]
     [InlineData(MergeGameConfig.FILE, "\"rocket_8\"", "\"rocket_9\"", "rocket_9", "orders[7].targetItemId")]
     [InlineData(MergeGameConfig.FILE, "(?s)\"orders\": \\[.*\\]", "\"orders\": []", "\"orders\"", "orders")]
-    [InlineData(WorkerConfig.FILE, "\"BoostSeconds\": 60", "\"BoostSeconds\": 1e30", "BoostSeconds", "BoostSeconds")]
-    [InlineData(WorkerConfig.FILE, "\"Speed\": 1.6", "\"Speed\": 1e30", "Speed", "Speed")]
-    [InlineData(AdsAssets.CONFIG_NAME, "\"RetryAttemptBeforeFail\": 5", "\"RetryAttemptBeforeFail\": 0", "RetryAttemptBeforeFail", "RetryAttemptBeforeFail")]
-    [InlineData(AdsAssets.CONFIG_NAME, "\"PendingShowTimeLimit\": 8", "\"PendingShowTimeLimit\": 1e30", "PendingShowTimeLimit", "PendingShowTimeLimit")]
-    [InlineData(AdsAssets.CONFIG_NAME, "\"RewardedSeconds\": 5", "\"RewardedSeconds\": 1e30", "RewardedSeconds", "House.RewardedSeconds")]
-    [InlineData(AdsAssets.CONFIG_NAME, "\"FillRate\": 1", "\"FillRate\": 2", "FillRate", "House.FillRate")]
-    [InlineData(AdsAssets.CONFIG_NAME, "\"CheckPeriod\": 60", "\"CheckPeriod\": 0", "CheckPeriod", "Connectivity.CheckPeriod")]
+    [InlineData(WorkerConfig.FILE, "\"BoostSeconds\": [^,\\n]*", "\"BoostSeconds\": 1e30", "BoostSeconds", "BoostSeconds")]
+    [InlineData(WorkerConfig.FILE, "\"Speed\": [^,\\n]*", "\"Speed\": 1e30", "Speed", "Speed")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\"RetryAttemptBeforeFail\": [^,\\n]*", "\"RetryAttemptBeforeFail\": 0", "RetryAttemptBeforeFail", "RetryAttemptBeforeFail")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\"PendingShowTimeLimit\": [^,\\n]*", "\"PendingShowTimeLimit\": 1e30", "PendingShowTimeLimit", "PendingShowTimeLimit")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\"RewardedSeconds\": [^,\\n]*", "\"RewardedSeconds\": 1e30", "RewardedSeconds", "House.RewardedSeconds")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\"FillRate\": [^,\\n]*", "\"FillRate\": 2", "FillRate", "House.FillRate")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\"CheckPeriod\": [^,\\n]*", "\"CheckPeriod\": 0", "CheckPeriod", "Connectivity.CheckPeriod")]
     public void A_value_out_of_range_is_refused_naming_the_file_line_and_member(string name, string pattern, string replacement, string onLine, string member)
     {
         var shipped = ShippedConfig.Text(name);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Storage;
 
@@ -20,13 +21,12 @@ public sealed class ConfigFilesTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_game_config_loads_without_error()
+    public void The_shipped_game_config_loads_and_its_ad_pays_at_least_twice_the_plain_reward()
     {
         var config = ConfigFiles.Read<GameConfig>("GameConfig");
-        Assert.Equal(2, config.RVLaunchMult);
-        Assert.Equal(2, config.RVLevelAdded);
-        Assert.Equal(4, config.WorkerPopupAutoOpenCount);
-        Assert.Equal(0.15f, config.TapAndHoldDelay);
+        Assert.Null(config.Check());
+        // The reward panel offers the ad as a multiple of the plain reward; less than double is no offer.
+        Assert.True(config.RVLaunchMult >= 2, $"RVLaunchMult is {config.RVLaunchMult}");
     }
 
     [Fact]
@@ -68,6 +68,48 @@ public sealed class ConfigFilesTests : IDisposable
         Assert.Equal(new GameConfig().RVLaunchMult, config.RVLaunchMult);
         Assert.Contains("Config/GameConfig.json", ConfigFiles.FirstError, StringComparison.Ordinal);
         Assert.Single(ErrorLog.Entries);
+    }
+
+    // The file, a pattern of the text taken out of it (its first match), the member named and the
+    // text on the line named (none for a member of the whole file; a nested one is named with the
+    // entry that leaves it out).
+    [Theory]
+    [InlineData("GameConfig", "\\n  \"RVLaunchMult\": [^,]*,", "RVLaunchMult", null)]
+    [InlineData("GameConfig", "\"TapAndHoldDelay\": [^\\s,}]*", "TapAndHoldDelay", null)]
+    [InlineData(MergeGameConfig.FILE, "\"minLevel\": [^,]*, ", "orders[0].minLevel", "\"rocket_1\"")]
+    [InlineData(AdsAssets.CONFIG_NAME, "\\n    \"FillRate\": [^,]*,", "House.FillRate", "\"House\"")]
+    [InlineData(AdsAssets.CONFIG_NAME, ", \"Color\": \"[^\"]*\"", "House.Cards[0].Color", "\"Title\"")]
+    [InlineData(SiteList.FILE, ", \"look\": \"[^\"]*\"", "sites[0].look", "\"scene\"")]
+    public void A_file_that_leaves_out_a_member_is_refused_naming_it(string name, string cut, string member, string? onLine)
+    {
+        var shipped = ShippedConfig.Text(name);
+        var match = Regex.Match(shipped, cut);
+        Assert.True(match.Success, cut);
+        var text = shipped[..match.Index] + shipped[(match.Index + match.Length)..];
+        int line = onLine == null ? 0 : text[..text.IndexOf(onLine, StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+        var file = "Config/" + name + ".json";
+
+        var e = Assert.Throws<DataTableException>(() => name switch
+        {
+            "GameConfig" => ConfigFiles.Parse<GameConfig>(text, file),
+            MergeGameConfig.FILE => ConfigFiles.Parse<MergeGameConfig>(text, file, BoardCatalogue.AddItems),
+            SiteList.FILE => ConfigFiles.Parse<SiteList>(text, file, LaunchSites.Complete),
+            _ => ConfigFiles.Parse<AdMediationManager>(text, file),
+        });
+        Assert.Equal((file, line, member), (e.File, e.Line, e.ColumnName));
+        Assert.Contains("is missing", e.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_leaves_out_a_member_stops_the_play_scene_naming_the_file_and_member()
+    {
+        var lines = ShippedConfig.Text("GameConfig").Split('\n').Where(l => !l.Contains("\"RVLevelAdded\"", StringComparison.Ordinal));
+        var root = WriteConfig(string.Join('\n', lines));
+        using var host = new GameTestHost();
+        ResourceFiles.Root = root;
+        host.Start();
+        host.RunUntil(() => host.Find<GameMain>()?.DataError != null, 300, "the play scene shows the config error");
+        Assert.Equal("Config/GameConfig.json (RVLevelAdded): is missing; the file must write every value", host.Find<GameMain>()!.DataError);
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class PlayerDataTests : IDisposable
     [InlineData(300.01f, true)]
     public void Ads_enable_only_after_more_than_the_start_time(float played, bool enabled)
     {
-        PlayerData.gameConfigOverride = new GameConfig();
+        PlayerData.gameConfigOverride = new GameConfig { StartAdFreeGameplayTime = 300f, AdFreeGameplayInterval = 60f };
         PlayerData.AddToAdFreeGameTime(played);
         Assert.Equal(enabled, PlayerData.CanEnableAds());
     }
@@ -141,11 +141,11 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void The_interval_starts_at_zero_in_every_run_while_the_total_is_saved()
     {
-        PlayerData.gameConfigOverride = new GameConfig();
+        PlayerData.gameConfigOverride = new GameConfig { StartAdFreeGameplayTime = 300f, AdFreeGameplayInterval = 60f };
         PlayerData.AddToAdFreeGameTime(500f);
         PlayerData.Save();
         sandbox.Restart();
-        PlayerData.gameConfigOverride = new GameConfig();
+        PlayerData.gameConfigOverride = new GameConfig { StartAdFreeGameplayTime = 300f, AdFreeGameplayInterval = 60f };
 
         Assert.True(PlayerData.CanEnableAds());
         Assert.False(PlayerData.CanShowAds());

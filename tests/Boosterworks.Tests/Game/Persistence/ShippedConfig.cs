@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Boosterworks.Tests.Game.Persistence;
 
 /// <summary>
@@ -10,6 +12,21 @@ internal static class ShippedConfig
 
     public static T Read<T>(string name, Action<T>? complete = null) where T : class =>
         ConfigFiles.Parse(Text(name), "Config/" + name + ".json", complete);
+
+    /// <summary>
+    /// The shipped file with the first value of <paramref name="member"/> (a number, text, point or
+    /// list) written as <paramref name="value"/> instead, and the line that writes it: a designer's
+    /// edit of one value, everything else as shipped.
+    /// </summary>
+    public static (string Text, int Line) WithValue(string name, string member, string value)
+    {
+        var shipped = Text(name);
+        var match = Regex.Match(shipped, "\"" + Regex.Escape(member) + "\"\\s*:\\s*(\\{[^}]*\\}|\\[[^\\]]*\\]|[^,\\n}\\]]+)");
+        Assert.True(match.Success, $"Config/{name}.json writes no {member}");
+        var written = match.Groups[1];
+        var text = shipped[..written.Index] + value + shipped[(written.Index + written.Length)..];
+        return (text, shipped[..match.Index].Count(c => c == '\n') + 1);
+    }
 
     /// <summary>The catalogue as the game builds it: the file's recipes with the authored items.</summary>
     public static MergeGameConfig Catalogue() => Read<MergeGameConfig>(MergeGameConfig.FILE, BoardCatalogue.AddItems);

@@ -57,6 +57,18 @@ internal sealed class FlightBench : IDisposable
         Sequence.CameraMaxFieldOfViewLerpAmount = 20f;
         Sequence.AccelerationLerpAmount = 2f;
         Sequence.CameraViewOffset = new Vector3(2f, 1f, -6f);
+        Sequence.CountdownStepSeconds = 1f;
+        Sequence.IgnitionSeconds = 2f;
+        Sequence.LiftOffSmokeSeconds = 2f;
+        Sequence.EngineFadeOutSeconds = 0.12f;
+        Sequence.RewardPanelDelay = 2f;
+        Sequence.RocketPopInSeconds = 0.5f;
+        Sequence.SpeedLinesStartHeight = 3f;
+        Sequence.SpeedLinesHeight = 4f;
+        Sequence.SpeedLinesBehind = 4.5f;
+        Sequence.AltitudeGlitterHeight = 100f;
+        Sequence.DescentCameraSide = 10f;
+        Sequence.DescentCameraHeightDivisor = 1.6f;
 
         var rocket = new SceneObject("Rocket", pad.Transform);
         Rocket = rocket.AddComponent<ShuttleManager>();

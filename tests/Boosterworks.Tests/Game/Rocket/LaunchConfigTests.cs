@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Boosterworks.Platform;
 using Boosterworks.Platform.Storage;
 using Boosterworks.Tests.Game.Persistence;
@@ -28,16 +29,18 @@ public sealed class LaunchConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\n  \"StartCameraMovementTime\": 0\n}", 2, "StartCameraMovementTime")]
-    [InlineData("{\n  \"Countdown\": -1\n}", 2, "Countdown")]
-    [InlineData("{\n  \"AccelerationLerpAmount\": 0\n}", 2, "AccelerationLerpAmount")]
-    [InlineData("{\n  \"CameraMaxFieldOfView\": 180\n}", 2, "CameraMaxFieldOfView")]
-    [InlineData("{\n  \"CameraMaxFieldOfViewLerpAmount\": -6\n}", 2, "CameraMaxFieldOfViewLerpAmount")]
-    [InlineData("{\n  \"BoardCameraFieldOfView\": 0\n}", 2, "BoardCameraFieldOfView")]
-    [InlineData("{ \"BoardCameraPosition\": { \"X\": 0, \"Y\": 1, \"Z\": 0 },\n  \"BoardCameraTarget\": { \"X\": 0, \"Y\": 1, \"Z\": 0 } }", 2, "BoardCameraTarget")]
-    [InlineData("{\n\n  \"MilestoneHeights\": null }", 3, "MilestoneHeights")]
-    public void A_value_that_would_break_the_launch_is_refused_with_its_line_and_member(string text, int line, string member)
+    [InlineData("StartCameraMovementTime", "0")]
+    [InlineData("Countdown", "-1")]
+    [InlineData("AccelerationLerpAmount", "0")]
+    [InlineData("CameraMaxFieldOfView", "180")]
+    [InlineData("CameraMaxFieldOfViewLerpAmount", "-6")]
+    [InlineData("BoardCameraFieldOfView", "0")]
+    // The camera would look at the point it stands on.
+    [InlineData("BoardCameraTarget", "{ \"X\": 0, \"Y\": 9.5, \"Z\": -6.4 }")]
+    [InlineData("MilestoneHeights", "null")]
+    public void A_value_that_would_break_the_launch_is_refused_with_its_line_and_member(string member, string value)
     {
+        var (text, line) = ShippedConfig.WithValue(LaunchConfig.FILE, member, value);
         var e = Assert.Throws<DataTableException>(() => ConfigFiles.Parse<LaunchConfig>(text, File));
         Assert.Equal((File, line, member), (e.File, e.Line, e.ColumnName));
     }
@@ -48,16 +51,19 @@ public sealed class LaunchConfigTests : IDisposable
         ShippedConfig.CopyResources(folder);
         var path = Path.Combine(folder, "Config", LaunchConfig.FILE + ".json");
         var text = System.IO.File.ReadAllText(path);
-        foreach (var (from, to) in new[]
+        foreach (var (member, value) in new[]
         {
-            ("\"BoardCameraFieldOfView\": 55", "\"BoardCameraFieldOfView\": 50"),
-            ("\"BoardCameraPosition\": { \"X\": 0, \"Y\": 9.5, \"Z\": -6.4 }", "\"BoardCameraPosition\": { \"X\": 0, \"Y\": 10, \"Z\": -7 }"),
-            ("\"Countdown\": 3", "\"Countdown\": 1"),
-            ("\"CameraViewOffset\": { \"X\": 2.5, \"Y\": 0.6, \"Z\": -6.5 }", "\"CameraViewOffset\": { \"X\": -2, \"Y\": 1, \"Z\": -6 }"),
+            ("BoardCameraFieldOfView", "50"),
+            ("BoardCameraPosition", "{ \"X\": 0, \"Y\": 10, \"Z\": -7 }"),
+            ("Countdown", "1"),
+            ("IgnitionSeconds", "3"),
+            ("RewardPanelDelaySeconds", "1.5"),
+            ("CameraViewOffset", "{ \"X\": -2, \"Y\": 1, \"Z\": -6 }"),
         })
         {
-            Assert.Contains(from, text, StringComparison.Ordinal);
-            text = text.Replace(from, to, StringComparison.Ordinal);
+            var written = Regex.Match(text, "\"" + member + "\": (\\{[^}]*\\}|[^,\\n]*)").Groups[1];
+            Assert.True(written.Success, member);
+            text = text[..written.Index] + value + text[(written.Index + written.Length)..];
         }
         System.IO.File.WriteAllText(path, text);
 
@@ -73,6 +79,9 @@ public sealed class LaunchConfigTests : IDisposable
         Assert.Equal(new Vector3(0f, 10f, -7f), camera.Transform.Position);
         var pad = ShuttleLaunchAnimationSequence.Instance!;
         Assert.Equal(1, pad.Countdown);
+        Assert.Equal(3f, pad.IgnitionSeconds);
+        // The forecast pays the height the flight sinks in the panel's delay.
+        Assert.Equal(1.5f, pad.Tuning.RewardDelay);
         Assert.Equal(new Vector3(-2f, 1f, -6f), pad.CameraViewOffset);
     }
 

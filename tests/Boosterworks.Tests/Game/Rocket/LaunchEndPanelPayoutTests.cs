@@ -75,7 +75,10 @@ public sealed class LaunchEndPanelPayoutTests : IDisposable
         Assert.True(seen.Distinct().Count() > 10, "it visibly counts");
         Assert.InRange(frames / 60f, GameAssets.LaunchConfig.RewardCountUpSeconds - 0.05f, GameAssets.LaunchConfig.RewardCountUpSeconds + 0.05f);
         Assert.Equal("+960", Panel.CollectRewardText!.Content);
-        Assert.Equal("+1.92K", Panel.RVRewardText!.Content);
+        // The ad's amount, in the panel's own short notation.
+        var buffer = new char[AmountFormat.MaxLength];
+        Assert.True(AmountFormat.TryFormat(960L * GameAssets.GameConfig.RVLaunchMult, 2, buffer, out int written));
+        Assert.Equal("+" + new string(buffer, 0, written), Panel.RVRewardText!.Content);
     }
 
     [Fact]

@@ -45,10 +45,11 @@ public sealed class LaunchEndPanelTests
 
         // A completed ad multiplies once, then collects as the plain button does.
         scene.EndPanel.OnRVReward();
-        Assert.Equal(wallet + 4 * 15 * 2, PlayerData.SCWallet);
+        long multiplied = 4 * 15 * GameAssets.GameConfig.RVLaunchMult;
+        Assert.Equal(wallet + multiplied, PlayerData.SCWallet);
         Assert.Empty(PlayerData.GetPlatformOrderSave());
         scene.EndPanel.OnRVReward();
-        Assert.Equal(wallet + 4 * 15 * 2, PlayerData.SCWallet);
+        Assert.Equal(wallet + multiplied, PlayerData.SCWallet);
     }
 
     [Fact]

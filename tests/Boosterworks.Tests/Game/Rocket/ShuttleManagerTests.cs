@@ -41,7 +41,8 @@ public sealed class ShuttleManagerTests
         Assert.True(Vector3.Distance(startPad + Vector3.UnitY * scene.Sequence.StartPosYOffset, view) < 1e-4f, $"rig at {view}");
         Assert.True(scene.Sequence.SpeedLines.IsAlive());
 
-        scene.Game.RunUntil(() => scene.Sequence.launched, 600, "lift-off");
+        var pad = scene.Sequence;
+        scene.Game.RunUntil(() => pad.launched, (int)((pad.Countdown * pad.CountdownStepSeconds + pad.IgnitionSeconds) * 60f) + 120, "lift-off");
         Assert.Equal(startPad, scene.Sequence.Transform.Position);
         // The height shows from lift-off.
         Assert.True(scene.Hud.Container!.ActiveSelf, "the flight display at lift-off");
@@ -71,7 +72,7 @@ public sealed class ShuttleManagerTests
         Assert.True(reward > 0);
         scene.Game.RunUntil(() => !scene.EndPanel.Counting, 600, "the count-up");
         Assert.Equal("+" + ConversionUtils.ToAA(reward, 2), scene.EndPanel.CollectRewardText!.Content);
-        Assert.Equal("+" + ConversionUtils.ToAA(reward * 2, 2), scene.EndPanel.RVRewardText!.Content);
+        Assert.Equal("+" + ConversionUtils.ToAA(reward * GameAssets.GameConfig.RVLaunchMult, 2), scene.EndPanel.RVRewardText!.Content);
 
         long before = PlayerData.SCWallet;
         scene.Game.ClickUI(scene.EndPanel.CollectButton!);

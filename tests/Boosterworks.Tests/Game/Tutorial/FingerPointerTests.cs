@@ -70,8 +70,10 @@ public sealed class FingerPointerTests
         using var play = new FirstPlay();
         for (int i = 0; i < TutorialSteps.CRATE_PRESSES; i++) play.TapPointer(play.WaitFor(TutorialChain.CRATE_BUTTON_POINTER));
         play.WaitFor(TutorialChain.CRATE_POINTER);
-        // Past the scene's own start-up work (the music coming in at 2.5 s), which allocates once.
-        play.Game.RunUntil(() => play.Game.Engine.Clock.TimeAsDouble > 3.0, 600);
+        // Past the scene's own start-up work (the music coming in at 2.5 s, the first ads loading,
+        // however long the settings make them take), which allocates once.
+        var ads = AdsAssets.Manager;
+        play.Game.RunUntil(() => play.Game.Engine.Clock.TimeAsDouble > 3.0 && ads.IsInterstitialReady() && ads.IsRewardedVideoReady(), 1200);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         play.Game.Step(120);

@@ -1,4 +1,5 @@
 using Boosterworks.Platform.Storage;
+using Boosterworks.Tests.Game.Persistence;
 
 namespace Boosterworks.Tests.Game.Workers;
 
@@ -15,11 +16,10 @@ public sealed class WorkerConfigTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_file_places_three_workers_and_grants_a_minute_an_ad()
+    public void The_shipped_file_places_its_workers_on_the_walkable_yard_within_its_ranges()
     {
         var config = ConfigFiles.Read<WorkerConfig>(WorkerConfig.FILE);
-        Assert.Equal(3, config.Homes.Length);
-        Assert.Equal(60f, config.BoostSeconds);
+        Assert.NotEmpty(config.Homes);
         Assert.Null(config.Check());
         // Every place is on the walkable yard.
         var area = YardNavigation.Build();
@@ -27,18 +27,18 @@ public sealed class WorkerConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"Speed\": 0 }", "Speed")]
-    [InlineData("{ \"Radius\": -1 }", "Radius")]
-    [InlineData("{ \"BoostSeconds\": 0 }", "BoostSeconds")]
-    [InlineData("{ \"Homes\": null }", "Homes")]
-    public void A_value_out_of_range_is_refused_with_the_file_and_member(string text, string member)
+    [InlineData("Speed", "0")]
+    [InlineData("Radius", "-1")]
+    [InlineData("BoostSeconds", "0")]
+    [InlineData("Homes", "null")]
+    public void A_value_out_of_range_is_refused_with_the_file_and_member(string member, string value)
     {
+        var (text, line) = ShippedConfig.WithValue(WorkerConfig.FILE, member, value);
         Directory.CreateDirectory(Path.Combine(folder, "Config"));
         File.WriteAllText(Path.Combine(folder, "Config", WorkerConfig.FILE + ".json"), text);
         ResourceFiles.Root = folder;
 
         var e = Assert.Throws<DataTableException>(() => ConfigFiles.Read<WorkerConfig>(WorkerConfig.FILE));
-        Assert.Equal("Config/WorkerConfig.json", e.File);
-        Assert.Equal(member, e.ColumnName);
+        Assert.Equal(("Config/WorkerConfig.json", line, member), (e.File, e.Line, e.ColumnName));
     }
 }

@@ -94,9 +94,12 @@ public sealed class WorkerControllerTests
     }
 
     [Fact]
-    public void A_worker_walks_to_its_crate_and_taps_it_every_TapAndHoldDelay_with_a_tap_sound()
+    public void A_worker_walks_to_its_crate_and_taps_it_at_its_tap_rate_with_a_tap_sound()
     {
         using var scene = new WorkerScene();
+        // A rate of their own, apart from the hold's repeat.
+        scene.Config.TapSeconds = 0.25f;
+        Assert.NotEqual(scene.Config.TapSeconds, GameAssets.GameConfig.TapAndHoldDelay);
         var worker = scene.Only(1);
         var crate = scene.Place(BoardCatalogue.CRATE, 4, 0);
         var released = new List<ItemInstance>();
@@ -109,8 +112,8 @@ public sealed class WorkerControllerTests
         scene.Game.Backend.RecordedAudio.ClearRecord();
         scene.Step(60);
 
-        // Each tap opens one unit of loot, the first at once, then one every TapAndHoldDelay.
-        float delay = GameAssets.GameConfig.TapAndHoldDelay;
+        // Each tap opens one unit of loot, the first at once, then one every TapSeconds.
+        float delay = scene.Config.TapSeconds;
         Assert.InRange(tapTimes.Count, (int)(1f / (delay + 1f / 60f)), (int)(1f / delay) + 1);
         Assert.Equal(tapTimes.Count, released.Count);
         for (int i = 1; i < tapTimes.Count; i++)

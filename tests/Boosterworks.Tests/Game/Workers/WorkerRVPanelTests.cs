@@ -9,6 +9,8 @@ public sealed class WorkerRVPanelTests
     public void A_watched_ad_closes_the_panel_sets_the_workers_working_and_shows_01_00_then_counts_down_to_the_end()
     {
         using var scene = new WorkerScene();
+        // A minute an ad, whatever the shipped file grants.
+        scene.Config.BoostSeconds = 60f;
         var panel = scene.Panel;
         Assert.False(WorkerRVPanel.IsActive());
         scene.Game.ClickUI(panel.HUDButton!);
@@ -118,6 +120,7 @@ public sealed class WorkerRVPanelTests
             float left;
             using (var scene = new WorkerScene(dir))
             {
+                scene.Config.BoostSeconds = 60f;
                 scene.Panel.OnRVReward();
                 scene.Step(60 * 20);
                 switch (savePoint)

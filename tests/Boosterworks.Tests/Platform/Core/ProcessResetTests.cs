@@ -69,7 +69,7 @@ public sealed class ProcessResetTests
         }),
         ("the process's surroundings: folders, the log, the generators, the test switches, the hub", new[]
         {
-            "AudioController.FailOnUnknownId", "ExtensionMethods.shuffleSeeds", "Platform.ErrorLog.logFilePath", "Platform.GameRandom.random",
+            "AudioController.FailOnUnknownId", "Platform.ErrorLog.logFilePath", "Platform.GameRandom.random", "Platform.GameRandom.generatorSeeds",
             "Platform.ParticleSystem.seedCounter", "Platform.Storage.DataFolder.path", "Platform.Storage.ResourceFiles.root",
             "SceneAttachment.instance",
         }),
