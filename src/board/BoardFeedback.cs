@@ -36,24 +36,24 @@ public static class BoardFeedback
     public static void NoSpace()
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, ContextUIContent.FLOATING_TEXT);
-        audioController?.Play2DAudioClip(AudioContent.NO_SPACE, false);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(NO_SPACE, ContextUIIds.FLOATING_TEXT);
+        audioController?.Play2DAudioClip(SoundIds.NO_SPACE, false);
     }
 
     /// <summary>A short message in the middle of the screen, in the style of "No Space".</summary>
     public static void Message(string text)
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(text, ContextUIContent.FLOATING_TEXT);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(text, ContextUIIds.FLOATING_TEXT);
     }
 
     /// <summary>The SC a sold part paid, rising from where it stood, and the sale's own sound.</summary>
     public static void Sold(Vector3 position, long price)
     {
         Fetch();
-        audioController?.Play2DAudioClip(AudioContent.SELL, false);
+        audioController?.Play2DAudioClip(SoundIds.SELL, false);
         if (contextUIConfiguration == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText("+" + ConversionUtils.ToAA(price, 2) + " SC");
     }
 
@@ -61,7 +61,7 @@ public static class BoardFeedback
     public static void Evolved(Vector3 position)
     {
         Fetch();
-        vfxConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
+        vfxConfig?.Spawn(EffectIds.CONFETTI_SMALL, position);
         PlaySuccess();
     }
 
@@ -70,7 +70,7 @@ public static class BoardFeedback
     {
         Fetch();
         if (contextUIConfiguration == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText(NEW_ITEM);
     }
 
@@ -78,10 +78,10 @@ public static class BoardFeedback
     public static void Unlocked(Vector3 position)
     {
         Fetch();
-        vfxConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
-        audioController?.Play2DAudioClip(AudioContent.CRATE_UNLOCK, true);
+        vfxConfig?.Spawn(EffectIds.CONFETTI_SMALL, position);
+        audioController?.Play2DAudioClip(SoundIds.CRATE_UNLOCK, true);
     }
 
     /// <summary>The "success" sound, 2D with a random pitch.</summary>
-    private static void PlaySuccess() => audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
+    private static void PlaySuccess() => audioController?.Play2DAudioClip(SoundIds.SUCCESS, true);
 }

@@ -284,10 +284,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     {
         var pad = ShuttleLaunchAnimationSequence.Instance;
         Vector3 position = pad != null ? pad.Transform.Position : Vector3.Zero;
-        if (pad != null) VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
-        audioController?.Play2DAudioClip(AudioContent.TRUMPET, true);
+        if (pad != null) VFXConfig?.Spawn(EffectIds.CONFETTI, position);
+        audioController?.Play2DAudioClip(SoundIds.TRUMPET, true);
         if (pad == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText(GameText.Get(NEW_ROCKET));
     }
 }

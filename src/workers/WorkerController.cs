@@ -134,7 +134,7 @@ public sealed class WorkerController : Component
         if (actionDelay >= 0f) return;
         target.OnSelect();
         actionDelay = gameConfig?.TapAndHoldDelay ?? DEFAULT_TAP_DELAY;
-        audioController?.Play2DAudioClip(AudioContent.WORKER_TAP, false);
+        audioController?.Play2DAudioClip(SoundIds.WORKER_TAP, false);
         Taps++;
         onWorkerTapGlobal?.Invoke(this, target);
     }

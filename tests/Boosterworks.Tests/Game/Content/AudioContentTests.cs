@@ -35,7 +35,7 @@ public sealed class AudioContentTests
     {
         var clips = Variants(id);
         // The music is one long loop; every effect has a few variants.
-        Assert.True(clips.Length >= (id == AudioContent.MUSIC ? 1 : 2), $"{id} has {clips.Length} variant(s)");
+        Assert.True(clips.Length >= (id == SoundIds.MUSIC ? 1 : 2), $"{id} has {clips.Length} variant(s)");
         foreach (var clip in clips)
         {
             Assert.Equal(Synth.SampleRate, clip.SampleRate);
@@ -55,7 +55,7 @@ public sealed class AudioContentTests
     {
         _ = (shortest, longest);
         // The loops run on into their start instead.
-        if (id is AudioContent.ENGINE_ON or AudioContent.MUSIC) return;
+        if (id is SoundIds.ENGINE_ON or SoundIds.MUSIC) return;
         foreach (var clip in Variants(id))
         {
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f, $"{clip} starts at {clip.Samples[0]}");
@@ -66,7 +66,7 @@ public sealed class AudioContentTests
     [Fact]
     public void The_engine_loops_without_a_jump_at_its_seam()
     {
-        foreach (var clip in Variants(AudioContent.ENGINE_ON))
+        foreach (var clip in Variants(SoundIds.ENGINE_ON))
         {
             var s = clip.Samples;
             float seam = MathF.Abs(s[0] - s[^1]);
@@ -100,20 +100,20 @@ public sealed class AudioContentTests
     {
         static float T(string id) => AudioContent.LoudnessTarget(id);
         // The big rewards lead; the player's own tap sits under them and the workers' taps well under it.
-        Assert.True(T(AudioContent.ORDER_COMPLETE) > T(AudioContent.SUCCESS));
-        Assert.True(T(AudioContent.SUCCESS) > T(AudioContent.POP));
-        Assert.True(T(AudioContent.POP) - T(AudioContent.WORKER_TAP) >= 5f);
-        Assert.True(T(AudioContent.BUTTON_HOVER) < T(AudioContent.BUTTON_CLICK));
+        Assert.True(T(SoundIds.ORDER_COMPLETE) > T(SoundIds.SUCCESS));
+        Assert.True(T(SoundIds.SUCCESS) > T(SoundIds.POP));
+        Assert.True(T(SoundIds.POP) - T(SoundIds.WORKER_TAP) >= 5f);
+        Assert.True(T(SoundIds.BUTTON_HOVER) < T(SoundIds.BUTTON_CLICK));
         // Effects within a few LU of one another; the music a few LU under every effect a player waits for.
-        string[] effects = { AudioContent.ORDER_COMPLETE, AudioContent.TRUMPET, AudioContent.SUCCESS, AudioContent.CRATE_UNLOCK, AudioContent.DELIVERY, AudioContent.LANDING, AudioContent.POP, AudioContent.SELL };
+        string[] effects = { SoundIds.ORDER_COMPLETE, SoundIds.TRUMPET, SoundIds.SUCCESS, SoundIds.CRATE_UNLOCK, SoundIds.DELIVERY, SoundIds.LANDING, SoundIds.POP, SoundIds.SELL };
         Assert.InRange(effects.Max(T) - effects.Min(T), 0f, 6f);
-        Assert.InRange(effects.Min(T) - T(AudioContent.MUSIC), 2f, 8f);
+        Assert.InRange(effects.Min(T) - T(SoundIds.MUSIC), 2f, 8f);
     }
 
     [Fact]
     public void The_music_goes_round_without_a_seam_and_lasts_minutes()
     {
-        var clip = Variants(AudioContent.MUSIC).Single();
+        var clip = Variants(SoundIds.MUSIC).Single();
         Assert.True(clip.Length >= 120f, $"{clip.Length} s");
         var s = clip.Samples;
         // The echo running past the end was folded into the start: the step from the last sample to
