@@ -11,7 +11,6 @@ namespace Boosterworks.Platform.Debug;
 public sealed class DebugConsole : Component
 {
     /// <summary>Above the game's interface, its loading overlay and the ad network's screen.</summary>
-    public const int CanvasSortOrder = 2000;
     public const string ObjectName = "_debugConsole";
     /// <summary>Its own tag, so a lookup of the game's main canvas never finds this one.</summary>
     public const string ObjectTag = "DebugConsole";
@@ -44,7 +43,7 @@ public sealed class DebugConsole : Component
         {
             var root = new SceneObject(ObjectName) { Tag = ObjectTag };
             root.KeepAcrossScenes();
-            root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+            root.AddComponent<Canvas>().SortOrder = DrawLayers.CONSOLE;
             made = root.AddComponent<DebugConsole>();
             made.Build(root.Transform, actions, title);
         });

@@ -46,7 +46,7 @@ public class LaunchyardSceneContextUITests
         Assert.Equal(text ?? "+1.23K", element.text!.Content);
         // On the overlay layer, above every panel.
         Assert.Same(ContextUIController.Instance.parentOverlay, element.Object.Transform.Parent!.Object);
-        Assert.True(element.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder > Modals.BASE_SORT_ORDER + Modals.MAX_DEPTH * Modals.SORT_STEP);
+        Assert.True(element.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder > DrawLayers.PANELS + DrawLayers.PANEL_DEPTH * DrawLayers.PANEL_STEP);
         // In the middle, or as near it as keeps its rise off the order's row.
         float shift = element.GetComponent<MessagePlacement>()!.Shift;
         Assert.InRange(shift, -150f, 0f);

@@ -45,7 +45,7 @@ public sealed class ModalsTests
         var questionLayer = question.Container!.GetComponent<ModalPanel>()!;
         Assert.Equal(new[] { settingsLayer, questionLayer }, new[] { Modals.At(0), Modals.At(1) });
         Assert.True(questionLayer.SortOrder > settingsLayer.SortOrder);
-        Assert.True(settingsLayer.SortOrder >= Modals.BASE_SORT_ORDER);
+        Assert.True(settingsLayer.SortOrder >= DrawLayers.PANELS);
         // The bottom corner is taken just above the ad banner, which stands over every panel by design.
         foreach (var corner in new[] { new Vector2(2, 70), new Vector2(538, 958), Centre(settings.SettingsCloseButton!) })
             Assert.Same(questionLayer, OwnerAt(corner));
