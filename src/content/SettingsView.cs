@@ -13,6 +13,10 @@ public static class SettingsView
     private static readonly Vector2 CardSize = new(900f, 1660f);
     private const float RowWidth = 780f;
     private const float NameWidth = 320f;
+    private const float RowHeight = 150f;
+    private const float VolumeRowHeight = 190f;
+    private const float RowSpacing = 20f;
+    private static readonly Vector2 SaveButtonSize = new(600f, 126f);
     private static readonly Color FolderColor = Color.FromHex("#3D8FE0");
     private static readonly Color OptionColor = Color.FromHex("#FFF8EC");
     private static readonly Color SelectedColor = Color.FromHex("#5CC93B");
@@ -27,20 +31,22 @@ public static class SettingsView
         panel.SettingsHUDButton = hudButton;
         panel.SettingsCloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
 
-        float top = -PanelViews.HeaderHeight - 30f;
-        (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, "Music", GameText.Get("settings.music"), top);
-        (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, "Sound", GameText.Get("settings.sound"), top - 210f);
-        AddNotationRow(card, panel, top - 420f);
-        panel.ConsentToggle = Switch(Row(card, "Analytics", GameText.Get("settings.analytics"), top - 590f, 150f), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
+        // The rows stack from under the header, each under the last.
+        var rows = new ColumnLayout(-PanelViews.HeaderHeight - 30f, RowSpacing);
+        (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, rows, "Music", GameText.Get("settings.music"));
+        (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, rows, "Sound", GameText.Get("settings.sound"));
+        AddNotationRow(card, rows, panel);
+        panel.ConsentToggle = Switch(Row(card, rows, "Analytics", GameText.Get("settings.analytics")), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
+        AddLanguageRow(canvas, card, rows, panel);
 
-        AddLanguageRow(canvas, card, panel, top - 760f);
-
-        panel.OpenSaveFolderButton = PanelViews.BigButton(card, GameText.Get("settings.open_folder"), new Vector2(600f, 126f), FolderColor,
-            new Vector2(0f, top - 950f), UIAnchor.Top, "OpenSaveFolderButton");
-        panel.DeleteDataButton = PanelViews.BigButton(card, GameText.Get("settings.delete"), new Vector2(600f, 126f), PanelViews.No,
-            new Vector2(0f, top - 1100f), UIAnchor.Top, "DeleteDataButton");
+        // The save's buttons and their note, set a little apart from the rows.
+        rows.Skip(RowSpacing);
+        panel.OpenSaveFolderButton = PanelViews.BigButton(card, GameText.Get("settings.open_folder"), SaveButtonSize, FolderColor,
+            new Vector2(0f, rows.Top(SaveButtonSize.Y, 24f)), UIAnchor.Top, "OpenSaveFolderButton");
+        panel.DeleteDataButton = PanelViews.BigButton(card, GameText.Get("settings.delete"), SaveButtonSize, PanelViews.No,
+            new Vector2(0f, rows.Top(SaveButtonSize.Y, 14f)), UIAnchor.Top, "DeleteDataButton");
         var note = PanelViews.BodyText(card, new Vector2(RowWidth, 50f), Vector2.Zero, 36f, "DeleteNote");
-        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, top - 1240f), new Vector2(RowWidth, 50f));
+        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, rows.Top(50f)), new Vector2(RowWidth, 50f));
         note.Content = GameText.Get("settings.delete_note");
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
 
@@ -62,9 +68,9 @@ public static class SettingsView
     }
 
     // Its name and an on/off switch on the top line, the volume slider under them.
-    private static (Toggle, Slider) AddVolumeRow(Transform card, string label, string shown, float top)
+    private static (Toggle, Slider) AddVolumeRow(Transform card, ColumnLayout rows, string label, string shown)
     {
-        var row = Row(card, label, shown, top, 190f);
+        var row = Row(card, rows, label, shown, VolumeRowHeight);
         var toggle = Switch(row, label, new Vector2(-24f, -16f), UIAnchor.TopRight);
 
         var slider = UIFactory.Slider(row, new Vector2(RowWidth - 120f, 40f), 1f, fillColor: UIStyle.FillColor, interactable: true,
@@ -89,9 +95,9 @@ public static class SettingsView
     }
 
     // Its name, and the two ways to write amounts, the chosen one ticked.
-    private static void AddNotationRow(Transform card, SettingsPanel panel, float top)
+    private static void AddNotationRow(Transform card, ColumnLayout rows, SettingsPanel panel)
     {
-        var row = Row(card, "Numbers", GameText.Get("settings.numbers"), top, 150f);
+        var row = Row(card, rows, "Numbers", GameText.Get("settings.numbers"));
         (panel.LettersButton, panel.LettersMark) = Option(row, "1.5K", new Vector2(-230f, 0f));
         (panel.ScientificButton, panel.ScientificMark) = Option(row, "1.5e3", new Vector2(-24f, 0f));
     }
@@ -109,9 +115,9 @@ public static class SettingsView
     }
 
     // Its name, and a button with the language in use in its own name; the button opens the list.
-    private static void AddLanguageRow(Transform canvas, Transform card, SettingsPanel panel, float top)
+    private static void AddLanguageRow(Transform canvas, Transform card, ColumnLayout rows, SettingsPanel panel)
     {
-        var row = Row(card, "Language", GameText.Get("settings.language"), top, 150f);
+        var row = Row(card, rows, "Language", GameText.Get("settings.language"));
         panel.LanguageButton = UIFactory.Button(row, "", new Vector2(380f, 100f), OptionColor, anchor: UIAnchor.Right,
             position: new Vector2(-24f, 0f), name: "LanguageButton");
         panel.LanguageButton.Object.AddComponent<ButtonAudio>();
@@ -150,9 +156,10 @@ public static class SettingsView
         return list;
     }
 
-    private static Transform Row(Transform card, string label, string shown, float top, float height)
+    // A row of the settings, in its place under the one before.
+    private static Transform Row(Transform card, ColumnLayout rows, string label, string shown, float height = RowHeight)
     {
-        var row = UIFactory.Panel(card, new Vector2(RowWidth, height), PanelViews.RowColor, UIAnchor.Top, new Vector2(0f, top),
+        var row = UIFactory.Panel(card, new Vector2(RowWidth, height), PanelViews.RowColor, UIAnchor.Top, new Vector2(0f, rows.Top(height)),
             36f, label + "Row");
         row.RaycastTarget = false;
         // The name ends before the row's widest control (the two notation options, the language).
