@@ -22,7 +22,6 @@ public sealed class FolderDependencyTests
         "board <-> frame",
         "board <-> input",
         "board <-> orders",
-        "board <-> persistence",
         "board <-> rocket",
         "board <-> ui",
         "content <-> frame",
