@@ -28,7 +28,6 @@ public sealed class FolderDependencyTests
         "content <-> input",
         "content <-> rocket",
         "context_ui <-> orders",
-        "context_ui <-> rocket",
         "frame <-> orders",
         "frame <-> persistence",
         "frame <-> ui",
