@@ -45,21 +45,21 @@ public static class SoundBench
             ("five pops in a frame, music", 2f, (c, f) =>
             {
                 if (f != 30) return;
-                for (int i = 0; i < 5; i++) c.Play2DAudioClip(AudioContent.POP, true);
+                for (int i = 0; i < 5; i++) c.Play2DAudioClip(SoundIds.POP, true);
             }),
             ("payout: coins, a new best, music", 3f, (c, f) =>
             {
-                if (f == 10) c.Play2DAudioClip(AudioContent.TRUMPET, false);
+                if (f == 10) c.Play2DAudioClip(SoundIds.TRUMPET, false);
                 // Twelve coins 45 ms apart, landing after their 0.6 s flight.
                 for (int i = 0; i < 12; i++)
-                    if (f == 46 + (int)(i * 0.045f * Fps)) c.Play2DAudioClip(AudioContent.COIN, true);
+                    if (f == 46 + (int)(i * 0.045f * Fps)) c.Play2DAudioClip(SoundIds.COIN, true);
             }),
             ("launch: countdown, engine, landing, music", 9f, Launch),
             ("order complete over merges, music", 3f, (c, f) =>
             {
-                if (f % 20 == 0) c.Play2DAudioClip(AudioContent.SUCCESS, true);
-                if (f == 40) c.Play2DAudioClip(AudioContent.ORDER_COMPLETE, true);
-                if (f % 9 == 0) c.Play2DAudioClip(AudioContent.DELIVERY, true);
+                if (f % 20 == 0) c.Play2DAudioClip(SoundIds.SUCCESS, true);
+                if (f == 40) c.Play2DAudioClip(SoundIds.ORDER_COMPLETE, true);
+                if (f % 9 == 0) c.Play2DAudioClip(SoundIds.DELIVERY, true);
             }),
         };
 
@@ -93,9 +93,9 @@ public static class SoundBench
         for (int w = 0; w < workers; w++)
         {
             float offset = w * 0.037f;
-            if (Crossed(prev - offset, t - offset, Tap)) c.Play2DAudioClip(AudioContent.WORKER_TAP, false);
+            if (Crossed(prev - offset, t - offset, Tap)) c.Play2DAudioClip(SoundIds.WORKER_TAP, false);
         }
-        if (Crossed(prev, t, Tap)) c.Play2DAudioClip(AudioContent.POP, true);
+        if (Crossed(prev, t, Tap)) c.Play2DAudioClip(SoundIds.POP, true);
     }
 
     private static AudioClipPoolItem? engine;
@@ -103,10 +103,10 @@ public static class SoundBench
 
     private static void Launch(AudioController c, int frame)
     {
-        if (frame == 10) c.Play2DAudioClip(AudioContent.COUNTDOWN, false);
+        if (frame == 10) c.Play2DAudioClip(SoundIds.COUNTDOWN, false);
         if (frame == 10 + 3 * Fps)
         {
-            engine = c.Play2DAudioClip(AudioContent.ENGINE_ON, false);
+            engine = c.Play2DAudioClip(SoundIds.ENGINE_ON, false);
             engine!.audioSource.Loop = true;
             engine.audioSource.FadeOut = 0.12f;
             engine.autoDestroy.Stop();
@@ -116,8 +116,8 @@ public static class SoundBench
             engine.audioSource.Loop = false;
             engine.autoDestroy.destroyAfter = float.Epsilon;
             engine.autoDestroy.ResetAutoDestroy();
-            c.Play2DAudioClip(AudioContent.LANDING, true);
-            c.Play2DAudioClip(AudioContent.PARACHUTE_OPEN, true);
+            c.Play2DAudioClip(SoundIds.LANDING, true);
+            c.Play2DAudioClip(SoundIds.PARACHUTE_OPEN, true);
         }
     }
 
@@ -138,7 +138,7 @@ public static class SoundBench
             {
                 new SceneObject("ConfigRegistry").AddComponent<ConfigRegistry>().configMap.Add(controller);
                 var music = new SceneObject("Music").AddComponent<BackgroundAudio>();
-                music.SFX = AudioContent.MUSIC;
+                music.SFX = SoundIds.MUSIC;
             }),
         });
         controller.UpdateQuickSearchTables();

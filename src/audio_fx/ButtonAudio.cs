@@ -22,8 +22,8 @@ public sealed class ButtonAudio : Component
         ProcessReset.Register(static () => audioController = null);
     }
 
-    public string onPressAudioId = AudioContent.BUTTON_CLICK;
-    public string onHoverEnterAudioId = AudioContent.BUTTON_HOVER;
+    public string onPressAudioId = SoundIds.BUTTON_CLICK;
+    public string onHoverEnterAudioId = SoundIds.BUTTON_HOVER;
 
     private Button? button;
     private bool hovered;

@@ -150,7 +150,7 @@ public sealed class AutoplayInvariants
         for (int i = 0; i < roots.Count; i++)
         {
             if (roots[i] is not Canvas canvas || !canvas.IsAlive() || !canvas.IsActiveAndEnabled || canvas.Object == top.Object) continue;
-            if (canvas.SortOrder >= ContextUIController.OVERLAY_SORT_ORDER || canvas.SortOrder < top.SortOrder) continue;
+            if (canvas.SortOrder >= DrawLayers.MESSAGES || canvas.SortOrder < top.SortOrder) continue;
             var other = canvas.Object.GetComponent<ModalPanel>();
             failures.Add($"with {PanelName(top)} open, {(other != null ? PanelName(other) : canvas.Object.Name)} draws over it");
         }
@@ -164,7 +164,7 @@ public sealed class AutoplayInvariants
             var owner = hits.Count > 0 ? hits[0].Object.GetComponentInParent<ModalPanel>() : null;
             if (owner == top) continue;
             // The ad banner and the full-screen ads stand above every panel by design.
-            if (hits.Count > 0 && hits[0].Object.GetComponentInParent<Canvas>() is { } layer && layer.SortOrder >= ContextUIController.OVERLAY_SORT_ORDER) continue;
+            if (hits.Count > 0 && hits[0].Object.GetComponentInParent<Canvas>() is { } layer && layer.SortOrder >= DrawLayers.MESSAGES) continue;
             var what = owner != null ? "the panel " + PanelName(owner) : hits.Count > 0 ? hits[0].Object.Name : "nothing";
             failures.Add($"with {PanelName(top)} open, a press at ({point.X:F0}, {point.Y:F0}) reaches {what}");
         }

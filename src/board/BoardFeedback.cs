@@ -37,24 +37,24 @@ public static class BoardFeedback
     public static void NoSpace()
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(GameText.Get(NO_SPACE), ContextUIContent.FLOATING_TEXT);
-        audioController?.Play2DAudioClip(AudioContent.NO_SPACE, false);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(GameText.Get(NO_SPACE), ContextUIIds.FLOATING_TEXT);
+        audioController?.Play2DAudioClip(SoundIds.NO_SPACE, false);
     }
 
     /// <summary>A short message (the text at <paramref name="key"/>) in the middle of the screen, in the style of "No Space".</summary>
     public static void Message(string key)
     {
         Fetch();
-        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(GameText.Get(key), ContextUIContent.FLOATING_TEXT);
+        if (contextUIConfiguration != null) Utils.DisplayOverlayFloatingText(GameText.Get(key), ContextUIIds.FLOATING_TEXT);
     }
 
     /// <summary>The SC a sold part paid, rising from where it stood, and the sale's own sound.</summary>
     public static void Sold(Vector3 position, long price)
     {
         Fetch();
-        audioController?.Play2DAudioClip(AudioContent.SELL, false);
+        audioController?.Play2DAudioClip(SoundIds.SELL, false);
         if (contextUIConfiguration == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText(GameText.Get(SOLD, "amount", ConversionUtils.ToAA(price, 2)));
     }
 
@@ -62,7 +62,7 @@ public static class BoardFeedback
     public static void Evolved(Vector3 position)
     {
         Fetch();
-        vfxConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
+        vfxConfig?.Spawn(EffectIds.CONFETTI_SMALL, position);
         PlaySuccess();
     }
 
@@ -71,7 +71,7 @@ public static class BoardFeedback
     {
         Fetch();
         if (contextUIConfiguration == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText(GameText.Get(NEW_ITEM));
     }
 
@@ -79,10 +79,10 @@ public static class BoardFeedback
     public static void Unlocked(Vector3 position)
     {
         Fetch();
-        vfxConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
-        audioController?.Play2DAudioClip(AudioContent.CRATE_UNLOCK, true);
+        vfxConfig?.Spawn(EffectIds.CONFETTI_SMALL, position);
+        audioController?.Play2DAudioClip(SoundIds.CRATE_UNLOCK, true);
     }
 
     /// <summary>The "success" sound, 2D with a random pitch.</summary>
-    private static void PlaySuccess() => audioController?.Play2DAudioClip(AudioContent.SUCCESS, true);
+    private static void PlaySuccess() => audioController?.Play2DAudioClip(SoundIds.SUCCESS, true);
 }

@@ -7,30 +7,10 @@ namespace Boosterworks;
 /// Clips never change, so the same ones serve every audio controller the process makes. Each clip
 /// knows its length at once and makes its samples only when first needed; with a sound device,
 /// workers make them all from the boot on, the music first, so the first frame never waits for them.
-/// The constants are the sound ids: code and scenes name a sound through them, never as text.
+/// Each sound is made under its id in <see cref="SoundIds"/>.
 /// </summary>
 public static partial class AudioContent
 {
-    public const string SUCCESS = "success";
-    public const string POP = "pop";
-    public const string PARACHUTE_OPEN = "parachute_open";
-    public const string ENGINE_ON = "engine_on";
-    public const string COUNTDOWN = "countdown";
-    public const string TRUMPET = "trumpet";
-    public const string BUTTON_CLICK = "button_click";
-    public const string BUTTON_HOVER = "button_hover";
-    public const string MUSIC = "music";
-    /// <summary>Red Mesa's music.</summary>
-    public const string MESA_MUSIC = "mesa_music";
-    public const string CRATE_UNLOCK = "crate_unlock";
-    public const string DELIVERY = "delivery";
-    public const string ORDER_COMPLETE = "order_complete";
-    public const string LANDING = "landing";
-    public const string COIN = "coin";
-    public const string NO_SPACE = "no_space";
-    public const string WORKER_TAP = "worker_tap";
-    public const string SELL = "sell";
-
     /// <summary>Length of one engine loop; its tones fit it in whole cycles.</summary>
     public const float ENGINE_LOOP_SECONDS = 2f;
 
@@ -66,7 +46,7 @@ public static partial class AudioContent
     }
 
     /// <summary>A site's music, one long loop.</summary>
-    public static bool IsMusic(string id) => id is MUSIC or MESA_MUSIC;
+    public static bool IsMusic(string id) => id is SoundIds.MUSIC or SoundIds.MESA_MUSIC;
 
     /// <summary>A fresh audio table over the shared clips (each controller keeps its own variant turns).</summary>
     public static AudioMap[] BuildTable()
@@ -74,7 +54,7 @@ public static partial class AudioContent
         var clips = Clips;
         var table = new AudioMap[clips.Count];
         for (int i = 0; i < clips.Count; i++)
-            table[i] = new AudioMap { id = clips[i].id, audioClip = clips[i].clips, shuffle = clips[i].id == WORKER_TAP };
+            table[i] = new AudioMap { id = clips[i].id, audioClip = clips[i].clips, shuffle = clips[i].id == SoundIds.WORKER_TAP };
         return table;
     }
 
@@ -91,31 +71,31 @@ public static partial class AudioContent
     private static (float lufs, bool whole) Target(string id)
     {
         for (int i = 0; i < Recipes.Length; i++)
-            if (Recipes[i].id == id) return (Recipes[i].lufs, IsMusic(id) || id == ENGINE_ON);
+            if (Recipes[i].id == id) return (Recipes[i].lufs, IsMusic(id) || id == SoundIds.ENGINE_ON);
         throw new KeyNotFoundException($"No sound with id '{id}'.");
     }
 
     // Each recipe makes variant v as a buffer of the length given here, then it is levelled to its loudness.
     private static readonly (string id, Func<int, float, float[]> recipe, int variants, float seconds, float lufs)[] Recipes =
     {
-        (SUCCESS, Success, 3, 0.9f, -17f),
-        (POP, Pop, 3, 0.14f, -20f),
-        (PARACHUTE_OPEN, ParachuteOpen, 3, 1.0f, -19f),
-        (ENGINE_ON, EngineOn, 2, ENGINE_LOOP_SECONDS, -20f),
-        (COUNTDOWN, Countdown, 3, 3.6f, -18f),
-        (TRUMPET, Trumpet, 3, 1.45f, -15f),
-        (BUTTON_CLICK, ButtonClick, 3, 0.07f, -23f),
-        (BUTTON_HOVER, ButtonHover, 3, 0.06f, -28f),
-        (MUSIC, Music, 1, MUSIC_SECONDS, -23f),
-        (MESA_MUSIC, MesaMusic, 1, MESA_MUSIC_SECONDS, -23f),
-        (CRATE_UNLOCK, CrateUnlock, 3, 0.8f, -17f),
-        (DELIVERY, Delivery, 3, 0.5f, -18f),
-        (ORDER_COMPLETE, OrderComplete, 2, 1.5f, -15f),
-        (LANDING, Landing, 2, 1.2f, -17f),
-        (COIN, Coin, 4, 0.18f, -21f),
-        (NO_SPACE, NoSpace, 2, 0.32f, -23f),
-        (WORKER_TAP, WorkerTap, 5, 0.09f, -26f),
-        (SELL, Sell, 2, 0.6f, -18f),
+        (SoundIds.SUCCESS, Success, 3, 0.9f, -17f),
+        (SoundIds.POP, Pop, 3, 0.14f, -20f),
+        (SoundIds.PARACHUTE_OPEN, ParachuteOpen, 3, 1.0f, -19f),
+        (SoundIds.ENGINE_ON, EngineOn, 2, ENGINE_LOOP_SECONDS, -20f),
+        (SoundIds.COUNTDOWN, Countdown, 3, 3.6f, -18f),
+        (SoundIds.TRUMPET, Trumpet, 3, 1.45f, -15f),
+        (SoundIds.BUTTON_CLICK, ButtonClick, 3, 0.07f, -23f),
+        (SoundIds.BUTTON_HOVER, ButtonHover, 3, 0.06f, -28f),
+        (SoundIds.MUSIC, Music, 1, MUSIC_SECONDS, -23f),
+        (SoundIds.MESA_MUSIC, MesaMusic, 1, MESA_MUSIC_SECONDS, -23f),
+        (SoundIds.CRATE_UNLOCK, CrateUnlock, 3, 0.8f, -17f),
+        (SoundIds.DELIVERY, Delivery, 3, 0.5f, -18f),
+        (SoundIds.ORDER_COMPLETE, OrderComplete, 2, 1.5f, -15f),
+        (SoundIds.LANDING, Landing, 2, 1.2f, -17f),
+        (SoundIds.COIN, Coin, 4, 0.18f, -21f),
+        (SoundIds.NO_SPACE, NoSpace, 2, 0.32f, -23f),
+        (SoundIds.WORKER_TAP, WorkerTap, 5, 0.09f, -26f),
+        (SoundIds.SELL, Sell, 2, 0.6f, -18f),
     };
 
     private static (string, AudioClip[])[] Declare()
@@ -124,7 +104,7 @@ public static partial class AudioContent
         for (int i = 0; i < Recipes.Length; i++)
         {
             var (id, recipe, variants, seconds, lufs) = Recipes[i];
-            bool whole = IsMusic(id) || id == ENGINE_ON;
+            bool whole = IsMusic(id) || id == SoundIds.ENGINE_ON;
             var clips = new AudioClip[variants];
             for (int v = 0; v < variants; v++)
             {

@@ -6,16 +6,13 @@ namespace Boosterworks;
 /// <summary>The board's object templates: the two cells and one item template per catalogue item.</summary>
 public static class BoardTemplates
 {
-    public const string CELL = "cell";
-    public const string CELL_CRATE = "cell_crate";
-
     private static readonly Color CrateCellLight = Color.FromHex("#BFE2F5");
     private static readonly Color CrateCellDark = Color.FromHex("#9FCDEA");
 
     public static void Add(TemplateMap map, MergeGameConfig catalogue)
     {
-        map.templates.Add(new Template(CELL, new ObjectTemplate(CELL, () => Cell(CELL, Palette.CellLight, Palette.CellDark))));
-        map.templates.Add(new Template(CELL_CRATE, new ObjectTemplate(CELL_CRATE, () => Cell(CELL_CRATE, CrateCellLight, CrateCellDark))));
+        map.templates.Add(new Template(TemplateIds.CELL, new ObjectTemplate(TemplateIds.CELL, () => Cell(TemplateIds.CELL, Palette.CellLight, Palette.CellDark))));
+        map.templates.Add(new Template(TemplateIds.CELL_CRATE, new ObjectTemplate(TemplateIds.CELL_CRATE, () => Cell(TemplateIds.CELL_CRATE, CrateCellLight, CrateCellDark))));
         foreach (var item in catalogue.items)
         {
             var captured = item;
@@ -68,7 +65,7 @@ public static class BoardTemplates
 
         var selectable = o.AddComponent<InputSelectable>();
         selectable.IsOneShot = true;
-        selectable.onSelectSFX = AudioContent.POP;
+        selectable.onSelectSFX = SoundIds.POP;
         selectable.randomPitch = true;
         // Taps go to what is drawn, so a short part in front never takes a tap on the tall one behind it.
         o.AddComponent<LookCollider>().Fit(render.Transform);
@@ -82,7 +79,7 @@ public static class BoardTemplates
     private static void AttachContext(SceneObject o, Item item)
     {
         if (item.familyId == BoardCatalogue.CRATE_FAMILY) CrateLootLook.AttachTo(o);
-        if (item.id == BoardCatalogue.RV_CRATE) ContextUIContent.Attach(o, ContextUIContent.RV_CRATE_TIMER, CrateTimerLook.Offset);
-        else if (item.familyId != BoardCatalogue.CRATE_FAMILY) ContextUIContent.Attach(o, ContextUIContent.ITEM_STACK, ItemStackLook.Offset);
+        if (item.id == BoardCatalogue.RV_CRATE) ContextUIContent.Attach(o, ContextUIIds.RV_CRATE_TIMER, CrateTimerLook.Offset);
+        else if (item.familyId != BoardCatalogue.CRATE_FAMILY) ContextUIContent.Attach(o, ContextUIIds.ITEM_STACK, ItemStackLook.Offset);
     }
 }

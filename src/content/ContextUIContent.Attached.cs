@@ -5,25 +5,14 @@ namespace Boosterworks;
 
 public static partial class ContextUIContent
 {
-    /// <summary>The stack counter over a rocket part.</summary>
-    public const string ITEM_STACK = "item_stack";
-    /// <summary>The countdown over a locked rewarded crate.</summary>
-    public const string RV_CRATE_TIMER = "rv_crate_timer";
-    /// <summary>The fulfilled / open badge of an order platform.</summary>
-    public const string ORDER_PLATFORM_STATE = "order_platform_state";
-    /// <summary>The count of what a crate still holds.</summary>
-    public const string CRATE_LOOT = "crate_loot";
-    /// <summary>The order's label with its count of filled platforms.</summary>
-    public const string ORDER_PROGRESS = "order_progress";
-
     /// <summary>Elements that hang over board objects: item stacks, crate timers and counts, platform badges, the order's label.</summary>
     private static void AddAttachedContexts(List<ContextUIMap> map)
     {
-        map.Add(new ContextUIMap(ITEM_STACK, new ObjectTemplate(ITEM_STACK, ItemStackLook.Build)));
-        map.Add(new ContextUIMap(RV_CRATE_TIMER, new ObjectTemplate(RV_CRATE_TIMER, CrateTimerLook.Build)));
-        map.Add(new ContextUIMap(ORDER_PLATFORM_STATE, new ObjectTemplate(ORDER_PLATFORM_STATE, PlatformBadgeLook.Build)));
-        map.Add(new ContextUIMap(ORDER_PROGRESS, new ObjectTemplate(ORDER_PROGRESS, OrderLabelLook.Build)));
-        map.Add(new ContextUIMap(CRATE_LOOT, new ObjectTemplate(CRATE_LOOT, CrateLootLook.Build)));
+        map.Add(new ContextUIMap(ContextUIIds.ITEM_STACK, new ObjectTemplate(ContextUIIds.ITEM_STACK, ItemStackLook.Build)));
+        map.Add(new ContextUIMap(ContextUIIds.RV_CRATE_TIMER, new ObjectTemplate(ContextUIIds.RV_CRATE_TIMER, CrateTimerLook.Build)));
+        map.Add(new ContextUIMap(ContextUIIds.ORDER_PLATFORM_STATE, new ObjectTemplate(ContextUIIds.ORDER_PLATFORM_STATE, PlatformBadgeLook.Build)));
+        map.Add(new ContextUIMap(ContextUIIds.ORDER_PROGRESS, new ObjectTemplate(ContextUIIds.ORDER_PROGRESS, OrderLabelLook.Build)));
+        map.Add(new ContextUIMap(ContextUIIds.CRATE_LOOT, new ObjectTemplate(ContextUIIds.CRATE_LOOT, CrateLootLook.Build)));
     }
 
     /// <summary>Gives a board object's template the attacher of its element, hung at <paramref name="offset"/> from the object.</summary>

@@ -5,15 +5,11 @@ namespace Boosterworks;
 
 /// <summary>
 /// The context UI configuration: the floating texts the game shows over the board and in the
-/// middle of the screen, and the elements that hang over board objects. The constants are the
-/// context ids: the code names an element through them, never as text.
+/// middle of the screen, and the elements that hang over board objects, each under its id in
+/// <see cref="ContextUIIds"/>.
 /// </summary>
 public static partial class ContextUIContent
 {
-    public const string FLOATING_TEXT = "floating_text";
-    public const string FLOATING_TEXT_BIG = "floating_text_big";
-    public const string FLOATING_SC_TEXT_BIG = "floating_sc_text_big";
-
     // Floating texts go on top of their container, newest above older ones.
     private const int FLOATING_SORTING_ORDER = int.MaxValue;
 
@@ -32,18 +28,18 @@ public static partial class ContextUIContent
             {
                 var map = new List<ContextUIMap>
                 {
-                    new(FLOATING_TEXT, FloatingText(FLOATING_TEXT, new FloatingTextLook
+                    new(ContextUIIds.FLOATING_TEXT, FloatingText(ContextUIIds.FLOATING_TEXT, new FloatingTextLook
                     {
                         Size = new Vector2(980f, 170f), FontSize = 92f, Color = Color.White,
                         OutlineWidth = 10f, Life = 1.3f, Rise = 170f,
                     })),
-                    new(FLOATING_TEXT_BIG, FloatingText(FLOATING_TEXT_BIG, new FloatingTextLook
+                    new(ContextUIIds.FLOATING_TEXT_BIG, FloatingText(ContextUIIds.FLOATING_TEXT_BIG, new FloatingTextLook
                     {
                         // Two lines fit ("New\nBest!"); a countdown digit lives just under its second.
                         Size = new Vector2(1040f, 560f), FontSize = 230f, Color = Color.FromHex("#FFE14D"),
                         OutlineWidth = 18f, Life = 0.95f, Rise = 120f, PopFrom = 0.2f,
                     })),
-                    new(FLOATING_SC_TEXT_BIG, FloatingText(FLOATING_SC_TEXT_BIG, new FloatingTextLook
+                    new(ContextUIIds.FLOATING_SC_TEXT_BIG, FloatingText(ContextUIIds.FLOATING_SC_TEXT_BIG, new FloatingTextLook
                     {
                         // As wide as the reward row, so a long amount shrinks instead of spilling past the
                         // card; it rises only as far as stays under the card's "You flew to" line.

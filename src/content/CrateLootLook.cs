@@ -17,12 +17,12 @@ public static class CrateLootLook
     public static void AttachTo(SceneObject crate)
     {
         var tag = new SceneObject(TAG_NAME, crate.Transform);
-        ContextUIContent.Attach(tag, ContextUIContent.CRATE_LOOT, Offset);
+        ContextUIContent.Attach(tag, ContextUIIds.CRATE_LOOT, Offset);
     }
 
     public static SceneObject Build()
     {
-        var root = ContextUIContent.AttachedRoot(ContextUIContent.CRATE_LOOT, Size);
+        var root = ContextUIContent.AttachedRoot(ContextUIIds.CRATE_LOOT, Size);
         var ui = root.AddComponent<CrateLootContextUI>();
         var container = UIFactory.Element(root.Transform, "Count", Size);
         var rim = UIFactory.Panel(container.Transform, Size, Palette.Ink, cornerRadius: Size.Y / 2f, name: "Rim");

@@ -18,7 +18,7 @@ public static class CrateTimerLook
 
     public static SceneObject Build()
     {
-        var root = ContextUIContent.AttachedRoot(ContextUIContent.RV_CRATE_TIMER, Size);
+        var root = ContextUIContent.AttachedRoot(ContextUIIds.RV_CRATE_TIMER, Size);
         var ui = root.AddComponent<RVCrateContextUI>();
 
         var container = UIFactory.Element(root.Transform, "Countdown", Size);

@@ -6,14 +6,10 @@ namespace Boosterworks;
 /// <summary>
 /// The effects: confetti that pops up and flutters down in bright toy colours, a small puff of it
 /// for every little success, and the speed lines that stream past the camera during the climb.
-/// The constants are the effect ids: the code names an effect through them, never as text.
+/// Each effect is made under its id in <see cref="EffectIds"/>.
 /// </summary>
 public static class EffectsContent
 {
-    public const string CONFETTI = "confetti";
-    public const string CONFETTI_SMALL = "confetti_small";
-    public const string SPEED_LINES = "speed_lines";
-
     private static readonly Color[] ConfettiColors =
     {
         Color.FromHex("#FF4D6D"),
@@ -28,15 +24,15 @@ public static class EffectsContent
     public static VFXConfig CreateConfig()
     {
         var config = new VFXConfig();
-        config.map.Add(new VFXMap(CONFETTI, new ObjectTemplate(CONFETTI, BuildConfetti)));
-        config.map.Add(new VFXMap(CONFETTI_SMALL, new ObjectTemplate(CONFETTI_SMALL, BuildConfettiSmall)));
-        config.map.Add(new VFXMap(SPEED_LINES, new ObjectTemplate(SPEED_LINES, BuildSpeedLines)));
+        config.map.Add(new VFXMap(EffectIds.CONFETTI, new ObjectTemplate(EffectIds.CONFETTI, BuildConfetti)));
+        config.map.Add(new VFXMap(EffectIds.CONFETTI_SMALL, new ObjectTemplate(EffectIds.CONFETTI_SMALL, BuildConfettiSmall)));
+        config.map.Add(new VFXMap(EffectIds.SPEED_LINES, new ObjectTemplate(EffectIds.SPEED_LINES, BuildSpeedLines)));
         return config;
     }
 
     private static SceneObject BuildConfetti()
     {
-        var root = new SceneObject(CONFETTI);
+        var root = new SceneObject(EffectIds.CONFETTI);
         var pieces = AddConfetti(root, count: 80, speed: ParticleValue.Between(11f, 14.5f), size: ParticleValue.Between(0.18f, 0.26f), angle: 38f);
         pieces.StartLifetime = ParticleValue.Between(1.2f, 1.6f);
         // A few long paper ribbons among the flakes.
@@ -50,7 +46,7 @@ public static class EffectsContent
 
     private static SceneObject BuildConfettiSmall()
     {
-        var root = new SceneObject(CONFETTI_SMALL);
+        var root = new SceneObject(EffectIds.CONFETTI_SMALL);
         var pieces = AddConfetti(root, count: 34, speed: ParticleValue.Between(7.5f, 10f), size: ParticleValue.Between(0.14f, 0.2f), angle: 42f);
         pieces.Drag = 3.2f;
         pieces.StartLifetime = ParticleValue.Between(0.9f, 1.2f);
@@ -117,7 +113,7 @@ public static class EffectsContent
 
     private static SceneObject BuildSpeedLines()
     {
-        var root = new SceneObject(SPEED_LINES);
+        var root = new SceneObject(EffectIds.SPEED_LINES);
         // The flight keeps this effect above and behind the rocket, turned with it: the lines stream
         // down both sides of the rocket along its own axis and leave it clear in the middle of the view.
         AddLines(root, "lines_left", new Vector3(-2.8f, 0.5f, 0f));

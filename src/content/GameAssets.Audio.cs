@@ -45,9 +45,9 @@ public static partial class GameAssets
             AudioClips = clips,
         };
         // The launch and the payout are the big moments: the music makes a little room for them.
-        controller.DuckMusicUnder(AudioContent.COUNTDOWN);
-        controller.DuckMusicUnder(AudioContent.ENGINE_ON);
-        controller.DuckMusicUnder(AudioContent.COIN);
+        controller.DuckMusicUnder(SoundIds.COUNTDOWN);
+        controller.DuckMusicUnder(SoundIds.ENGINE_ON);
+        controller.DuckMusicUnder(SoundIds.COIN);
         return controller;
     }
 

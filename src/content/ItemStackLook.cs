@@ -28,7 +28,7 @@ public static class ItemStackLook
 
     public static SceneObject Build()
     {
-        var root = ContextUIContent.AttachedRoot(ContextUIContent.ITEM_STACK, new Vector2(10f, 10f));
+        var root = ContextUIContent.AttachedRoot(ContextUIIds.ITEM_STACK, new Vector2(10f, 10f));
         var ui = root.AddComponent<ItemStackContextUI>();
         ui.UnselectTimer = UNSELECT_TIMER;
 

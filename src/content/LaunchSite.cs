@@ -25,7 +25,7 @@ public sealed record SiteLook(
     Color GlobeDark,
     Color Lake,
     bool Buttes = false,
-    string Music = AudioContent.MUSIC);
+    string Music = SoundIds.MUSIC);
 
 /// <summary>The looks authored in code, each named as the site list names it.</summary>
 public static class SiteLooks
@@ -50,7 +50,7 @@ public static class SiteLooks
             new ColorMap(1e9f, Color.FromHex("#05020C"), Color.FromHex("#160C28")),
         },
         new Vector3(50f, 40f, 0f), 0.95f,
-        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true, Music: AudioContent.MESA_MUSIC);
+        Color.FromHex("#C9784A"), Color.FromHex("#B0603A"), Color.FromHex("#EAD8B8"), Buttes: true, Music: SoundIds.MESA_MUSIC);
 
     public static readonly IReadOnlyDictionary<string, SiteLook> ByName = new Dictionary<string, SiteLook>(StringComparer.Ordinal)
     {

@@ -12,8 +12,8 @@ public static partial class LaunchyardScene
         grid.ySize = YardLayout.Rows;
         grid.CellSize = YardLayout.CellSize;
         grid.CellCrateDistance = 0f;
-        grid.CellTemplateId = BoardTemplates.CELL;
-        grid.CellCrateTemplateId = BoardTemplates.CELL_CRATE;
+        grid.CellTemplateId = TemplateIds.CELL;
+        grid.CellCrateTemplateId = TemplateIds.CELL_CRATE;
         board.AddComponent<ItemSpawnerManager>();
         board.AddComponent<PartSale>();
 

@@ -86,33 +86,27 @@ public static partial class LaunchyardScene
 
     private static void AddYesNoPanel(Transform canvas)
     {
-        var root = UIFactory.Container(canvas, "YesNoPanel");
         // Taller than the notice card: the journey's question says what stays, what starts again, the gain and the place.
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 820f), PanelViews.HeaderOrange, "");
-        var card = view.Card.Transform;
-        var panel = root.Object.AddComponent<YesNoPanel>();
-        panel.Container = view.Container;
-        panel.Title = view.Title;
-        panel.Description = PanelViews.BodyText(card, new Vector2(740f, 400f), new Vector2(0f, 30f));
-        panel.NoButton = PanelViews.BigButton(card, GameText.Get("dialog.no"), new Vector2(330f, 150f), PanelViews.No,
-            new Vector2(50f, 60f), UIAnchor.BottomLeft, "NoButton");
-        panel.YesButton = PanelViews.BigButton(card, GameText.Get("dialog.yes"), new Vector2(330f, 150f), PanelViews.Yes,
-            new Vector2(-50f, 60f), UIAnchor.BottomRight, "YesButton");
+        var question = PanelViews.BuildQuestion<YesNoPanel>(canvas, "YesNoPanel", new Vector2(860f, 820f), new Vector2(740f, 400f), new Vector2(0f, 30f),
+            new("dialog.no", PanelViews.No, 330f, "NoButton"), new("dialog.yes", PanelViews.Yes, 330f, "YesButton"));
+        var panel = question.Panel;
+        panel.Container = question.View.Container;
+        panel.Title = question.View.Title;
+        panel.Description = question.Description;
+        (panel.NoButton, panel.YesButton) = (question.Answers[0], question.Answers[1]);
         // Escape answers no; Enter answers nothing, so a key never confirms a question by itself.
-        ModalPanel.Add(view.Container, panel.NoButton);
+        ModalPanel.Add(panel.Container, panel.NoButton);
     }
 
     private static void AddConfirmationPanel(Transform canvas)
     {
-        var root = UIFactory.Container(canvas, "ConfirmationPanel");
-        var view = PanelViews.Build(root.Transform, "Container", new Vector2(860f, 720f), PanelViews.HeaderOrange, "");
-        var card = view.Card.Transform;
-        var panel = root.Object.AddComponent<ConfirmationPanel>();
-        panel.Container = view.Container;
-        panel.Title = view.Title;
-        panel.Description = PanelViews.BodyText(card, new Vector2(740f, 300f), new Vector2(0f, 40f));
-        panel.ConfirmationButton = PanelViews.BigButton(card, GameText.Get("dialog.ok"), new Vector2(400f, 150f), PanelViews.Ok,
-            new Vector2(0f, 60f), UIAnchor.Bottom, "ConfirmationButton");
-        ModalPanel.Add(view.Container, panel.ConfirmationButton, panel.ConfirmationButton);
+        var question = PanelViews.BuildQuestion<ConfirmationPanel>(canvas, "ConfirmationPanel",
+            new PanelViews.Answer("dialog.ok", PanelViews.Ok, 400f, "ConfirmationButton"));
+        var panel = question.Panel;
+        panel.Container = question.View.Container;
+        panel.Title = question.View.Title;
+        panel.Description = question.Description;
+        panel.ConfirmationButton = question.Answers[0];
+        ModalPanel.Add(panel.Container, panel.ConfirmationButton, panel.ConfirmationButton);
     }
 }

@@ -11,6 +11,7 @@ public static partial class LaunchyardScene
     private static readonly Color AdColor = Color.FromHex("#8A5CF6");
     private static readonly Color EvolveColor = Color.FromHex("#FF5A36");
     private static readonly Vector2 RowSize = new(860f, 300f);
+    private const float RowSpacing = 20f;
 
     private sealed record UpgradeRow(UpgradeType Type, string Title, string Description, string NextDescription, Color Fill);
 
@@ -42,8 +43,10 @@ public static partial class LaunchyardScene
         var upgrades = UIFactory.Container(card, "UpgradeContainer");
         panel.UpgradeContainer = upgrades.Object;
         panel.upgradeLabels = new UpgradeLabel[UpgradeRows.Length];
+        // From the card's centre: the first row's top 180 under the card's, the rest under it.
+        var rows = new ColumnLayout(530f, RowSpacing);
         for (int i = 0; i < UpgradeRows.Length; i++)
-            panel.upgradeLabels[i] = AddUpgradeRow(upgrades.Transform, UpgradeRows[i], new Vector2(0f, 380f - i * 320f));
+            panel.upgradeLabels[i] = AddUpgradeRow(upgrades.Transform, UpgradeRows[i], new Vector2(0f, rows.Centre(RowSize.Y)));
         var evolve = UIFactory.Container(upgrades.Transform, "EvolveContainer");
         panel.EvolveContainer = evolve.Object;
         panel.Evolve = PanelViews.BigButton(evolve.Transform, GameText.Get("upgrades.evolve"), new Vector2(560f, 170f), EvolveColor,

@@ -39,7 +39,7 @@ public static partial class LaunchyardScene
 
         // The main interface root, tagged "Canvas"; panels and world-anchored elements live under it.
         var hud = new SceneObject("Canvas") { Tag = Canvas.CanvasTag };
-        hud.AddComponent<Canvas>().SortOrder = 0;
+        hud.AddComponent<Canvas>().SortOrder = DrawLayers.HUD;
         AddBoard(hud.Transform);
         AddOrders(hud.Transform);
         AddRocket(hud.Transform);

@@ -16,7 +16,7 @@ public static class OrderLabelLook
 
     public static SceneObject Build()
     {
-        var root = ContextUIContent.AttachedRoot(ContextUIContent.ORDER_PROGRESS, Size);
+        var root = ContextUIContent.AttachedRoot(ContextUIIds.ORDER_PROGRESS, Size);
         var ui = root.AddComponent<OrderProgressContextUI>();
 
         var container = UIFactory.Element(root.Transform, "Label", Size);

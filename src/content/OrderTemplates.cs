@@ -6,8 +6,6 @@ namespace Boosterworks;
 /// <summary>The order row's platform: a pedestal whose top is where its item stands.</summary>
 public static class OrderTemplates
 {
-    public const string PLATFORM = "order_platform";
-
     /// <summary>Height of the pedestal's top above the lawn; the order row stands at this height.</summary>
     public const float PEDESTAL_HEIGHT = 0.3f;
     /// <summary>Neighbouring platforms one unit apart, like the cells, so the row centres on the strip.</summary>
@@ -17,11 +15,11 @@ public static class OrderTemplates
     private static readonly Color PedestalShade = Color.FromHex("#AEB6C4");
 
     public static void Add(TemplateMap map) =>
-        map.templates.Add(new Template(PLATFORM, new ObjectTemplate(PLATFORM, Platform)));
+        map.templates.Add(new Template(TemplateIds.PLATFORM, new ObjectTemplate(TemplateIds.PLATFORM, Platform)));
 
     private static SceneObject Platform()
     {
-        var o = new SceneObject(PLATFORM);
+        var o = new SceneObject(TemplateIds.PLATFORM);
         var platform = o.AddComponent<OrderPlatform>();
         platform.animationTime = 0.55f;
         platform.animationHeight = 1.6f;
@@ -37,7 +35,7 @@ public static class OrderTemplates
         var look = o.AddComponent<OrderPlatformLook>();
         look.platform = platform;
         look.rim = rim.GetComponent<MeshRenderer>();
-        ContextUIContent.Attach(o, ContextUIContent.ORDER_PLATFORM_STATE, PlatformBadgeLook.Offset);
+        ContextUIContent.Attach(o, ContextUIIds.ORDER_PLATFORM_STATE, PlatformBadgeLook.Offset);
         return o;
     }
 }

@@ -6,13 +6,11 @@ namespace Boosterworks;
 /// <summary>The full-screen overlays: the fade between scenes (normal and ad looks).</summary>
 public static class Overlays
 {
-    public const int LoadingSortOrder = 900;
-
     public static LoadingScreen AddLoadingScreen()
     {
         var root = new SceneObject("LoadingScreen") { Tag = "Overlay" };
         var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = LoadingSortOrder;
+        canvas.SortOrder = DrawLayers.FADE;
         var screen = root.AddComponent<LoadingScreen>();
 
         var container = FullScreen(root.Transform, "Container");

@@ -20,7 +20,7 @@ public static class PlatformBadgeLook
 
     public static SceneObject Build()
     {
-        var root = ContextUIContent.AttachedRoot(ContextUIContent.ORDER_PLATFORM_STATE, new Vector2(SIZE, SIZE));
+        var root = ContextUIContent.AttachedRoot(ContextUIIds.ORDER_PLATFORM_STATE, new Vector2(SIZE, SIZE));
         var ui = root.AddComponent<OrderPlatformContextUI>();
 
         var open = Disc(root.Transform, "NotCompleted", Open);

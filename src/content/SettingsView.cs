@@ -13,6 +13,10 @@ public static class SettingsView
     private static readonly Vector2 CardSize = new(900f, 1660f + ComfortHeight);
     private const float RowWidth = 780f;
     private const float NameWidth = 320f;
+    private const float RowHeight = 150f;
+    private const float VolumeRowHeight = 190f;
+    private const float RowSpacing = 20f;
+    private static readonly Vector2 SaveButtonSize = new(600f, 126f);
     private static readonly Color FolderColor = Color.FromHex("#3D8FE0");
     private static readonly Color OptionColor = Color.FromHex("#FFF8EC");
     private static readonly Color SelectedColor = Color.FromHex("#5CC93B");
@@ -27,22 +31,24 @@ public static class SettingsView
         panel.SettingsHUDButton = hudButton;
         panel.SettingsCloseButton = PanelViews.CloseButton(card, UIAnchor.TopRight, new Vector2(36f, 36f));
 
-        float top = -PanelViews.HeaderHeight - 30f;
-        (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, "Music", GameText.Get("settings.music"), top);
-        (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, "Sound", GameText.Get("settings.sound"), top - 210f);
-        AddNotationRow(card, panel, top - 420f);
-        panel.ConsentToggle = Switch(Row(card, "Analytics", GameText.Get("settings.analytics"), top - 590f, 150f), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
+        // The rows stack from under the header, each under the last.
+        var rows = new ColumnLayout(-PanelViews.HeaderHeight - 30f, RowSpacing);
+        (panel.MusicToggle, panel.MusicSlider) = AddVolumeRow(card, rows, "Music", GameText.Get("settings.music"));
+        (panel.SoundEffectsToggle, panel.SoundEffectsSlider) = AddVolumeRow(card, rows, "Sound", GameText.Get("settings.sound"));
+        AddNotationRow(card, rows, panel);
+        panel.ConsentToggle = Switch(Row(card, rows, "Analytics", GameText.Get("settings.analytics")), "Analytics", new Vector2(-24f, 0f), UIAnchor.Right);
+        AddLanguageRow(canvas, card, rows, panel);
 
-        AddLanguageRow(canvas, card, panel, top - 760f);
-        AddComfortRows(card, panel, top - 930f);
-        top -= ComfortRowsHeight;
+        AddComfortRows(card, rows, panel);
 
-        panel.OpenSaveFolderButton = PanelViews.BigButton(card, GameText.Get("settings.open_folder"), new Vector2(600f, 126f), FolderColor,
-            new Vector2(0f, top - 950f), UIAnchor.Top, "OpenSaveFolderButton");
-        panel.DeleteDataButton = PanelViews.BigButton(card, GameText.Get("settings.delete"), new Vector2(600f, 126f), PanelViews.No,
-            new Vector2(0f, top - 1100f), UIAnchor.Top, "DeleteDataButton");
+        // The save's buttons and their note, set a little apart from the rows.
+        rows.Skip(RowSpacing);
+        panel.OpenSaveFolderButton = PanelViews.BigButton(card, GameText.Get("settings.open_folder"), SaveButtonSize, FolderColor,
+            new Vector2(0f, rows.Top(SaveButtonSize.Y, 24f)), UIAnchor.Top, "OpenSaveFolderButton");
+        panel.DeleteDataButton = PanelViews.BigButton(card, GameText.Get("settings.delete"), SaveButtonSize, PanelViews.No,
+            new Vector2(0f, rows.Top(SaveButtonSize.Y, 14f)), UIAnchor.Top, "DeleteDataButton");
         var note = PanelViews.BodyText(card, new Vector2(RowWidth, 50f), Vector2.Zero, 36f, "DeleteNote");
-        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, top - 1240f), new Vector2(RowWidth, 50f));
+        note.Rect!.Place(UIAnchor.Top, new Vector2(0f, rows.Top(50f)), new Vector2(RowWidth, 50f));
         note.Content = GameText.Get("settings.delete_note");
         note.Color = PanelViews.CardRim.WithAlpha(0.7f);
 
@@ -64,9 +70,9 @@ public static class SettingsView
     }
 
     // Its name and an on/off switch on the top line, the volume slider under them.
-    private static (Toggle, Slider) AddVolumeRow(Transform card, string label, string shown, float top)
+    private static (Toggle, Slider) AddVolumeRow(Transform card, ColumnLayout rows, string label, string shown)
     {
-        var row = Row(card, label, shown, top, 190f);
+        var row = Row(card, rows, label, shown, VolumeRowHeight);
         var toggle = Switch(row, label, new Vector2(-24f, -16f), UIAnchor.TopRight);
 
         var slider = UIFactory.Slider(row, new Vector2(RowWidth - 120f, 40f), 1f, fillColor: UIStyle.FillColor, interactable: true,
@@ -91,9 +97,9 @@ public static class SettingsView
     }
 
     // Its name, and the two ways to write amounts, the chosen one ticked.
-    private static void AddNotationRow(Transform card, SettingsPanel panel, float top)
+    private static void AddNotationRow(Transform card, ColumnLayout rows, SettingsPanel panel)
     {
-        var row = Row(card, "Numbers", GameText.Get("settings.numbers"), top, 150f);
+        var row = Row(card, rows, "Numbers", GameText.Get("settings.numbers"));
         (panel.LettersButton, panel.LettersMark) = Option(row, "1.5K", new Vector2(-230f, 0f));
         (panel.ScientificButton, panel.ScientificMark) = Option(row, "1.5e3", new Vector2(-24f, 0f));
     }
@@ -111,9 +117,9 @@ public static class SettingsView
     }
 
     // Its name, and a button with the language in use in its own name; the button opens the list.
-    private static void AddLanguageRow(Transform canvas, Transform card, SettingsPanel panel, float top)
+    private static void AddLanguageRow(Transform canvas, Transform card, ColumnLayout rows, SettingsPanel panel)
     {
-        var row = Row(card, "Language", GameText.Get("settings.language"), top, 150f);
+        var row = Row(card, rows, "Language", GameText.Get("settings.language"));
         panel.LanguageButton = UIFactory.Button(row, "", new Vector2(380f, 100f), OptionColor, anchor: UIAnchor.Right,
             position: new Vector2(-24f, 0f), name: "LanguageButton");
         panel.LanguageButton.Object.AddComponent<ButtonAudio>();
@@ -154,15 +160,18 @@ public static class SettingsView
 
     // ---- comfort: the interface's size, calmer motion, pausing in the background ----
 
-    private const float ComfortRowsHeight = 500f;
+    private const float ScaleRowHeight = 190f;
+    private const float SwitchRowHeight = 130f;
+    // The three rows and the spacing under each.
+    private const float ComfortRowsHeight = ScaleRowHeight + 2 * SwitchRowHeight + 3 * RowSpacing;
     private const float ComfortHeight = ComfortRowsHeight + ComfortKeysHeight;
     // The third line of the keys' help, for the comfort keys.
     private const float ComfortKeysHeight = 50f;
 
     // The size's name over its three options; then two rows of a wrapped name and a switch.
-    private static void AddComfortRows(Transform card, SettingsPanel panel, float top)
+    private static void AddComfortRows(Transform card, ColumnLayout rows, SettingsPanel panel)
     {
-        var scale = Row(card, "InterfaceScale", GameText.Get("settings.interface_scale"), top, 190f);
+        var scale = Row(card, rows, "InterfaceScale", GameText.Get("settings.interface_scale"), ScaleRowHeight);
         // The name has the row's whole width above the options.
         scale.Find("Name")!.Object.GetComponent<UIRect>()!.Place(UIAnchor.TopLeft, new Vector2(36f, -10f), new Vector2(RowWidth - 72f, 76f));
         var percents = ComfortSettings.ScalePercents;
@@ -173,14 +182,14 @@ public static class SettingsView
             button.Object.Name = "Scale " + percents[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             panel.ScaleOptions.Add((percents[i], button, mark));
         }
-        panel.ReduceMotionToggle = SwitchRow(card, "ReduceMotion", GameText.Get("settings.reduce_motion"), top - 210f);
-        panel.PauseInBackgroundToggle = SwitchRow(card, "PauseInBackground", GameText.Get("settings.pause_in_background"), top - 360f);
+        panel.ReduceMotionToggle = SwitchRow(card, rows, "ReduceMotion", GameText.Get("settings.reduce_motion"));
+        panel.PauseInBackgroundToggle = SwitchRow(card, rows, "PauseInBackground", GameText.Get("settings.pause_in_background"));
     }
 
     // A name that may wrap onto two lines, and the switch at the right.
-    private static Toggle SwitchRow(Transform card, string label, string shown, float top)
+    private static Toggle SwitchRow(Transform card, ColumnLayout rows, string label, string shown)
     {
-        var row = Row(card, label, "", top, 130f);
+        var row = Row(card, rows, label, "", SwitchRowHeight);
         var name = row.Find("Name")!.Object.GetComponent<Text>()!;
         var size = new Vector2(RowWidth - 36f - 200f - 48f, 116f);
         name.Rect!.Place(UIAnchor.Left, new Vector2(36f, 0f), size);
@@ -189,9 +198,10 @@ public static class SettingsView
         return Switch(row, label, new Vector2(-24f, 0f), UIAnchor.Right);
     }
 
-    private static Transform Row(Transform card, string label, string shown, float top, float height)
+    // A row of the settings, in its place under the one before.
+    private static Transform Row(Transform card, ColumnLayout rows, string label, string shown, float height = RowHeight)
     {
-        var row = UIFactory.Panel(card, new Vector2(RowWidth, height), PanelViews.RowColor, UIAnchor.Top, new Vector2(0f, top),
+        var row = UIFactory.Panel(card, new Vector2(RowWidth, height), PanelViews.RowColor, UIAnchor.Top, new Vector2(0f, rows.Top(height)),
             36f, label + "Row");
         row.RaycastTarget = false;
         // The name ends before the row's widest control (the two notation options, the language).

@@ -11,9 +11,6 @@ namespace Boosterworks;
 /// </summary>
 public static class TutorialChain
 {
-    /// <summary>The layer's draw order: above the panels, so a pointer can show a panel's button, under the fades and ads.</summary>
-    public const int SORT_ORDER = ContextUIController.OVERLAY_SORT_ORDER + 10;
-
     /// <summary>The pointers' names: each step's, and the one it gives way to.</summary>
     public const string CRATE_BUTTON_POINTER = "CrateButtonPointer";
     public const string CRATE_POINTER = "CratePointer";
@@ -30,7 +27,7 @@ public static class TutorialChain
     {
         var root = new SceneObject("Tutorial", canvas) { Tag = ModalPanel.LAYER_TAG };
         root.AddComponent<UIRect>().Fill();
-        root.AddComponent<Canvas>().SortOrder = SORT_ORDER;
+        root.AddComponent<Canvas>().SortOrder = DrawLayers.POINTER;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var restrictions = root.AddComponent<TutorialCustomActionManager>();
         // Found, not asked for: asking would set them up before the scene wakes.

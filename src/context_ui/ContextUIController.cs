@@ -16,8 +16,6 @@ public sealed class ContextUIController : Component
     public const string PARENT_FIRST_NAME = "_context_ui_parent_first";
     public const string PARENT_LAST_NAME = "_context_ui_parent_last";
     public const string PARENT_OVERLAY_NAME = "_context_ui_parent_overlay";
-    /// <summary>The overlay messages draw above every modal panel, below the loading screen.</summary>
-    public const int OVERLAY_SORT_ORDER = 800;
 
     private static ContextUIController? instance;
 
@@ -193,7 +191,7 @@ public sealed class ContextUIController : Component
         parentOverlay.Tag = ModalPanel.LAYER_TAG;
         // Beside the last container, which stays the last child.
         if (root != null) parentOverlay.Transform.SetSiblingIndex(root.ChildCount - 2);
-        parentOverlay.AddComponent<Canvas>().SortOrder = OVERLAY_SORT_ORDER;
+        parentOverlay.AddComponent<Canvas>().SortOrder = DrawLayers.MESSAGES;
         return parentOverlay;
     }
 

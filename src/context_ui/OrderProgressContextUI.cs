@@ -11,6 +11,8 @@ public class OrderProgressContextUI : ContextUI
 {
     // The key of the order label's title.
     public const string TITLE = "order.title";
+    /// <summary>The line naming the current rocket among all of them, counted from 1.</summary>
+    public const string ROCKET_OF = "rocket.of";
 
     /// <summary>The whole label; hidden while there is no open order.</summary>
     public SceneObject? Container;
@@ -18,6 +20,13 @@ public class OrderProgressContextUI : ContextUI
     /// <summary>Which rocket the order builds: "Rocket 3 of 8".</summary>
     public Text? RocketText;
     public OrderPlatformManager? manager;
+
+    /// <summary>"Rocket 3 of 8" for the current tier; the upgrade panel shows it too.</summary>
+    public static string RocketOf() => GameText.Format(ROCKET_OF, new Dictionary<string, object?>(StringComparer.Ordinal)
+    {
+        ["n"] = PlayerData.GetRocketStatsLevel() + 1,
+        ["total"] = Math.Max(1, PlayerData.GetRocketStats()?.Length ?? 1),
+    });
 
     private int shownTier = -1;
     private int shownFilled = -1;
@@ -50,7 +59,7 @@ public class OrderProgressContextUI : ContextUI
         if (tier != shownTier && RocketText != null)
         {
             shownTier = tier;
-            RocketText.Content = RocketUpgradePanel.RocketOf();
+            RocketText.Content = RocketOf();
         }
         if (filled == shownFilled && total == shownTotal) return;
         shownFilled = filled;

@@ -10,7 +10,7 @@ public static class DataErrorScreen
     public static void Show(string message)
     {
         var root = new SceneObject("DataError") { Tag = "Overlay" };
-        root.AddComponent<Canvas>().SortOrder = 1000;
+        root.AddComponent<Canvas>().SortOrder = DrawLayers.DATA_ERROR;
         var panel = Overlays.FullScreen(root.Transform, "Panel");
         panel.AddComponent<Image>().Color = new Color(0.12f, 0.13f, 0.2f, 1f);
         var text = GameText.Get(TITLE) + "\n\n" + message;

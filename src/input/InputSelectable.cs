@@ -8,7 +8,7 @@ public sealed class InputSelectable : Component
     public delegate void OnSelect();
     public delegate void OnDeSelect();
 
-    public string onSelectSFX = AudioContent.BUTTON_CLICK;
+    public string onSelectSFX = SoundIds.BUTTON_CLICK;
     /// <summary>Drops the selection right after making it, so every tap selects again.</summary>
     public bool IsOneShot;
     public bool randomPitch;

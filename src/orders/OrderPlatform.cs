@@ -100,10 +100,10 @@ public sealed class OrderPlatform : Component
 
     private void PlayVFX(Vector3 position)
     {
-        VFXConfig?.Spawn(EffectsContent.CONFETTI_SMALL, position);
-        audioController?.Play2DAudioClip(AudioContent.DELIVERY, true);
+        VFXConfig?.Spawn(EffectIds.CONFETTI_SMALL, position);
+        audioController?.Play2DAudioClip(SoundIds.DELIVERY, true);
         if (contextUIConfiguration != null)
-            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position + Vector3.UnitY, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
                 .SetText(GameText.Get(ADDED));
     }
 }

@@ -117,7 +117,7 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
     public void RefreshOrder(string targetItemId, List<OrderSave>? order)
     {
         currentTargetItemId = targetItemId;
-        audioController?.Play2DAudioClip(AudioContent.POP, true);
+        audioController?.Play2DAudioClip(SoundIds.POP, true);
         // A completion still running belongs to the order being replaced.
         completion?.Stop();
         completion = null;
@@ -351,10 +351,10 @@ public sealed class OrderPlatformManager : SceneSingleton<OrderPlatformManager>
         if (!this.IsAlive()) yield break;
         ClearOrders();
         var position = Transform.Position;
-        VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
-        audioController?.Play2DAudioClip(AudioContent.ORDER_COMPLETE, true);
+        VFXConfig?.Spawn(EffectIds.CONFETTI, position);
+        audioController?.Play2DAudioClip(SoundIds.ORDER_COMPLETE, true);
         if (contextUIConfiguration != null)
-            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+            ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
                 .SetText(GameText.Get(ORDER_COMPLETED));
         yield return new WaitForSeconds(timings.OrderCelebrationSeconds);
         if (!this.IsAlive()) yield break;

@@ -58,7 +58,7 @@ public sealed class AltitudeMilestones : Component
         if (Label != null) Label.Content = texts[index];
         Group?.Object.SetActive(true);
         shownFor = 0f;
-        audioController?.Play2DAudioClip(AudioContent.POP, true);
+        audioController?.Play2DAudioClip(SoundIds.POP, true);
     }
 
     // Pops in, holds, fades; then hides.

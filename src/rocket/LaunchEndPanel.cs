@@ -97,7 +97,7 @@ public sealed class LaunchEndPanel : SceneSingleton<LaunchEndPanel>
         System.Numerics.Vector2? row = CollectRewardText?.Transform.Parent?.Object.GetComponent<UIRect>()?.GetScreenRect().Center;
         if (CollectRewardText.IsAlive()) CollectRewardText!.Object.SetActive(false);
         Utils.SendLevelEndEvent();
-        Utils.DisplayOverlaySCFloatingText(Reward, ContextUIContent.FLOATING_SC_TEXT_BIG, row);
+        Utils.DisplayOverlaySCFloatingText(Reward, ContextUIIds.FLOATING_SC_TEXT_BIG, row);
         OrderPlatformManager.Instance?.MarkCollected();
         PlayerData.ResetPlatformOrderSave();
         var wallet = Engine.Current.FindComponent<WalletHUD>();

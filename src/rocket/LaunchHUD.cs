@@ -79,8 +79,8 @@ public sealed class LaunchHUD : SceneSingleton<LaunchHUD>
         if (FuelSlider.IsAlive()) FuelSlider!.Object.SetActive(false);
         if (HasBeatenBest)
         {
-            Utils.DisplayOverlayFloatingText(GameText.Get("flight.new_best"), ContextUIContent.FLOATING_TEXT_BIG);
-            audioController?.Play2DAudioClip(AudioContent.TRUMPET, false);
+            Utils.DisplayOverlayFloatingText(GameText.Get("flight.new_best"), ContextUIIds.FLOATING_TEXT_BIG);
+            audioController?.Play2DAudioClip(SoundIds.TRUMPET, false);
         }
         // A burn shorter than the display's opening delay ends before the stored best was read.
         var store = Database.Instance;

@@ -77,7 +77,7 @@ public sealed class PayoutCoins : Component
                     if (wallet.IsAlive()) wallet!.Pulse();
                     // Each coin ticks as it drops in.
                     audioController ??= ConfigRegistry.Instance?.GetConfig<AudioController>();
-                    audioController?.Play2DAudioClip(AudioContent.COIN, true);
+                    audioController?.Play2DAudioClip(SoundIds.COIN, true);
                 }
                 continue;
             }

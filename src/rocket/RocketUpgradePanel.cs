@@ -90,20 +90,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     /// <summary>Shows or hides the HUD button (with its dot); the launch hides it for the flight.</summary>
     public void SetVisible(bool visible) => RocketUpgradeHUDButton?.Object.SetActive(visible);
 
-    /// <summary>The line naming the current rocket among all of them, counted from 1.</summary>
-    public const string ROCKET_OF = "rocket.of";
-
-    /// <summary>"Rocket 3 of 8" for the current tier.</summary>
-    public static string RocketOf() => GameText.Format(ROCKET_OF, new Dictionary<string, object?>(StringComparer.Ordinal)
-    {
-        ["n"] = PlayerData.GetRocketStatsLevel() + 1,
-        ["total"] = Math.Max(1, PlayerData.GetRocketStats()?.Length ?? 1),
-    });
-
     public void Open()
     {
         Container?.SetActive(true);
-        if (RocketText != null) RocketText.Content = RocketOf();
+        if (RocketText != null) RocketText.Content = OrderProgressContextUI.RocketOf();
         foreach (var label in upgradeLabels) label.OnPresent();
         ShowAreas();
         ShowEvolveReady(IsAllMaxLevel());
@@ -285,10 +275,10 @@ public sealed class RocketUpgradePanel : SceneSingleton<RocketUpgradePanel>
     {
         var pad = ShuttleLaunchAnimationSequence.Instance;
         Vector3 position = pad != null ? pad.Transform.Position : Vector3.Zero;
-        if (pad != null) VFXConfig?.Spawn(EffectsContent.CONFETTI, position);
-        audioController?.Play2DAudioClip(AudioContent.TRUMPET, true);
+        if (pad != null) VFXConfig?.Spawn(EffectIds.CONFETTI, position);
+        audioController?.Play2DAudioClip(SoundIds.TRUMPET, true);
         if (pad == null) return;
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(position, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText(GameText.Get(NEW_ROCKET));
     }
 }

@@ -147,19 +147,19 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         }
 
         lockCamera = true;
-        if (VFXConfig != null) SpeedLines = VFXConfig.Spawn(EffectsContent.SPEED_LINES, RigPoint + Vector3.UnitY * SpeedLinesStartHeight);
+        if (VFXConfig != null) SpeedLines = VFXConfig.Spawn(EffectIds.SPEED_LINES, RigPoint + Vector3.UnitY * SpeedLinesStartHeight);
         var rocket = ShuttleManager!;
         rocket.RefillFuel();
-        audioController?.Play2DAudioClip(AudioContent.COUNTDOWN, false);
+        audioController?.Play2DAudioClip(SoundIds.COUNTDOWN, false);
         for (int i = 0; i < Countdown; i++)
         {
-            Utils.DisplayOverlayFloatingText((Countdown - i).ToString(CultureInfo.InvariantCulture), ContextUIContent.FLOATING_TEXT_BIG);
+            Utils.DisplayOverlayFloatingText((Countdown - i).ToString(CultureInfo.InvariantCulture), ContextUIIds.FLOATING_TEXT_BIG);
             yield return new WaitForSeconds(CountdownStepSeconds);
             if (!this.IsAlive()) yield break;
         }
 
         rocket.SetTakeOff(true);
-        audioPool = audioController?.Play2DAudioClip(AudioContent.ENGINE_ON, false);
+        audioPool = audioController?.Play2DAudioClip(SoundIds.ENGINE_ON, false);
         if (audioPool != null)
         {
             audioPool.audioSource.Loop = true;
@@ -227,8 +227,8 @@ public sealed class ShuttleLaunchAnimationSequence : SceneSingleton<ShuttleLaunc
         rocket.SetAltitude(false);
         lockCamera = false;
         decent = true;
-        audioController?.Play2DAudioClip(AudioContent.LANDING, true);
-        audioController?.Play2DAudioClip(AudioContent.PARACHUTE_OPEN, true);
+        audioController?.Play2DAudioClip(SoundIds.LANDING, true);
+        audioController?.Play2DAudioClip(SoundIds.PARACHUTE_OPEN, true);
         LaunchHUD.Instance?.DisableShuttle();
         if (audioPool != null)
         {

@@ -117,7 +117,7 @@ public sealed class UpgradeLabel : Component
         long missing = Price - PlayerData.SCWallet;
         if (missing <= 0 || IsMaxed()) return;
         Utils.DisplayOverlayFloatingText(GameText.Get(NEED_MORE_TEXT, "sc", ConversionUtils.ToAAIn(missing, 2, GameText.Numbers)),
-            ContextUIContent.FLOATING_TEXT);
+            ContextUIIds.FLOATING_TEXT);
     }
 
     /// <summary>The wallet covers the price; the last level is not looked at.</summary>
@@ -171,7 +171,7 @@ public sealed class UpgradeLabel : Component
         int added = RVLevelAdded;
         Database.Instance.SetData(FROM_AD_KEY, true, true);
         Upgrade(added);
-        Utils.DisplayOverlayFloatingText(GameText.Get(RV_REWARD_TEXT, "levels", added), ContextUIContent.FLOATING_TEXT);
+        Utils.DisplayOverlayFloatingText(GameText.Get(RV_REWARD_TEXT, "levels", added), ContextUIIds.FLOATING_TEXT);
     }
 
     // The float product is truncated as it stands: 1.15 is held just below and shows 14.

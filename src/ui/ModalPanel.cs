@@ -27,7 +27,7 @@ public sealed class ModalPanel : Component
         // Its own tag, so the search for the interface root does not take the layer for it.
         if (container.Tag == "Untagged") container.Tag = LAYER_TAG;
         var canvas = container.GetComponent<Canvas>() ?? container.AddComponent<Canvas>();
-        canvas.SortOrder = Modals.BASE_SORT_ORDER;
+        canvas.SortOrder = DrawLayers.PANELS;
         var modal = container.AddComponent<ModalPanel>();
         modal.layer = canvas;
         modal.CancelButton = cancel;

@@ -11,13 +11,6 @@ namespace Boosterworks;
 /// </summary>
 public static class Modals
 {
-    /// <summary>The draw order of the lowest modal layer; the main interface draws at 0.</summary>
-    public const int BASE_SORT_ORDER = 100;
-    /// <summary>Each panel opened over another draws this much higher.</summary>
-    public const int SORT_STEP = 10;
-    /// <summary>Room for this many stacked panels below the overlay messages.</summary>
-    public const int MAX_DEPTH = 50;
-
     private static readonly List<ModalPanel> open = new();
 
     static Modals() => ProcessReset.Register(static () => open.Clear());
@@ -73,7 +66,7 @@ public static class Modals
     {
         Prune();
         for (int i = 0; i < open.Count; i++)
-            open[i].SetSortOrder(BASE_SORT_ORDER + Math.Min(i, MAX_DEPTH) * SORT_STEP);
+            open[i].SetSortOrder(DrawLayers.PANELS + Math.Min(i, DrawLayers.PANEL_DEPTH) * DrawLayers.PANEL_STEP);
     }
 
     // A panel that went with its scene is not open any more.

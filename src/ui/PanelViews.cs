@@ -20,6 +20,46 @@ internal static class PanelViews
     /// <summary>A card on a dimmed full screen; the header holds the title.</summary>
     public sealed record Dialog(SceneObject Container, Image Card, Text Title);
 
+    /// <summary>A button of a question's row: its text key, face and width.</summary>
+    public readonly record struct Answer(string Key, Color Color, float Width, string Name);
+
+    /// <summary>A question dialog: its card, its description and its answers, left to right.</summary>
+    public sealed record Question<T>(T Panel, Dialog View, Text Description, Button[] Answers) where T : Component;
+
+    private static readonly Vector2 QuestionSize = new(860f, 720f);
+    private const float AnswerHeight = 150f;
+    private const float AnswerSpacing = 100f;
+    private const float AnswerLift = 60f;
+
+    /// <summary>
+    /// The dialogs' one card: a title set when it is shown, a description, and a centred row of
+    /// answers along the bottom. The panel's component goes on the root before its contents.
+    /// </summary>
+    public static Question<T> BuildQuestion<T>(Transform canvas, string name, params Answer[] answers) where T : Component, new() =>
+        BuildQuestion<T>(canvas, name, QuestionSize, new Vector2(740f, 300f), new Vector2(0f, 40f), answers);
+
+    /// <summary>The same card at <paramref name="size"/>, its text's box <paramref name="textSize"/> at <paramref name="textAt"/>.</summary>
+    public static Question<T> BuildQuestion<T>(Transform canvas, string name, Vector2 size, Vector2 textSize, Vector2 textAt,
+        params Answer[] answers) where T : Component, new()
+    {
+        var root = UIFactory.Container(canvas, name);
+        var view = Build(root.Transform, "Container", size, HeaderOrange, "");
+        var card = view.Card.Transform;
+        var panel = root.Object.AddComponent<T>();
+        var description = BodyText(card, textSize, textAt);
+        var widths = new float[answers.Length];
+        for (int i = 0; i < answers.Length; i++) widths[i] = answers[i].Width;
+        var row = RowLayout.Centred(AnswerSpacing, widths);
+        var buttons = new Button[answers.Length];
+        for (int i = 0; i < answers.Length; i++)
+        {
+            var answer = answers[i];
+            buttons[i] = BigButton(card, GameText.Get(answer.Key), new Vector2(answer.Width, AnswerHeight), answer.Color,
+                new Vector2(row.Centre(answer.Width), AnswerLift), UIAnchor.Bottom, answer.Name);
+        }
+        return new Question<T>(panel, view, description, buttons);
+    }
+
     /// <summary>
     /// A full-screen container (hidden by its panel when it wakes) with a backdrop that takes every
     /// press, and a card of <paramref name="size"/> in the middle.

@@ -131,7 +131,7 @@ public sealed class WorkerController : Component
         if (actionDelay >= 0f) return;
         target.OnSelect();
         actionDelay = workerConfig.TapSeconds;
-        audioController?.Play2DAudioClip(AudioContent.WORKER_TAP, false);
+        audioController?.Play2DAudioClip(SoundIds.WORKER_TAP, false);
         Taps++;
         onWorkerTapGlobal?.Invoke(this, target);
     }

@@ -8,8 +8,6 @@ namespace Boosterworks.Platform.Ads;
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
-    /// <summary>Above the game's interface and its loading overlay.</summary>
-    public const int CanvasSortOrder = 1000;
     public const string ObjectName = "_houseAds";
     /// <summary>Its own tag, so a lookup of the game's main canvas never finds this one.</summary>
     public const string ObjectTag = "HouseAds";
@@ -30,7 +28,7 @@ public sealed class HouseAdScreen : Component
             var root = new SceneObject(ObjectName) { Tag = ObjectTag };
             root.KeepAcrossScenes();
             var canvas = root.AddComponent<Canvas>();
-            canvas.SortOrder = CanvasSortOrder;
+            canvas.SortOrder = DrawLayers.ADS;
             canvas.FollowsInterfaceScale = false;
             made = root.AddComponent<HouseAdScreen>();
             made.network = network;

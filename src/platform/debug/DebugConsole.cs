@@ -11,7 +11,6 @@ namespace Boosterworks.Platform.Debug;
 public sealed class DebugConsole : Component
 {
     /// <summary>Above the game's interface, its loading overlay and the ad network's screen.</summary>
-    public const int CanvasSortOrder = 2000;
     public const string ObjectName = "_debugConsole";
     /// <summary>Its own tag, so a lookup of the game's main canvas never finds this one.</summary>
     public const string ObjectTag = "DebugConsole";
@@ -45,7 +44,7 @@ public sealed class DebugConsole : Component
             var root = new SceneObject(ObjectName) { Tag = ObjectTag };
             root.KeepAcrossScenes();
             var canvas = root.AddComponent<Canvas>();
-            canvas.SortOrder = CanvasSortOrder;
+            canvas.SortOrder = DrawLayers.CONSOLE;
             canvas.FollowsInterfaceScale = false;
             made = root.AddComponent<DebugConsole>();
             made.Build(root.Transform, actions, title);

@@ -15,11 +15,11 @@ public sealed class BackgroundAudioStreamTests
     {
         var mixer = new MixingOutput();
         BackgroundAudio? music = null;
-        var table = AudioContent.BuildTable().Where(m => m.id == AudioContent.MUSIC).ToArray();
+        var table = AudioContent.BuildTable().Where(m => m.id == SoundIds.MUSIC).ToArray();
         using var host = new AudioHost(table, frameSeconds: 1f / 60f, device: mixer, build: () =>
         {
             music = new SceneObject("Music").AddComponent<BackgroundAudio>();
-            music.SFX = AudioContent.MUSIC;
+            music.SFX = SoundIds.MUSIC;
         });
         var clip = table[0].audioClip[0].Samples;
 

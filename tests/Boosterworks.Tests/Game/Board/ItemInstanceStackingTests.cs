@@ -70,7 +70,7 @@ public sealed class ItemInstanceStackingTests
         // Going to evolve, the target takes no more taps while its partner flies.
         Assert.False(target.CanSelect());
         scene.Game.RunUntil(() => evolved.Count == 1, 60, "the evolution");
-        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.Name == EffectsContent.CONFETTI_SMALL && o.ActiveInHierarchy);
+        Assert.Contains(scene.Game.Engine.AllObjects(), o => o.Name == EffectIds.CONFETTI_SMALL && o.ActiveInHierarchy);
         scene.Settle();
 
         var top = Assert.Single(evolved);

@@ -56,7 +56,7 @@ public sealed class AudioContentTests
     {
         _ = (shortest, longest);
         // The loops run on into their start instead.
-        if (id == AudioContent.ENGINE_ON || AudioContent.IsMusic(id)) return;
+        if (id == SoundIds.ENGINE_ON || AudioContent.IsMusic(id)) return;
         foreach (var clip in Variants(id))
         {
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f, $"{clip} starts at {clip.Samples[0]}");
@@ -67,7 +67,7 @@ public sealed class AudioContentTests
     [Fact]
     public void The_engine_loops_without_a_jump_at_its_seam()
     {
-        foreach (var clip in Variants(AudioContent.ENGINE_ON))
+        foreach (var clip in Variants(SoundIds.ENGINE_ON))
         {
             var s = clip.Samples;
             float seam = MathF.Abs(s[0] - s[^1]);
@@ -101,19 +101,19 @@ public sealed class AudioContentTests
     {
         static float T(string id) => AudioContent.LoudnessTarget(id);
         // The big rewards lead; the player's own tap sits under them and the workers' taps well under it.
-        Assert.True(T(AudioContent.ORDER_COMPLETE) > T(AudioContent.SUCCESS));
-        Assert.True(T(AudioContent.SUCCESS) > T(AudioContent.POP));
-        Assert.True(T(AudioContent.POP) - T(AudioContent.WORKER_TAP) >= 5f);
-        Assert.True(T(AudioContent.BUTTON_HOVER) < T(AudioContent.BUTTON_CLICK));
+        Assert.True(T(SoundIds.ORDER_COMPLETE) > T(SoundIds.SUCCESS));
+        Assert.True(T(SoundIds.SUCCESS) > T(SoundIds.POP));
+        Assert.True(T(SoundIds.POP) - T(SoundIds.WORKER_TAP) >= 5f);
+        Assert.True(T(SoundIds.BUTTON_HOVER) < T(SoundIds.BUTTON_CLICK));
         // Effects within a few LU of one another; the music a few LU under every effect a player waits for.
-        string[] effects = { AudioContent.ORDER_COMPLETE, AudioContent.TRUMPET, AudioContent.SUCCESS, AudioContent.CRATE_UNLOCK, AudioContent.DELIVERY, AudioContent.LANDING, AudioContent.POP, AudioContent.SELL };
+        string[] effects = { SoundIds.ORDER_COMPLETE, SoundIds.TRUMPET, SoundIds.SUCCESS, SoundIds.CRATE_UNLOCK, SoundIds.DELIVERY, SoundIds.LANDING, SoundIds.POP, SoundIds.SELL };
         Assert.InRange(effects.Max(T) - effects.Min(T), 0f, 6f);
-        Assert.InRange(effects.Min(T) - T(AudioContent.MUSIC), 2f, 8f);
+        Assert.InRange(effects.Min(T) - T(SoundIds.MUSIC), 2f, 8f);
     }
 
     [Theory]
-    [InlineData(AudioContent.MUSIC)]
-    [InlineData(AudioContent.MESA_MUSIC)]
+    [InlineData(SoundIds.MUSIC)]
+    [InlineData(SoundIds.MESA_MUSIC)]
     public void The_music_goes_round_without_a_seam_and_lasts_minutes(string id)
     {
         var clip = Variants(id).Single();
@@ -131,8 +131,8 @@ public sealed class AudioContentTests
     [Fact]
     public void Red_Mesas_music_is_slower_and_in_A_minor_where_the_yards_is_in_C()
     {
-        var yard = Variants(AudioContent.MUSIC).Single();
-        var mesa = Variants(AudioContent.MESA_MUSIC).Single();
+        var yard = Variants(SoundIds.MUSIC).Single();
+        var mesa = Variants(SoundIds.MESA_MUSIC).Single();
         Assert.Equal(112f / 100f, mesa.Length / yard.Length, 2);
         // The bass of the first section comes home to C at the yard and to A at Red Mesa: the same
         // white keys, another home.

@@ -15,8 +15,8 @@ public sealed class EffectsContentTests
     }
 
     [Theory]
-    [InlineData(EffectsContent.CONFETTI, 80, 1.8f, 1.6f, 2.4f)]
-    [InlineData(EffectsContent.CONFETTI_SMALL, 30, 1.1f, 1.2f, 1.9f)]
+    [InlineData(EffectIds.CONFETTI, 80, 1.8f, 1.6f, 2.4f)]
+    [InlineData(EffectIds.CONFETTI_SMALL, 30, 1.1f, 1.2f, 1.9f)]
     public void Confetti_pops_up_falls_back_and_returns_to_the_pool(string id, int atLeast, float rise, float minSeconds, float maxSeconds)
     {
         using var game = new GameTestHost().Start(1);
@@ -57,7 +57,7 @@ public sealed class EffectsContentTests
     {
         using var game = new GameTestHost().Start(1);
         game.Step(5);
-        var fx = GameAssets.VFXConfig.Spawn(EffectsContent.SPEED_LINES, new Vector3(0f, 10f, 0f));
+        var fx = GameAssets.VFXConfig.Spawn(EffectIds.SPEED_LINES, new Vector3(0f, 10f, 0f));
         game.Step(30);
         Assert.Equal(0, LiveParticles(fx));
         for (int i = 0; i < 30; i++)
@@ -79,13 +79,13 @@ public sealed class EffectsContentTests
         game.Step(5);
         var config = GameAssets.VFXConfig;
         var cell = YardLayout.CellCenter(1, 1);
-        var fx = config.Spawn(EffectsContent.CONFETTI_SMALL, cell);
+        var fx = config.Spawn(EffectIds.CONFETTI_SMALL, cell);
         game.RunUntil(() => !fx.ActiveSelf, 300);
-        config.Spawn(EffectsContent.CONFETTI_SMALL, cell);
+        config.Spawn(EffectIds.CONFETTI_SMALL, cell);
         game.RunUntil(() => !fx.ActiveSelf, 300);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = config.Spawn(EffectsContent.CONFETTI_SMALL, cell);
+        var again = config.Spawn(EffectIds.CONFETTI_SMALL, cell);
         for (int i = 0; i < 300 && fx.ActiveSelf; i++) game.Step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Same(fx, again);

@@ -6,7 +6,7 @@ namespace Boosterworks.Tests.Game.Content;
 /// <summary>
 /// Every content id the game asks for names an entry of the shipped tables: the sounds, the
 /// effects, the context elements and the templates. The code names ids through the constants of
-/// the content that defines them; scenes and templates carry the rest in authored fields.
+/// the id classes; scenes and templates carry the rest in authored fields.
 /// </summary>
 [Collection("Engine")]
 public sealed class GameAssetsIdsTests
@@ -31,7 +31,7 @@ public sealed class GameAssetsIdsTests
         public void AssertNoneMissing() => Assert.True(Missing.Count == 0, string.Join(Environment.NewLine, Missing));
     }
 
-    // The ids a content class declares for the code: its public string constants.
+    // The ids an id class declares for the code: its public string constants.
     private static IEnumerable<(string Name, string Id)> Declared(Type home) =>
         home.GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
@@ -42,11 +42,12 @@ public sealed class GameAssetsIdsTests
     {
         using var game = new GameTestHost();
         var tables = new Tables();
-        foreach (var (name, id) in Declared(typeof(AudioContent))) tables.Need(tables.Sounds.Contains(id), "sound", id, name);
-        foreach (var (name, id) in Declared(typeof(EffectsContent))) tables.Need(tables.Effects.Contains(id), "effect", id, name);
-        foreach (var (name, id) in Declared(typeof(ContextUIContent))) tables.Need(tables.Contexts.Contains(id), "context element", id, name);
-        foreach (var (name, id) in Declared(typeof(BoardTemplates)).Concat(Declared(typeof(OrderTemplates)))) tables.Template(id, name);
+        foreach (var (name, id) in Declared(typeof(SoundIds))) tables.Need(tables.Sounds.Contains(id), "sound", id, name);
+        foreach (var (name, id) in Declared(typeof(EffectIds))) tables.Need(tables.Effects.Contains(id), "effect", id, name);
+        foreach (var (name, id) in Declared(typeof(ContextUIIds))) tables.Need(tables.Contexts.Contains(id), "context element", id, name);
+        foreach (var (name, id) in Declared(typeof(TemplateIds))) tables.Template(id, name);
         Assert.NotEmpty(tables.Sounds);
+        Assert.NotEmpty(Declared(typeof(SoundIds)));
         tables.AssertNoneMissing();
     }
 

@@ -69,10 +69,10 @@ public sealed class LaunchyardSceneAudioTests
         using var game = new GameTestHost().Start(0);
         game.Step(3);
         var controller = GameAssets.AudioController;
-        Assert.NotNull(controller.Play2DAudioClip(AudioContent.BUTTON_CLICK, false));
+        Assert.NotNull(controller.Play2DAudioClip(SoundIds.BUTTON_CLICK, false));
         game.RunUntil(() => game.InScene(GameScenes.LAUNCHYARD), 600, "play scene");
         game.Step(2);
-        Assert.NotNull(controller.Play2DAudioClip(AudioContent.SUCCESS, true));
+        Assert.NotNull(controller.Play2DAudioClip(SoundIds.SUCCESS, true));
         Assert.Contains(game.Backend.RecordedAudio.Played, p => p.Name.StartsWith("success_", StringComparison.Ordinal));
     }
 }

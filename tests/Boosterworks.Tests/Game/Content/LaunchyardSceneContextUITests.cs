@@ -29,9 +29,9 @@ public class LaunchyardSceneContextUITests
     }
 
     [Theory]
-    [InlineData(ContextUIContent.FLOATING_TEXT, "No Space")]
-    [InlineData(ContextUIContent.FLOATING_TEXT_BIG, "New\nBest!")]
-    [InlineData(ContextUIContent.FLOATING_SC_TEXT_BIG, null)]
+    [InlineData(ContextUIIds.FLOATING_TEXT, "No Space")]
+    [InlineData(ContextUIIds.FLOATING_TEXT_BIG, "New\nBest!")]
+    [InlineData(ContextUIIds.FLOATING_SC_TEXT_BIG, null)]
     public void An_overlay_text_shows_in_the_middle_above_everything_rises_fades_and_ends_without_catching_the_pointer(string style, string? text)
     {
         using var game = Play();
@@ -46,7 +46,7 @@ public class LaunchyardSceneContextUITests
         Assert.Equal(text ?? "+1.23K", element.text!.Content);
         // On the overlay layer, above every panel.
         Assert.Same(ContextUIController.Instance.parentOverlay, element.Object.Transform.Parent!.Object);
-        Assert.True(element.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder > Modals.BASE_SORT_ORDER + Modals.MAX_DEPTH * Modals.SORT_STEP);
+        Assert.True(element.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder > DrawLayers.PANELS + DrawLayers.PANEL_DEPTH * DrawLayers.PANEL_STEP);
         // In the middle, or as near it as keeps its rise off the order's row.
         float shift = element.GetComponent<MessagePlacement>()!.Shift;
         Assert.InRange(shift, -150f, 0f);
@@ -83,7 +83,7 @@ public class LaunchyardSceneContextUITests
     {
         using var game = Play();
         var world = YardLayout.CellCenter(2, 2) + new Vector3(0f, 1f, 0f);
-        var element = ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(world, ContextUIContent.FLOATING_TEXT, false);
+        var element = ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(world, ContextUIIds.FLOATING_TEXT, false);
         element.SetText("New Item");
         var s = Camera.Main!.WorldToScreenPoint(world);
         ContextUIControllerAttachTests.Near(new Vector2(s.X, s.Y), ContextScene.ScreenOf(element));

@@ -51,8 +51,8 @@ public class FloatingContextUITests
     }
 
     [Theory]
-    [InlineData(ContextUIContent.FLOATING_TEXT)]
-    [InlineData(ContextUIContent.FLOATING_SC_TEXT_BIG)]
+    [InlineData(ContextUIIds.FLOATING_TEXT)]
+    [InlineData(ContextUIIds.FLOATING_SC_TEXT_BIG)]
     public void The_games_floating_texts_allocate_nothing_while_they_rise(string style)
     {
         using var scene = new ContextScene();

@@ -8,10 +8,10 @@ public sealed class FloatingTextContextUITests
 {
     // A long message, as the German "need more" reads, at every size of message.
     [Theory]
-    [InlineData(ContextUIContent.FLOATING_TEXT, 100)]
-    [InlineData(ContextUIContent.FLOATING_TEXT, 150)]
-    [InlineData(ContextUIContent.FLOATING_TEXT_BIG, 150)]
-    [InlineData(ContextUIContent.FLOATING_SC_TEXT_BIG, 150)]
+    [InlineData(ContextUIIds.FLOATING_TEXT, 100)]
+    [InlineData(ContextUIIds.FLOATING_TEXT, 150)]
+    [InlineData(ContextUIIds.FLOATING_TEXT_BIG, 150)]
+    [InlineData(ContextUIIds.FLOATING_SC_TEXT_BIG, 150)]
     public void A_long_message_shrinks_to_the_window_at_any_interface_scale(string look, int percent)
     {
         using var game = new GameTestHost().Play();

@@ -26,10 +26,10 @@ public sealed class ScreenRoomTests
         var controller = ContextUIController.Instance;
         var shownMessages = new[]
         {
-            (controller.AddOverlay<FloatingTextContextUI>(new Vector3(launch.Center, 1f), ContextUIContent.FLOATING_TEXT), BoardFeedback.NO_SPACE),
+            (controller.AddOverlay<FloatingTextContextUI>(new Vector3(launch.Center, 1f), ContextUIIds.FLOATING_TEXT), BoardFeedback.NO_SPACE),
             (controller.AddFloatingContextUI<FloatingTextContextUI>(OrderPlatformManager.Instance.Platforms[0].Transform.Position,
-                ContextUIContent.FLOATING_TEXT, firstSiblings: false), OrderPlatform.ADDED),
-            (controller.AddFloatingContextUI<FloatingTextContextUI>(OrderPlatformManager.Instance.Transform.Position, ContextUIContent.FLOATING_TEXT,
+                ContextUIIds.FLOATING_TEXT, firstSiblings: false), OrderPlatform.ADDED),
+            (controller.AddFloatingContextUI<FloatingTextContextUI>(OrderPlatformManager.Instance.Transform.Position, ContextUIIds.FLOATING_TEXT,
                 firstSiblings: false), OrderPlatformManager.ORDER_COMPLETED),
         };
         foreach (var (message, text) in shownMessages) message.SetText(text);
@@ -60,7 +60,7 @@ public sealed class ScreenRoomTests
         wall.Object.AddComponent<ScreenArea>().Element = wall;
         game.Step();
 
-        var message = Utils.DisplayOverlayFloatingText(BoardFeedback.NO_SPACE, ContextUIContent.FLOATING_TEXT);
+        var message = Utils.DisplayOverlayFloatingText(BoardFeedback.NO_SPACE, ContextUIIds.FLOATING_TEXT);
         var placement = message.GetComponent<MessagePlacement>()!;
         Assert.True(placement.Waiting);
         Assert.False(message.text!.Object.ActiveSelf);

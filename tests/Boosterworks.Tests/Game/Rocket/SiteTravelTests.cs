@@ -79,7 +79,7 @@ public sealed class SiteTravelTests
         // The new site's own music, and the first site's stopped: one music plays.
         game.Step(60);
         var music = Assert.Single(game.Engine.AllObjects().Select(o => o.GetComponent<BackgroundAudio>()), b => b != null);
-        Assert.Equal(AudioContent.MESA_MUSIC, music!.SFX);
+        Assert.Equal(SoundIds.MESA_MUSIC, music!.SFX);
         Assert.True(music.Source!.IsPlaying);
     }
 

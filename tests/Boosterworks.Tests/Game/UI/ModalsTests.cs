@@ -45,7 +45,7 @@ public sealed class ModalsTests
         var questionLayer = question.Container!.GetComponent<ModalPanel>()!;
         Assert.Equal(new[] { settingsLayer, questionLayer }, new[] { Modals.At(0), Modals.At(1) });
         Assert.True(questionLayer.SortOrder > settingsLayer.SortOrder);
-        Assert.True(settingsLayer.SortOrder >= Modals.BASE_SORT_ORDER);
+        Assert.True(settingsLayer.SortOrder >= DrawLayers.PANELS);
         // The bottom corner is taken just above the ad banner, which stands over every panel by design.
         foreach (var corner in new[] { new Vector2(2, 70), new Vector2(538, 958), Centre(settings.SettingsCloseButton!) })
             Assert.Same(questionLayer, OwnerAt(corner));
@@ -113,9 +113,9 @@ public sealed class ModalsTests
     {
         using var game = new GameTestHost().Play();
         RocketUpgradePanel.Instance!.Open();
-        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(YardLayout.OrderRowCenter, ContextUIContent.FLOATING_TEXT, firstSiblings: false)
+        ContextUIController.Instance.AddFloatingContextUI<FloatingTextContextUI>(YardLayout.OrderRowCenter, ContextUIIds.FLOATING_TEXT, firstSiblings: false)
             .SetText(OrderPlatformManager.ORDER_COMPLETED);
-        Utils.DisplayOverlayFloatingText("+10 lvl", ContextUIContent.FLOATING_TEXT);
+        Utils.DisplayOverlayFloatingText("+10 lvl", ContextUIIds.FLOATING_TEXT);
         game.Step();
 
         var texts = game.Backend.LastFrame!.UI.AsSpan().ToArray().Select(d => d.Text).ToList();
@@ -147,7 +147,7 @@ public sealed class ModalsTests
         Assert.Equal(1, noSpace);
         Assert.False(first.IsAlive());
         // Another style is another message; both show.
-        Utils.DisplayOverlayFloatingText("1", ContextUIContent.FLOATING_TEXT_BIG);
+        Utils.DisplayOverlayFloatingText("1", ContextUIIds.FLOATING_TEXT_BIG);
         game.Step();
         Assert.Equal(2, ContextUIController.Instance.parentOverlay!.Transform.ChildCount);
     }

@@ -119,7 +119,7 @@ public sealed class WorkerControllerTests
         for (int i = 1; i < tapTimes.Count; i++)
             Assert.InRange(tapTimes[i] - tapTimes[i - 1], delay, delay + 1.5 / 60.0);
         Assert.Equal(tapTimes.Count, worker.Taps);
-        Assert.True(scene.Game.Backend.RecordedAudio.Played.Count(p => p.Name.StartsWith(AudioContent.WORKER_TAP, StringComparison.Ordinal)) >= tapTimes.Count - 1);
+        Assert.True(scene.Game.Backend.RecordedAudio.Played.Count(p => p.Name.StartsWith(SoundIds.WORKER_TAP, StringComparison.Ordinal)) >= tapTimes.Count - 1);
         Assert.False(worker.NavigationAgent.HasPath && !worker.NavigationAgent.IsStopped);
     }
 

@@ -63,7 +63,7 @@ public sealed class HouseAdScreenTests : IDisposable
         network.LoadInterstitial(Inter);
         var screen = network.Screen!;
         Assert.Equal(HouseAdScreen.ObjectTag, screen.Object.Tag);
-        Assert.Equal(HouseAdScreen.CanvasSortOrder, screen.GetComponent<Canvas>()!.SortOrder);
+        Assert.Equal(DrawLayers.ADS, screen.GetComponent<Canvas>()!.SortOrder);
         Step(7);
         Assert.True(network.IsInterstitialReady(Inter));
 

@@ -38,7 +38,7 @@ public sealed class DebugConsoleTests
         var (host, console, ran) = Make();
         using var _ = host;
         Assert.False(console.IsOpen);
-        Assert.True(console.GetComponent<Canvas>()!.SortOrder > Boosterworks.Platform.Ads.HouseAdScreen.CanvasSortOrder);
+        Assert.True(console.GetComponent<Canvas>()!.SortOrder > DrawLayers.ADS);
 
         host.Backend.PressKey(Key.F1);
         host.Step();

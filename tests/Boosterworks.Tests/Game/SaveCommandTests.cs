@@ -1,6 +1,7 @@
 using Boosterworks.Platform.Storage;
+using Boosterworks.Tests.Game.Persistence;
 
-namespace Boosterworks.Tests.Game.Persistence;
+namespace Boosterworks.Tests.Game;
 
 [Collection("Engine")]
 public sealed class SaveCommandTests : IDisposable

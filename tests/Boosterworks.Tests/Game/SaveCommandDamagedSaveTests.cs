@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Boosterworks.Platform.Storage;
 
-namespace Boosterworks.Tests.Game.Persistence;
+namespace Boosterworks.Tests.Game;
 
 [Collection("Engine")]
 public sealed class SaveCommandDamagedSaveTests
