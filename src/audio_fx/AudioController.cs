@@ -42,6 +42,8 @@ public sealed class AudioController
     public static bool FailOnUnknownId { get; set; }
 
     private readonly Dictionary<string, AudioMap> quickAudioSearch = new(StringComparer.Ordinal);
+    // The ids whose samples have been asked for on a worker.
+    private readonly HashSet<string> prepared = new(StringComparer.Ordinal);
     private readonly Queue<AudioClipPoolItem> pooledItems = new();
     // Sources handed out and not yet back in the pool, oldest first.
     private readonly List<AudioClipPoolItem> outItems = new(32);
@@ -92,6 +94,7 @@ public sealed class AudioController
         pooledItems.Clear();
         outItems.Clear();
         quickAudioSearch.Clear();
+        prepared.Clear();
         for (int i = 0; i < AudioClips.Length; i++)
         {
             var map = AudioClips[i];
@@ -127,6 +130,16 @@ public sealed class AudioController
         var item = Play3DAudioClip(clip, worldPosition, rangePitch, highPrio);
         item.id = id;
         return item;
+    }
+
+    /// <summary>
+    /// Starts making the samples of <paramref name="id"/>'s clips on a worker, once per id; null for
+    /// an empty or unknown id or one asked for before.
+    /// </summary>
+    public Task? PrepareInBackground(string id)
+    {
+        if (string.IsNullOrEmpty(id) || !quickAudioSearch.TryGetValue(id, out var map) || !prepared.Add(id)) return null;
+        return AudioClip.PrepareInBackground(map.audioClip);
     }
 
     /// <summary>The variant of <paramref name="id"/> whose turn it is, leaving the turn where it is; none for an empty or unknown id.</summary>

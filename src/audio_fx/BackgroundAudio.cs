@@ -7,7 +7,9 @@ namespace Boosterworks;
 /// device wraps it on its own clock and no frame, however long, leaves a gap. It plays on its own
 /// source, and the play scene keeps its object across scene loads (<see cref="Keep"/>), so the
 /// reload after a launch does not start the music over. While a big moment plays (the controller's
-/// <see cref="AudioController.MusicDucked"/>) it dips a little.
+/// <see cref="AudioController.MusicDucked"/>) it dips a little. With a sound device its samples are
+/// made on a worker when it is first due (a site's music only once that site plays), and it starts
+/// once they are ready.
 /// </summary>
 public sealed class BackgroundAudio : Component
 {
@@ -23,6 +25,8 @@ public sealed class BackgroundAudio : Component
     private float elapseTimeBackground = 0.1f;
     private AudioController? audioController;
     private AudioSource? source;
+    // The samples of SFX have been asked for on a worker.
+    private bool prepareAsked;
 
     /// <summary>The source the music plays on.</summary>
     public AudioSource? Source => source;
@@ -53,6 +57,7 @@ public sealed class BackgroundAudio : Component
     {
         source?.Stop();
         SFX = id;
+        prepareAsked = false;
         elapseTimeBackground = startDelay + 0.1f;
     }
 
@@ -66,6 +71,12 @@ public sealed class BackgroundAudio : Component
     {
         Duck();
         if (elapseTimeBackground <= 0f) return;
+        if (!prepareAsked)
+        {
+            prepareAsked = true;
+            // Made during the start delay, off this thread; without a device nothing needs them.
+            if (Engine.Current.Backend.Audio.IsReady) audioController?.PrepareInBackground(SFX);
+        }
         elapseTimeBackground -= GameTime.DeltaTime;
         // Exactly 0 counts as run out too: the test above would never let it go lower.
         if (elapseTimeBackground > 0f) return;

@@ -6,8 +6,8 @@ namespace Boosterworks;
 /// The game's sounds, made once per process from short synthesis recipes, a few variants each.
 /// Clips never change, so the same ones serve every audio controller the process makes. Each clip
 /// knows its length at once and makes its samples only when first needed; with a sound device,
-/// workers make them all from the boot on, the music first, so the first frame never waits for them.
-/// Each sound is made under its id in <see cref="SoundIds"/>.
+/// workers make the effects from the boot on and a site's music when that site first plays, so no
+/// frame waits for them. Each sound is made under its id in <see cref="SoundIds"/>.
 /// </summary>
 public static partial class AudioContent
 {
@@ -30,8 +30,10 @@ public static partial class AudioContent
     }
 
     /// <summary>
-    /// Starts making every clip's samples on workers when <paramref name="device"/> can play them,
-    /// once; without a device they are never needed. Returns the work, or null when there is none.
+    /// Starts making every effect's samples on workers when <paramref name="device"/> can play them,
+    /// once; without a device they are never needed. A site's music is not among them: each is a
+    /// long loop, made when its site first plays it (<see cref="BackgroundAudio"/>). Returns the work,
+    /// or null when there is none.
     /// </summary>
     public static Task? PrepareFor(IAudioOutput device)
     {
@@ -39,9 +41,8 @@ public static partial class AudioContent
         lock (renderLock)
         {
             if (preparing != null) return preparing;
-            // The music plays first, a moment after the yard shows; the rest as they come.
-            var order = Clips.OrderBy(c => IsMusic(c.id) ? 0 : 1).SelectMany(c => c.clips).ToArray();
-            return preparing = AudioClip.PrepareInBackground(order);
+            var effects = Clips.Where(c => !IsMusic(c.id)).SelectMany(c => c.clips).ToArray();
+            return preparing = AudioClip.PrepareInBackground(effects);
         }
     }
 

@@ -5,20 +5,28 @@ namespace Boosterworks;
 /// <summary>
 /// The room the play screen's interface takes along its edges, in reference units (the 1080×1920
 /// portrait layout), which the board's view keeps clear: the HUD's round buttons with their names at
-/// the top, the crate button at the bottom, and under it the strip an ad banner may take.
+/// the top, the crate button at the bottom, and under it the strip an ad banner may take (which alone
+/// keeps its size at every interface scale).
 /// </summary>
 public static class PlayLayout
 {
-    /// <summary>The strip along the bottom kept for the ad banner; everything anchored at the bottom stands above it.</summary>
+    /// <summary>
+    /// The strip along the bottom kept for the ad banner, in reference units at 100%; everything
+    /// anchored at the bottom stands above it. The banner keeps this size whatever the interface's
+    /// scale, so in the scaled canvas its strip is <see cref="BannerRoom"/>.
+    /// </summary>
     public const float BannerHeight = AdBanner.Height;
 
-    /// <summary>The crate button's lower edge above the bottom of the screen.</summary>
-    public const float CrateButtonBottom = BannerHeight + 30f;
+    /// <summary>The banner's strip in the canvas's units at the interface scale in use.</summary>
+    public static float BannerRoom => AdBanner.Room;
+
+    /// <summary>The gap between the banner's strip and the crate button's lower edge.</summary>
+    public const float CrateButtonGap = 30f;
 
     public const float CrateButtonHeight = 190f;
 
-    /// <summary>The bottom margin of the board's view: the crate button and a gap above it.</summary>
-    public const float BoardViewBottom = CrateButtonBottom + CrateButtonHeight + 30f;
+    /// <summary>The bottom margin of the board's view above the banner's strip: the crate button and a gap above it.</summary>
+    public const float BoardViewAboveBanner = CrateButtonGap + CrateButtonHeight + 30f;
 
     /// <summary>The top margin of the board's view: the row of HUD buttons with their names.</summary>
     public const float BoardViewTop = 26f + HudButtons.RimSize + HudButtons.LabelHeight + 24f;

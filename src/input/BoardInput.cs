@@ -27,7 +27,8 @@ public static class BoardInput
         fit.Camera = camera;
         fit.FitPoints = YardLayout.ViewPoints();
         fit.TopMargin = PlayLayout.BoardViewTop;
-        fit.BottomMargin = PlayLayout.BoardViewBottom;
+        fit.BottomMargin = PlayLayout.BoardViewAboveBanner;
+        fit.BannerHeight = PlayLayout.BannerHeight;
         fit.SideMargin = PlayLayout.BoardViewSide;
         var controller = camera.Object.AddComponent<CameraController>();
         controller.Camera = camera;

@@ -5,7 +5,7 @@ namespace Boosterworks;
 /// <summary>
 /// Settings for the player's comfort, kept in the save with the other settings (and through a
 /// deleted save): the interface's scale, calmer motion, and whether the game stops while its window
-/// is in the background.
+/// is in the background. A choice is written to disk as it is made, so a game killed after it keeps it.
 /// </summary>
 public static class ComfortSettings
 {
@@ -49,6 +49,7 @@ public static class ComfortSettings
         ScalePercent = percent;
         Database.Instance.SetData(SCALE_KEY, percent, true);
         Apply();
+        PlayerData.Save();
     }
 
     /// <summary>The next scale up (<paramref name="steps"/> &gt; 0) or down, stopping at either end.</summary>
@@ -63,6 +64,7 @@ public static class ComfortSettings
         ReduceMotion = on;
         Database.Instance.SetData(REDUCE_MOTION_KEY, on, true);
         Apply();
+        PlayerData.Save();
     }
 
     public static void SetPauseInBackground(bool on)
@@ -70,6 +72,7 @@ public static class ComfortSettings
         PauseInBackground = on;
         Database.Instance.SetData(PAUSE_IN_BACKGROUND_KEY, on, true);
         Apply();
+        PlayerData.Save();
     }
 
     /// <summary>Writes the three into a wiped save, marked to persist, as the other settings are.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boosterworks.Platform;
-using Boosterworks.Platform.Ads;
 
 namespace Boosterworks;
 
@@ -43,8 +42,7 @@ public sealed class PanelFit : Component
             placed = new Vector2[Parts.Length];
             for (int i = 0; i < Parts.Length; i++) placed[i] = Parts[i].IsAlive() ? Parts[i].AnchoredPosition : Vector2.Zero;
         }
-        // The banner keeps its own size whatever the interface's scale.
-        float banner = AdBanner.Height / Canvas.InterfaceScale;
+        float banner = Platform.Ads.AdBanner.Room;
         float k = MathF.Min(1f, MathF.Min((canvas.X - 2f * Margin) / Size.X, (canvas.Y - 2f * Margin - banner) / Size.Y));
         k = MathF.Max(k, 0.05f);
         float centre = placed.Length > 0 ? placed[0].Y : 0f;

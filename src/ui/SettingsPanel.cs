@@ -36,7 +36,13 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     public Button? LanguageButton;
     public LanguageList? Languages;
 
+    /// <summary>While a slider is dragged its volume is written at most this often, and once more on release.</summary>
+    public const float DRAG_WRITE_SECONDS = 0.25f;
+
     private AudioController? audioController;
+    // A volume set by a slider and not yet on disk, and the time since the last write.
+    private bool volumesUnwritten;
+    private float sinceWrite = float.PositiveInfinity;
     // x: sound effects, y: music.
     private Vector2 audioVolumes = Vector2.One;
 
@@ -72,6 +78,14 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
 
     protected override void OnFirstFrame() => audioController?.InitAudioVolumes();
 
+    protected override void OnFrame()
+    {
+        sinceWrite += Engine.Current.Clock.UnscaledDeltaTime;
+        if (!volumesUnwritten) return;
+        bool dragging = MusicSlider is { IsPressed: true } || SoundEffectsSlider is { IsPressed: true };
+        if (!dragging || sinceWrite >= DRAG_WRITE_SECONDS) WriteSettings();
+    }
+
     public void Open()
     {
         ShowConsentChoice();
@@ -79,7 +93,19 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         Container?.SetActive(true);
     }
 
-    public void Close() => Container?.SetActive(false);
+    public void Close()
+    {
+        if (volumesUnwritten) WriteSettings();
+        Container?.SetActive(false);
+    }
+
+    // Through the one save path, so a game killed after a change keeps it.
+    private void WriteSettings()
+    {
+        volumesUnwritten = false;
+        sinceWrite = 0f;
+        PlayerData.Save();
+    }
 
     /// <summary>Shows or hides the HUD button; the launch hides it for the flight.</summary>
     public void SetVisible(bool visible) => SettingsHUDButton?.Object.SetActive(visible);
@@ -89,12 +115,14 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     {
         audioVolumes.Y = value ? Restored().Y : 0f;
         ApplyVolumes();
+        WriteSettings();
     }
 
     private void OnSFXChange(bool value)
     {
         audioVolumes.X = value ? Restored().X : 0f;
         ApplyVolumes();
+        WriteSettings();
     }
 
     private Vector2 Restored() => audioController?.GetRestoredVolumes() ?? Vector2.One;
@@ -103,12 +131,14 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
     {
         audioVolumes.Y = Math.Clamp(value, 0f, 1f);
         ApplyVolumes();
+        volumesUnwritten = true;
     }
 
     private void OnSFXVolume(float value)
     {
         audioVolumes.X = Math.Clamp(value, 0f, 1f);
         ApplyVolumes();
+        volumesUnwritten = true;
     }
 
     private void ApplyVolumes()
@@ -135,6 +165,7 @@ public sealed partial class SettingsPanel : SceneSingleton<SettingsPanel>
         ConversionUtils.SetNotation(notation);
         Database.Instance.SetData(ConversionUtils.NOTATION_KEY, (int)ConversionUtils.Notation, true);
         ShowNotation();
+        WriteSettings();
     }
 
     private void ShowNotation()

@@ -69,4 +69,58 @@ public sealed class BackgroundAudioTests
         host.Step(40);
         Assert.Empty(host.Audio.Played);
     }
+
+    // A music whose samples take until the gate opens to make, noting the thread that makes them.
+    private sealed class SlowTune : IDisposable
+    {
+        public readonly ManualResetEventSlim Gate = new();
+        public readonly AudioClip Clip;
+        public readonly AudioMap Map;
+        public int MadeOn = -1;
+
+        public SlowTune(string id)
+        {
+            Clip = AudioClip.Deferred(id + "_0", 100, 100, 1, () =>
+            {
+                MadeOn = Environment.CurrentManagedThreadId;
+                Gate.Wait(TimeSpan.FromSeconds(10));
+                return new float[100];
+            });
+            Map = new AudioMap { id = id, audioClip = new[] { Clip } };
+        }
+
+        public void Dispose() => Gate.Dispose();
+    }
+
+    [Fact]
+    public void With_a_device_each_music_is_made_on_a_worker_only_when_its_site_plays_and_starts_once_made()
+    {
+        using var yard = new SlowTune("yard");
+        using var mesa = new SlowTune("mesa");
+        BackgroundAudio? music = null;
+        using var host = new AudioHost(new[] { yard.Map, mesa.Map }, build: () => music = BackgroundAudio.Keep("yard", 0.5f), device: new MixingOutput());
+        int main = Environment.CurrentManagedThreadId;
+
+        // Past the delay while the samples are still being made: the music waits for them rather than the frame.
+        host.Step(6);
+        Assert.True(SpinWait.SpinUntil(() => yard.MadeOn >= 0, 5000), "the yard's music was never asked for");
+        Assert.NotEqual(main, yard.MadeOn);
+        Assert.False(music!.Source is { IsPlaying: true });
+        yard.Gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => yard.Clip.IsReady, 5000));
+        host.Step();
+        Assert.Same(yard.Clip, music.Source!.Clip);
+        Assert.True(music.Source.IsPlaying);
+        Assert.Equal(-1, mesa.MadeOn);
+
+        // The journey loads the other site: its music is made then, and follows on the same object.
+        mesa.Gate.Set();
+        Assert.Same(music, BackgroundAudio.Keep("mesa", 0.1f));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            host.Step();
+            return music.Source!.IsPlaying && music.Source.Clip == mesa.Clip;
+        }, 5000), "the second site's music never started");
+        Assert.NotEqual(main, mesa.MadeOn);
+    }
 }

@@ -228,7 +228,7 @@ public sealed class AudioContentTests
     }
 
     [Fact]
-    public async Task A_sound_device_gets_every_clip_made_on_workers_and_no_device_asks_for_none()
+    public async Task A_sound_device_gets_every_effect_made_on_workers_and_no_device_asks_for_none()
     {
         Assert.Null(AudioContent.PrepareFor(new SilentAudioOutput()));
         var work = AudioContent.PrepareFor(new ReadyDevice());
@@ -236,6 +236,7 @@ public sealed class AudioContentTests
         // Asked again, it is the same work, not a second round.
         Assert.Same(work, AudioContent.PrepareFor(new ReadyDevice()));
         await work;
-        Assert.All(AudioContent.Clips.SelectMany(c => c.clips), clip => Assert.True(clip.IsReady, clip.Name));
+        // A site's music waits for its site to play it.
+        Assert.All(AudioContent.Clips.Where(c => !AudioContent.IsMusic(c.id)).SelectMany(c => c.clips), clip => Assert.True(clip.IsReady, clip.Name));
     }
 }

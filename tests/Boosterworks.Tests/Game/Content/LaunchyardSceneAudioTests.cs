@@ -75,4 +75,21 @@ public sealed class LaunchyardSceneAudioTests
         Assert.NotNull(controller.Play2DAudioClip(SoundIds.SUCCESS, true));
         Assert.Contains(game.Backend.RecordedAudio.Played, p => p.Name.StartsWith("success_", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_a_sound_device_the_sites_music_is_made_after_the_start_and_plays()
+    {
+        using var game = new GameTestHost();
+        game.Backend.Device = new MixingOutput();
+        game.Start(1);
+        // The samples are made in real time on a worker, however fast the frames go.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            game.Step();
+            return game.Find<BackgroundAudio>()?.Source is { IsPlaying: true };
+        }, TimeSpan.FromSeconds(30)), "the music never started");
+        var clip = game.Find<BackgroundAudio>()!.Source!.Clip!;
+        Assert.True(clip.IsReady);
+        Assert.StartsWith(SoundIds.MUSIC + "_", clip.Name, StringComparison.Ordinal);
+    }
 }

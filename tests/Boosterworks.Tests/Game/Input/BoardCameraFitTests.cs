@@ -47,7 +47,7 @@ public sealed class BoardCameraFitTests
         foreach (float banner in new[] { 0f, 100f })
         {
             // An ad banner of 50 pixels at 540×960 takes 100 reference units along the bottom.
-            fit.BottomMargin = PlayLayout.BoardViewBottom + banner;
+            fit.BottomMargin = PlayLayout.BoardViewAboveBanner + banner;
             foreach (var (w, h) in Windows)
             {
                 game.Backend.Width = w;
@@ -57,8 +57,8 @@ public sealed class BoardCameraFitTests
                     manager.OverrideOrders(PlayerData.GetCurrentRocketStat().templateId, Order(n));
                     game.Step();
                     float k = Canvas.ScaleFactorFor(w, h);
-                    var safe = new Rect(fit.SideMargin * k, fit.BottomMargin * k, w - 2 * fit.SideMargin * k,
-                        h - (fit.TopMargin + fit.BottomMargin) * k);
+                    float bottom = (fit.BottomMargin + fit.BannerHeight) * k;
+                    var safe = new Rect(fit.SideMargin * k, bottom, w - 2 * fit.SideMargin * k, h - fit.TopMargin * k - bottom);
                     string where = $"{w}x{h}, banner {banner}, {n} parts";
                     foreach (var p in fit.FitPoints) AssertInside(camera, p, safe, where);
                     foreach (var platform in manager.Platforms)
