@@ -65,6 +65,9 @@ internal sealed class GameTestHost : IDisposable
     {
         // At the start, not before: a save the test writes into the folder first is read as it stands.
         if (TutorialDone) TutorialSteps.MarkAllCompleted();
+        // The window opens at the size a test gave the backend, not the host's default.
+        Host.Options.WindowWidth = Backend.Width;
+        Host.Options.WindowHeight = Backend.Height;
         Host.Start(GameScenes.All, scene);
         return this;
     }

@@ -25,6 +25,8 @@ public sealed class TextFitTests
         game.Backend.Width = width;
         game.Backend.Height = height;
         game.Play();
+        // The layout is judged at the size asked for, not the host's default.
+        Assert.Equal((width, height), (Engine.Current.ScreenWidth, Engine.Current.ScreenHeight));
         var faults = new List<string>();
 
         game.RunUntil(() => Engine.Current.FindComponent<OrderProgressContextUI>() is { Container.ActiveSelf: true }, 600, "the order's label");
