@@ -22,6 +22,11 @@ public static partial class LaunchyardScene
         new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
         new SceneObject("PartHold").AddComponent<PartHold>();
         new SceneObject("IdleHint").AddComponent<IdleHint>().SaleLine = SellCardView.HintLine(canvas);
+        canvas.Find("WalletHUD")!.Object.GetComponent<WalletFit>()!.Columns = new[]
+        {
+            settingsButton.Object, canvas.Find("CollectionHUDButton")?.Object, canvas.Find("RocketUpgradeHUDButton")?.Object,
+            canvas.Find(WorkerPanels.HUD_BUTTON)?.Object,
+        };
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
