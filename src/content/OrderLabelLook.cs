@@ -41,7 +41,8 @@ public static class OrderLabelLook
         tag.Object.AddComponent<ScreenArea>().Element = tag.Rect;
 
         ui.Container = container.Object;
-        container.Object.AddComponent<CornerColumnFit>().Parts = new[] { pill.Rect!, tag.Rect! };
+        var fit = container.Object.AddComponent<CornerColumnFit>();
+        (fit.Parts, fit.ClearOfRocket) = (new[] { pill.Rect!, tag.Rect! }, true);
         root.AddComponent<ScreenArea>().Element = pill.Rect;
         ui.ProgressText = progress;
         return root;

@@ -37,6 +37,9 @@ public sealed class HudElementsTests
         game.Step(2);
         var filled = hud.Collect().Where(e => !e.Name.StartsWith("the order's", StringComparison.Ordinal)).ToList();
 
+        Assert.True(ScreenRoom.TryWorldScreenRect(ShuttleLaunchAnimationSequence.Instance!.ShuttleManager!.Object, CameraController.BoardCamera!, out var rocket));
+        open.Add(new("the rocket", rocket));
+        filled.Add(new("the rocket", rocket));
         foreach (var (state, shown, least) in new[] { ("an open order", open, 11), ("a filled order", filled, 10) })
         {
             Assert.True(shown.Count >= least, state + " shows only " + string.Join(", ", shown.Select(s => s.Name)));
