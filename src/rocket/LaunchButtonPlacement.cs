@@ -6,8 +6,9 @@ namespace Boosterworks;
 /// <summary>
 /// Stands the launch button where it covers neither the order's row (its parts and its label) nor
 /// the rocket on its pad: just above the row, moved left of the rocket when a wide one reaches
-/// that far, and under the HUD's top row. Placed as it shows and after each frame's work, so a press
-/// finds it where it is drawn at any window shape.
+/// that far, and under the HUD's top row; beside the corner columns it is drawn smaller, to the room
+/// they leave. Placed as it shows and after each frame's work, so a press finds it where it is drawn
+/// at any window shape and interface scale.
 /// </summary>
 public sealed class LaunchButtonPlacement : Component
 {
