@@ -66,7 +66,7 @@ public sealed class AutoplayBot
         ads = new AdWatching(seed, report);
         consentPlay = new ConsentPlay(report);
         startOver = new StartOverPlay(report);
-        comfortPlay = new ComfortPlay(report);
+        comfortPlay = new ComfortPlay(report, seed);
         tutorial = new TutorialNotes(report);
         sales = new SalePlay(report);
     }

@@ -24,6 +24,7 @@ public sealed class AutoplayInvariants
     private readonly TutorialInvariants tutorial = new();
     private readonly AudioInvariants audio = new();
     private readonly ScreenOverlapInvariants overlaps = new();
+    private readonly HudLayoutInvariants hudLayout = new();
     private readonly DeadEndWatch deadEnd = new();
     private readonly TableTextInvariants tableTexts = new();
     private int errorsSeen;
@@ -70,6 +71,7 @@ public sealed class AutoplayInvariants
             Taps.Check(failures);
             audio.Check(failures);
             overlaps.Check(failures);
+            hudLayout.Check(failures);
             deadEnd.Check(failures);
             tableTexts.Check(failures);
         }

@@ -4,8 +4,9 @@ namespace Boosterworks;
 
 /// <summary>
 /// The bot's dealings with the comfort settings: after its third collected launch it opens the
-/// settings, picks the largest interface scale and switches reduce motion on, pressing each as a
-/// player would, and plays on with them (through the start over too, which keeps them).
+/// settings, picks the interface scale its seed names (seeds 0, 3, 6, ... keep 100%, the next 125%,
+/// the next 150%) and switches reduce motion on, pressing each as a player would, and plays on with
+/// them (through the start over too, which keeps them).
 /// </summary>
 public sealed class ComfortPlay
 {
@@ -13,9 +14,15 @@ public sealed class ComfortPlay
 
     private readonly AutoplayReport report;
 
-    public ComfortPlay(AutoplayReport report) => this.report = report;
+    public ComfortPlay(AutoplayReport report, int seed)
+    {
+        this.report = report;
+        var scales = ComfortSettings.ScalePercents;
+        WantedScale = scales[(int)((uint)seed % (uint)scales.Count)];
+    }
 
-    public static int WantedScale => ComfortSettings.ScalePercents[^1];
+    /// <summary>The interface scale this run plays at from its fourth launch on.</summary>
+    public int WantedScale { get; }
 
     public bool Decide(ScreenTargets targets, int collected, out Vector2 point, out string what)
     {

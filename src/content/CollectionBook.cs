@@ -19,7 +19,7 @@ public static class CollectionBook
     public static readonly string[] FamilyNames = { "collection.engines", "collection.tanks", "collection.nose_cones", "collection.fins" };
 
     /// <summary>Where the HUD button stands: under the settings button and its name.</summary>
-    public static readonly Vector2 ButtonPosition = new(30f, -26f - HudButtons.RimSize - HudButtons.LabelHeight - 14f);
+    public static readonly Vector2 ButtonPosition = new(HudColumns.Side, -HudColumns.SecondRowTop);
 
     public static CollectionPanel Add(Transform canvas)
     {

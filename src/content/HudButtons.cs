@@ -14,7 +14,7 @@ public static class HudButtons
     public const float FaceSize = 130f;
     /// <summary>The name under the button: its height and gap, part of the room the HUD takes at the top.</summary>
     public const float LabelHeight = 48f;
-    private const float LabelWidth = RimSize + 30f;
+    public const float LabelWidth = RimSize + 30f;
 
     public static Button Round(Transform canvas, string name, string label, Color face, Vector2 anchor, Vector2 position, out Image faceImage)
     {

@@ -22,6 +22,11 @@ public static partial class LaunchyardScene
         new SceneObject("KeyboardShortcuts").AddComponent<KeyboardShortcuts>();
         new SceneObject("PartHold").AddComponent<PartHold>();
         new SceneObject("IdleHint").AddComponent<IdleHint>().SaleLine = SellCardView.HintLine(canvas);
+        canvas.Find("WalletHUD")!.Object.GetComponent<WalletFit>()!.Columns = new[]
+        {
+            settingsButton.Object, canvas.Find("CollectionHUDButton")?.Object, canvas.Find("RocketUpgradeHUDButton")?.Object,
+            canvas.Find(WorkerPanels.HUD_BUTTON)?.Object,
+        };
     }
 
     /// <summary>The rocket upgrade panel with its HUD button; drawn under the dialogs, which it opens.</summary>
@@ -55,12 +60,14 @@ public static partial class LaunchyardScene
         gain.RaycastTarget = false;
         wallet.GainText = UIFactory.Label(gain.Transform, "", 44f, size: new Vector2(290f, 60f), name: "GainText");
         wallet.Gain = gain.Object;
+        var fit = pill.Object.AddComponent<WalletFit>();
+        (fit.Gain, fit.GainGap) = (gain.Rect, 8f);
     }
 
     private static Button AddSettingsHUDButton(Transform canvas)
     {
         var button = HudButtons.Round(canvas, "SettingsHUDButton", GameText.Get("settings.title"), PanelViews.HeaderBlue, UIAnchor.TopLeft,
-            new Vector2(30f, -26f), out var face);
+            new Vector2(HudColumns.Side, -HudColumns.Top), out var face);
         AddCog(face.Transform);
         return button;
     }

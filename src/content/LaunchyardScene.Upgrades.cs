@@ -70,7 +70,7 @@ public static partial class LaunchyardScene
     private static Button AddUpgradeHUDButton(Transform canvas, out SceneObject notif)
     {
         var button = HudButtons.Round(canvas, "RocketUpgradeHUDButton", GameText.Get("upgrades.title"), UpgradeHUDColor, UIAnchor.TopRight,
-            new Vector2(-30f, -26f), out var face);
+            new Vector2(-HudColumns.Side, -HudColumns.Top), out var face);
         AddUpArrow(face.Transform);
 
         var dot = UIFactory.Image(button.Transform, new Vector2(58f, 58f), NotifColor, UIAnchor.TopRight, new Vector2(6f, 6f), "Notif");

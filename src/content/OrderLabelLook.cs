@@ -8,6 +8,7 @@ public static class OrderLabelLook
 {
     public static readonly Vector2 Size = new(300f, 84f);
     private static readonly Vector2 RocketTagSize = new(300f, 56f);
+
     // From the pill's left padding to a gap before the count's badge.
     private const float TitleWidth = 134f;
 
@@ -40,6 +41,8 @@ public static class OrderLabelLook
         tag.Object.AddComponent<ScreenArea>().Element = tag.Rect;
 
         ui.Container = container.Object;
+        var fit = container.Object.AddComponent<CornerColumnFit>();
+        (fit.Parts, fit.ClearOfRocket) = (new[] { pill.Rect!, tag.Rect! }, true);
         root.AddComponent<ScreenArea>().Element = pill.Rect;
         ui.ProgressText = progress;
         return root;

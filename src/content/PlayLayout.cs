@@ -29,7 +29,7 @@ public static class PlayLayout
     public const float BoardViewAboveBanner = CrateButtonGap + CrateButtonHeight + 30f;
 
     /// <summary>The top margin of the board's view: the row of HUD buttons with their names.</summary>
-    public const float BoardViewTop = 26f + HudButtons.RimSize + HudButtons.LabelHeight + 24f;
+    public const float BoardViewTop = HudColumns.FirstRowBottom + 24f;
 
     /// <summary>The side margins of the board's view.</summary>
     public const float BoardViewSide = 24f;

@@ -52,8 +52,11 @@ public static class RocketPanels
     {
         var root = UIFactory.Container(canvas, "FlightMarks");
         var marker = root.Object.AddComponent<BestAltitudeMarker>();
-        var line = UIFactory.Element(root.Transform, "BestLine", new Vector2(Canvas.ReferenceWidth, 60f));
-        var stripe = UIFactory.Image(line.Transform, new Vector2(Canvas.ReferenceWidth, 6f), BestLineColor, name: "Stripe");
+        // Across the whole canvas, however wide the window and the interface scale leave it, so its tag stays in sight.
+        var line = UIFactory.Element(root.Transform, "BestLine", new Vector2(0f, 60f));
+        (line.AnchorMin, line.AnchorMax) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
+        var stripe = UIFactory.Image(line.Transform, new Vector2(0f, 6f), BestLineColor, name: "Stripe");
+        (stripe.Rect!.AnchorMin, stripe.Rect.AnchorMax) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
         stripe.RaycastTarget = false;
         var tag = UIFactory.Panel(line.Transform, new Vector2(330f, 60f), BestLineColor, UIAnchor.Right, new Vector2(-20f, 0f),
             cornerRadius: 30f, name: "Tag");

@@ -88,7 +88,7 @@ public static class WorkerPanels
 
     // Under the upgrade button on the right, in the same round style.
     // Under the upgrades button, as the collection button stands under the settings.
-    private static readonly Vector2 ButtonPosition = new(-30f, -26f - HudButtons.RimSize - HudButtons.LabelHeight - 14f);
+    private static readonly Vector2 ButtonPosition = new(-HudColumns.Side, -HudColumns.SecondRowTop);
 
     private static void AddHUDButton(Transform canvas)
     {
@@ -99,8 +99,8 @@ public static class WorkerPanels
     // A dark pill under the HUD button with the time left; shown while the boost runs.
     private static void AddIndicator(Transform canvas)
     {
-        var pill = UIFactory.Panel(canvas, new Vector2(200f, 74f), PanelViews.CardRim.WithAlpha(0.85f), UIAnchor.TopRight,
-            new Vector2(-8f, ButtonPosition.Y - HudButtons.RimSize - HudButtons.LabelHeight - 8f), 37f, INDICATOR);
+        var pill = UIFactory.Panel(canvas, new Vector2(HudColumns.TimerWidth, HudColumns.TimerHeight), PanelViews.CardRim.WithAlpha(0.85f),
+            UIAnchor.TopRight, new Vector2(-HudColumns.TimerSide, -HudColumns.TimerTop), HudColumns.TimerHeight / 2f, INDICATOR);
         pill.RaycastTarget = false;
         var dot = UIFactory.Image(pill.Transform, new Vector2(26f, 26f), HUDColor, UIAnchor.Left, new Vector2(18f, 0f), "Running");
         dot.Shape = ImageShape.Circle;

@@ -6,8 +6,9 @@ namespace Boosterworks;
 /// <summary>
 /// Stands the launch button where it covers neither the order's row (its parts and its label) nor
 /// the rocket on its pad: just above the row, moved left of the rocket when a wide one reaches
-/// that far, and under the HUD's top row. Placed as it shows and after each frame's work, so a press
-/// finds it where it is drawn at any window shape.
+/// that far, and under the HUD's top row; beside the corner columns it is drawn smaller, to the room
+/// they leave. Placed as it shows and after each frame's work, so a press finds it where it is drawn
+/// at any window shape and interface scale.
 /// </summary>
 public sealed class LaunchButtonPlacement : Component
 {
@@ -30,24 +31,32 @@ public sealed class LaunchButtonPlacement : Component
         if (rect == null || camera == null) return;
         var canvas = rect.Canvas;
         float k = canvas.IsAlive() ? canvas!.ScaleFactor : 1f;
-        var size = rect.Size * k;
-        float gap = Gap * k;
         var e = Engine.Current;
         float w = e.ScreenWidth, h = e.ScreenHeight;
+        var full = rect.Size * k;
+        float gap = Gap * k;
 
         var row = RowRect(camera, k);
-        float x = row.Center.X;
+        // Above the row and under the HUD's top row of buttons, smaller where the room between is short.
         float bottom = row.YMax + gap;
+        float top = h - PlayLayout.BoardViewTop * k;
+        float s = Math.Clamp((top - bottom) / full.Y, 0.25f, 1f);
+        bottom = MathF.Min(bottom, top - full.Y * s);
+        // Beside the corner columns it takes only the room between them, never standing behind them.
+        float bandTop = (h - bottom - full.Y * s) / k, bandBottom = (h - bottom) / k;
+        s = MathF.Min(s, HudColumns.FitScale(rect.Size.X, w / k, bandTop, bandBottom));
+        if (rect.LocalScale.X != s) rect.LocalScale = new Vector3(s, s, 1f);
+        var size = full * s;
+        float x = row.Center.X;
         var rocket = ShuttleLaunchAnimationSequence.Instance?.ShuttleManager;
         if (rocket.IsAlive() && ScreenRoom.TryWorldScreenRect(rocket!.Object, camera, out var body))
         {
             var button = new Rect(x - size.X * 0.5f, bottom, size.X, size.Y);
             if (button.Overlaps(body)) x = body.XMin - gap - size.X * 0.5f;
         }
-        x = Math.Clamp(x, size.X * 0.5f + gap, MathF.Max(size.X * 0.5f + gap, w - size.X * 0.5f - gap));
-        // Under the HUD's top row of buttons.
-        float top = h - PlayLayout.BoardViewTop * k;
-        bottom = MathF.Min(bottom, top - size.Y);
+        var (min, max) = HudColumns.Room(w / k, bandTop, bandBottom);
+        float x0 = MathF.Max(min * k, gap) + size.X * 0.5f, x1 = MathF.Min(max * k, w - gap) - size.X * 0.5f;
+        x = Math.Clamp(x, x0, MathF.Max(x0, x1));
         rect.SetScreenPosition(new Vector2(x, bottom + size.Y * rect.Pivot.Y));
     }
 
