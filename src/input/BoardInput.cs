@@ -27,8 +27,9 @@ public static class BoardInput
         fit.Camera = camera;
         fit.FitPoints = YardLayout.ViewPoints();
         fit.TopMargin = PlayLayout.BoardViewTop;
-        fit.BottomMargin = PlayLayout.BoardViewAboveBanner;
-        fit.BannerHeight = PlayLayout.BannerHeight;
+        // The banner's strip is kept at the interface's scale here, though the banner itself is not:
+        // the larger margin keeps the rocket clear of the scaled corner columns beside it.
+        fit.BottomMargin = PlayLayout.BoardViewAboveBanner + PlayLayout.BannerHeight;
         fit.SideMargin = PlayLayout.BoardViewSide;
         var controller = camera.Object.AddComponent<CameraController>();
         controller.Camera = camera;

@@ -47,7 +47,7 @@ public sealed class BoardCameraFitTests
         foreach (float banner in new[] { 0f, 100f })
         {
             // An ad banner of 50 pixels at 540×960 takes 100 reference units along the bottom.
-            fit.BottomMargin = PlayLayout.BoardViewAboveBanner + banner;
+            fit.BottomMargin = PlayLayout.BoardViewAboveBanner + PlayLayout.BannerHeight + banner;
             foreach (var (w, h) in Windows)
             {
                 game.Backend.Width = w;
