@@ -9,6 +9,11 @@ public sealed class Engine
     private static Engine? current;
 
     private readonly List<Component> woken = new();
+    // The woken components whose type has a per-frame or after-frame hook of its own, in wake order:
+    // most components have neither, and a frame need not visit them.
+    private readonly List<Component> framed = new();
+    private readonly List<Component> afterFramed = new();
+    private readonly Dictionary<Type, (bool Frame, bool AfterFrame)> hooksByType = new();
     private List<Component> pendingFirstFrame = new();
     private List<Component> pendingSwap = new();
     private readonly List<SceneObject> destroyQueue = new();
@@ -99,6 +104,9 @@ public sealed class Engine
         c.woken = true;
         c.wakeOrder = ++wakeCounter;
         woken.Add(c);
+        var hooks = FrameHooks(c.GetType());
+        if (hooks.Frame) framed.Add(c);
+        if (hooks.AfterFrame) afterFramed.Add(c);
         pendingFirstFrame.Add(c);
         Call(c, static x => x.CallWake(), "wake");
         if (c.Enabled && !c.IsDestroyedFlag && c.Object.ActiveInHierarchy && !c.enabledHookActive)
@@ -106,6 +114,20 @@ public sealed class Engine
             c.enabledHookActive = true;
             Call(c, static x => x.CallEnabled(), "enabled");
         }
+    }
+
+    private (bool Frame, bool AfterFrame) FrameHooks(Type type)
+    {
+        if (hooksByType.TryGetValue(type, out var hooks)) return hooks;
+        hooks = (Overrides(type, "OnFrame"), Overrides(type, "OnAfterFrame"));
+        hooksByType[type] = hooks;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        var method = type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return method == null || method.DeclaringType != typeof(Component);
     }
 
     private void WakeTree(SceneObject o)
@@ -269,10 +291,10 @@ public sealed class Engine
         pendingSwap.Clear();
 
         Phase = FramePhase.EachFrame;
-        int count = woken.Count;
+        int count = framed.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = woken[i];
+            var c = framed[i];
             if (!c.started || !c.enabledHookActive || c.IsDestroyedFlag) continue;
             try { c.CallFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"frame hook of {c}"); }
         }
@@ -282,10 +304,10 @@ public sealed class Engine
         Tweens.Advance(Clock.DeltaTime);
 
         Phase = FramePhase.AfterFrame;
-        count = woken.Count;
+        count = afterFramed.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = woken[i];
+            var c = afterFramed[i];
             if (!c.started || !c.enabledHookActive || c.IsDestroyedFlag) continue;
             try { c.CallAfterFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"after-frame hook of {c}"); }
         }
@@ -323,14 +345,18 @@ public sealed class Engine
     private void Compact()
     {
         compactNeeded = false;
+        DropDestroyed(woken);
+        DropDestroyed(framed);
+        DropDestroyed(afterFramed);
+        DropDestroyed(pendingFirstFrame);
+    }
+
+    private static void DropDestroyed(List<Component> list)
+    {
         int w = 0;
-        for (int i = 0; i < woken.Count; i++)
-            if (!woken[i].IsDestroyedFlag) woken[w++] = woken[i];
-        if (w < woken.Count) woken.RemoveRange(w, woken.Count - w);
-        w = 0;
-        for (int i = 0; i < pendingFirstFrame.Count; i++)
-            if (!pendingFirstFrame[i].IsDestroyedFlag) pendingFirstFrame[w++] = pendingFirstFrame[i];
-        if (w < pendingFirstFrame.Count) pendingFirstFrame.RemoveRange(w, pendingFirstFrame.Count - w);
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyedFlag) list[w++] = list[i];
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
     }
 
     /// <summary>Finds a component of type T on an active object in the loaded scenes (woken or not).</summary>

@@ -35,6 +35,40 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
+    public void Frame_hooks_reach_each_type_that_has_one_in_wake_order_inherited_ones_too()
+    {
+        var log = new List<string>();
+        using var e = new TestEngine(_ =>
+        {
+            var o = new SceneObject("Mixed");
+            o.AddComponent<FrameOnly>().Log = log;
+            o.AddComponent<Hookless>();
+            o.AddComponent<AfterOnly>().Log = log;
+            o.AddComponent<InheritsFrame>().Log = log;
+            Add(o, "r", log);
+        });
+        log.Clear();
+        e.Step();
+        Assert.Equal(new[] { "r:first", "FrameOnly:frame", "InheritsFrame:frame", "r:frame", "AfterOnly:after", "r:after" }, log);
+    }
+
+    private class FrameOnly : Component
+    {
+        public List<string>? Log;
+        protected override void OnFrame() => Log?.Add(GetType().Name + ":frame");
+    }
+
+    private sealed class InheritsFrame : FrameOnly;
+
+    private sealed class AfterOnly : Component
+    {
+        public List<string>? Log;
+        protected override void OnAfterFrame() => Log?.Add("AfterOnly:after");
+    }
+
+    private sealed class Hookless : Component;
+
+    [Fact]
     public void Objects_made_during_a_frame_start_on_the_next_and_destruction_waits_for_the_end()
     {
         var log = new List<string>();
