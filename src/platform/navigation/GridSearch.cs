@@ -4,8 +4,8 @@ namespace Boosterworks.Platform.Navigation;
 
 /// <summary>
 /// A* over the area's grid: eight neighbours (a diagonal only where both sides are walkable, so no
-/// corner is cut), steps weighted by the cells' travel cost, the straight-line distance as the
-/// estimate. The cell route is then straightened: a corner is dropped when the straight line past
+/// corner is cut), steps weighted by the cells' travel cost, the eight-way grid distance (straight
+/// steps, then diagonals) as the estimate. The cell route is then straightened: a corner is dropped when the straight line past
 /// it is walkable and costs no more than the route it replaces. Every buffer is made once per area.
 /// </summary>
 internal sealed class GridSearch
@@ -18,7 +18,7 @@ internal sealed class GridSearch
     private readonly int[] reached;
     private readonly int[] closed;
     private readonly int[] route;
-    private readonly PriorityQueue<int, float> open;
+    private readonly OpenSet open;
     private int stamp;
 
     // The route's end points are the exact start and goal, not their cells' middles.
@@ -36,7 +36,7 @@ internal sealed class GridSearch
         closed = new int[n];
         route = new int[n];
         // Room for every node at once, so a longer search than any before does not grow it mid-play.
-        open = new PriorityQueue<int, float>(n);
+        open = new OpenSet(n);
     }
 
     /// <summary>Both points must be walkable (the area clamps them first).</summary>
@@ -56,10 +56,11 @@ internal sealed class GridSearch
         reached[from] = stamp;
         open.Enqueue(from, Estimate(from, to));
 
+        // Without a way through, the path ends at the cell nearest the goal in a straight line.
         int nearest = from;
-        float nearestEstimate = Estimate(from, to);
+        float nearestEstimate = Distance(from, to);
         bool found = false;
-        while (open.TryDequeue(out int node, out _))
+        while (open.TryDequeue(out int node))
         {
             if (closed[node] == stamp) continue;
             closed[node] = stamp;
@@ -68,7 +69,7 @@ internal sealed class GridSearch
                 found = true;
                 break;
             }
-            float h = Estimate(node, to);
+            float h = Distance(node, to);
             if (h < nearestEstimate || (h == nearestEstimate && g[node] < g[nearest]))
             {
                 nearest = node;
@@ -112,8 +113,17 @@ internal sealed class GridSearch
             }
     }
 
-    // Straight-line distance: never more than the cheapest route, since every cost is 1 or more.
-    private float Estimate(int a, int b) => Vector2.Distance(area.NodeCenter(a), area.NodeCenter(b));
+    private float Distance(int a, int b) => Vector2.Distance(area.NodeCenter(a), area.NodeCenter(b));
+
+    // The grid distance at the lowest cost, 1: never more than the cheapest route, and far closer
+    // than the straight line, so the search opens fewer cells.
+    private float Estimate(int a, int b)
+    {
+        int columns = area.Columns;
+        int dx = Math.Abs(a % columns - b % columns), dz = Math.Abs(a / columns - b / columns);
+        int straight = Math.Abs(dx - dz), diagonal = Math.Min(dx, dz);
+        return (straight + diagonal * Diagonal) * area.CellSize;
+    }
 
     private void Straighten(NavigationPath path)
     {
@@ -151,5 +161,72 @@ internal sealed class GridSearch
         if (i != 0 && i != routeCount - 1) return 0f;
         var middle = area.NodeCenter(route[i]);
         return Vector2.Distance(middle, new Vector2(p.X, p.Z)) * area.Cost(route[i]);
+    }
+
+    /// <summary>
+    /// The open cells as a binary heap on their estimate; a cell may stand in it more than once, its
+    /// older entries skipped when they come out after it was closed.
+    /// </summary>
+    private sealed class OpenSet
+    {
+        private float[] keys;
+        private int[] nodes;
+        private int count;
+
+        public OpenSet(int capacity)
+        {
+            keys = new float[capacity];
+            nodes = new int[capacity];
+        }
+
+        public void Clear() => count = 0;
+
+        public void Enqueue(int node, float key)
+        {
+            if (count == keys.Length)
+            {
+                Array.Resize(ref keys, count * 2);
+                Array.Resize(ref nodes, count * 2);
+            }
+            int i = count++;
+            while (i > 0)
+            {
+                int up = (i - 1) >> 1;
+                if (keys[up] <= key) break;
+                keys[i] = keys[up];
+                nodes[i] = nodes[up];
+                i = up;
+            }
+            keys[i] = key;
+            nodes[i] = node;
+        }
+
+        public bool TryDequeue(out int node)
+        {
+            if (count == 0)
+            {
+                node = -1;
+                return false;
+            }
+            node = nodes[0];
+            int last = --count;
+            if (last == 0) return true;
+            float key = keys[last];
+            int moving = nodes[last];
+            int i = 0;
+            while (true)
+            {
+                int child = 2 * i + 1;
+                if (child >= last) break;
+                if (child + 1 < last && keys[child + 1] < keys[child]) child++;
+                if (keys[child] >= key) break;
+                keys[i] = keys[child];
+                nodes[i] = nodes[child];
+                i = child;
+            }
+            keys[i] = key;
+            nodes[i] = moving;
+            return true;
+        }
     }
 }
