@@ -137,6 +137,14 @@ public class EventSystemTests
         // Off the small panels only the big one is hit; outside everything nothing is.
         ui.Events.RaycastAll(new Vector2(270 + 120, 480), hits);
         Assert.Equal(new Graphic[] { back }, hits);
+
+        // Several points in one walk answer as one at a time, each in its own list, stale entries gone.
+        var points = new[] { centre, new Vector2(270 + 120, 480), new Vector2(5, 5) };
+        var each = new[] { new List<Graphic> { back }, new List<Graphic>(), new List<Graphic> { front } };
+        ui.Events.RaycastAll(points, each);
+        Assert.Equal(new Graphic[] { overlay, front, back }, each[0]);
+        Assert.Equal(new Graphic[] { back }, each[1]);
+        Assert.Empty(each[2]);
         ui.Backend.SetPointer(new Vector2(5, 5));
         ui.Step();
         Assert.False(ui.Events.IsPointerOverUI());
