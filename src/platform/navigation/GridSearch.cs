@@ -25,6 +25,8 @@ internal sealed class GridSearch
     private Vector3 routeStart;
     private Vector3 routeEnd;
     private int routeCount;
+    private int goalX;
+    private int goalZ;
 
     public GridSearch(NavigationArea area)
     {
@@ -54,11 +56,14 @@ internal sealed class GridSearch
         g[from] = 0f;
         parent[from] = -1;
         reached[from] = stamp;
-        open.Enqueue(from, Estimate(from, to));
+        open.Enqueue(from, 0f);
 
         // Without a way through, the path ends at the cell nearest the goal in a straight line.
+        int columns = area.Columns;
+        goalX = to % columns;
+        goalZ = to / columns;
         int nearest = from;
-        float nearestEstimate = Distance(from, to);
+        int nearestSquared = SquaredCells(from % columns, from / columns);
         bool found = false;
         while (open.TryDequeue(out int node))
         {
@@ -69,13 +74,14 @@ internal sealed class GridSearch
                 found = true;
                 break;
             }
-            float h = Distance(node, to);
-            if (h < nearestEstimate || (h == nearestEstimate && g[node] < g[nearest]))
+            int x = node % columns, z = node / columns;
+            int h = SquaredCells(x, z);
+            if (h < nearestSquared || (h == nearestSquared && g[node] < g[nearest]))
             {
                 nearest = node;
-                nearestEstimate = h;
+                nearestSquared = h;
             }
-            Expand(node, to);
+            Expand(node, x, z);
         }
 
         int end = found ? to : nearest;
@@ -88,11 +94,12 @@ internal sealed class GridSearch
         return found ? NavigationPathStatus.Complete : NavigationPathStatus.Partial;
     }
 
-    private void Expand(int node, int to)
+    private void Expand(int node, int x, int z)
     {
         int columns = area.Columns;
-        int x = node % columns, z = node / columns;
         float here = area.Cost(node);
+        float half = area.CellSize * 0.5f;
+        float reachedHere = g[node];
         for (int dz = -1; dz <= 1; dz++)
             for (int dx = -1; dx <= 1; dx++)
             {
@@ -103,24 +110,23 @@ internal sealed class GridSearch
                 if (diagonal && (!area.Walkable(x + dx, z) || !area.Walkable(x, z + dz))) continue;
                 int next = nz * columns + nx;
                 if (closed[next] == stamp) continue;
-                float step = (diagonal ? Diagonal : 1f) * area.CellSize * 0.5f * (here + area.Cost(next));
-                float candidate = g[node] + step;
+                float step = (diagonal ? Diagonal : 1f) * half * (here + area.Cost(next));
+                float candidate = reachedHere + step;
                 if (reached[next] == stamp && candidate >= g[next]) continue;
                 reached[next] = stamp;
                 g[next] = candidate;
                 parent[next] = node;
-                open.Enqueue(next, candidate + Estimate(next, to));
+                open.Enqueue(next, candidate + Estimate(nx, nz));
             }
     }
 
-    private float Distance(int a, int b) => Vector2.Distance(area.NodeCenter(a), area.NodeCenter(b));
+    private int SquaredCells(int x, int z) => (x - goalX) * (x - goalX) + (z - goalZ) * (z - goalZ);
 
-    // The grid distance at the lowest cost, 1: never more than the cheapest route, and far closer
-    // than the straight line, so the search opens fewer cells.
-    private float Estimate(int a, int b)
+    // The grid distance to the goal at the lowest cost, 1: never more than the cheapest route, and
+    // closer to it than the straight line, so the search opens fewer cells.
+    private float Estimate(int x, int z)
     {
-        int columns = area.Columns;
-        int dx = Math.Abs(a % columns - b % columns), dz = Math.Abs(a / columns - b / columns);
+        int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
         int straight = Math.Abs(dx - dz), diagonal = Math.Min(dx, dz);
         return (straight + diagonal * Diagonal) * area.CellSize;
     }
