@@ -16,6 +16,10 @@ public sealed class Engine
     private readonly Dictionary<Type, (bool Frame, bool AfterFrame)> hooksByType = new();
     private List<Component> pendingFirstFrame = new();
     private List<Component> pendingSwap = new();
+    // Woken but not yet active and enabled: their first frame waits, and they are looked at again
+    // only after something was enabled, not every frame.
+    private readonly List<Component> waiting = new();
+    private bool waitingMayStart;
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly Stack<List<SceneObject>> buildScopes = new();
@@ -112,6 +116,7 @@ public sealed class Engine
         if (c.Enabled && !c.IsDestroyedFlag && c.Object.ActiveInHierarchy && !c.enabledHookActive)
         {
             c.enabledHookActive = true;
+            waitingMayStart = true;
             Call(c, static x => x.CallEnabled(), "enabled");
         }
     }
@@ -142,6 +147,7 @@ public sealed class Engine
             else if (c.Enabled && !c.enabledHookActive && !c.IsDestroyedFlag)
             {
                 c.enabledHookActive = true;
+                waitingMayStart = true;
                 Call(c, static x => x.CallEnabled(), "enabled");
             }
         }
@@ -178,6 +184,7 @@ public sealed class Engine
         if (enabled && !c.enabledHookActive)
         {
             c.enabledHookActive = true;
+            waitingMayStart = true;
             Call(c, static x => x.CallEnabled(), "enabled");
         }
         else if (!enabled && c.enabledHookActive)
@@ -280,11 +287,12 @@ public sealed class Engine
         Phase = FramePhase.FirstFrame;
         (pendingFirstFrame, pendingSwap) = (pendingSwap, pendingFirstFrame);
         pendingFirstFrame.Clear();
+        if (waitingMayStart) StartWaiting();
         for (int i = 0; i < pendingSwap.Count; i++)
         {
             var c = pendingSwap[i];
             if (c.IsDestroyedFlag || c.started) continue;
-            if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }
+            if (!c.IsActiveAndEnabled) { waiting.Add(c); continue; }
             c.started = true;
             Call(c, static x => x.CallFirstFrame(), "first-frame");
         }
@@ -312,6 +320,27 @@ public sealed class Engine
             try { c.CallAfterFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"after-frame hook of {c}"); }
         }
         Phase = FramePhase.Drawing;
+    }
+
+    // The waiting components that are now active and enabled get their first frame, in wake order,
+    // before those woken since the last frame.
+    private void StartWaiting()
+    {
+        waitingMayStart = false;
+        int w = 0;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var c = waiting[i];
+            if (c.IsDestroyedFlag || c.started) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                waiting[w++] = c;
+                continue;
+            }
+            c.started = true;
+            Call(c, static x => x.CallFirstFrame(), "first-frame");
+        }
+        waiting.RemoveRange(w, waiting.Count - w);
     }
 
     /// <summary>Frame steps 7 to 9: end-of-frame routines, deferred destruction, a requested scene load.</summary>
@@ -349,12 +378,15 @@ public sealed class Engine
         DropDestroyed(framed);
         DropDestroyed(afterFramed);
         DropDestroyed(pendingFirstFrame);
+        DropDestroyed(waiting);
     }
 
     private static void DropDestroyed(List<Component> list)
     {
+        // Those before the first destroyed one stay where they are.
         int w = 0;
-        for (int i = 0; i < list.Count; i++)
+        while (w < list.Count && !list[w].IsDestroyedFlag) w++;
+        for (int i = w + 1; i < list.Count; i++)
             if (!list[i].IsDestroyedFlag) list[w++] = list[i];
         if (w < list.Count) list.RemoveRange(w, list.Count - w);
     }

@@ -123,6 +123,40 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_component_that_is_not_active_and_enabled_gets_its_first_frame_once_it_is()
+    {
+        var log = new List<string>();
+        SceneObject parent = null!, inner = null!;
+        Recorder off = null!;
+        using var e = new TestEngine(_ =>
+        {
+            parent = new SceneObject("P");
+            off = Add(parent, "off", log);
+            off.Enabled = false;
+            inner = new SceneObject("I", parent.Transform);
+            Add(inner, "inner", log);
+        });
+        // The inner object goes away before its first frame; the disabled one waits.
+        inner.SetActive(false);
+        log.Clear();
+        e.Step(3);
+        Assert.Empty(log);
+
+        // Both come back in the same frame: their first frames come in wake order on the next.
+        inner.SetActive(true);
+        off.Enabled = true;
+        Assert.Equal(new[] { "inner:enabled", "off:enabled" }, log);
+        log.Clear();
+        e.Step();
+        Assert.Equal(new[] { "off:first", "inner:first", "off:frame", "inner:frame", "off:after", "inner:after" }, log);
+        log.Clear();
+        off.Enabled = false;
+        off.Enabled = true;
+        e.Step();
+        Assert.DoesNotContain("off:first", log);
+    }
+
+    [Fact]
     public void Component_added_to_an_inactive_object_wakes_when_it_is_activated()
     {
         var log = new List<string>();
