@@ -56,6 +56,14 @@ public sealed class Engine
     /// <summary>Where the game is in the frame; tests use it to check the order of hooks.</summary>
     public FramePhase Phase { get; private set; } = FramePhase.Idle;
 
+    /// <summary>
+    /// Counts changes that can move a graphic that takes the pointer in or out of a subtree: a parent
+    /// changed, a component added or removed, a graphic's target flag set.
+    /// </summary>
+    internal int HitTargetsVersion { get; private set; }
+
+    internal void HitTargetsChanged() => HitTargetsVersion++;
+
     /// <summary>Woken components, in wake order; destroyed ones drop out at the end of the frame.</summary>
     public IReadOnlyList<Component> Components => woken;
 

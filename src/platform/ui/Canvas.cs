@@ -92,6 +92,7 @@ public sealed class Canvas : Component, IInterfaceRoot
         public readonly ReadOnlySpan<Vector2> Points;
         public readonly ReadOnlySpan<List<Graphic>> Hits;
         public readonly float K;
+        public readonly int HitTargetsVersion;
 
         public WalkArgs(Pass pass, DrawList<UIDraw>? draws, ReadOnlySpan<Vector2> points, ReadOnlySpan<List<Graphic>> hits, float k)
         {
@@ -100,6 +101,7 @@ public sealed class Canvas : Component, IInterfaceRoot
             Points = points;
             Hits = hits;
             K = k;
+            HitTargetsVersion = pass == Pass.Hit ? Engine.Current.HitTargetsVersion : 0;
         }
     }
 
@@ -138,6 +140,8 @@ public sealed class Canvas : Component, IInterfaceRoot
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         bool hit = args.Pass == Pass.Hit;
+        // Nothing below can be hit: the hit test skips the subtree.
+        if (hit && !o.HasHitTargets(args.HitTargetsVersion)) return;
         Rect layout = parent;
         UISpace space = parentSpace;
         var comps = o.Components;

@@ -163,6 +163,42 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_subtree_that_could_not_be_hit_becomes_hittable_as_soon_as_it_holds_a_target()
+    {
+        Image veil = null!, loose = null!;
+        SceneObject holder = null!;
+        using var ui = new UIHost(u =>
+        {
+            holder = UIFactory.Group(u.Root, "Holder").Object;
+            veil = UIFactory.Image(holder.Transform, new Vector2(400, 400), Color.White, name: "Veil");
+            veil.RaycastTarget = false;
+            var elsewhere = UIFactory.Canvas("Elsewhere", sortOrder: -1);
+            elsewhere.Enabled = false;
+            loose = UIFactory.Image(elsewhere.Transform, new Vector2(200, 200), Color.White, name: "Loose");
+        });
+        ui.Step();
+        var hits = new List<Graphic>();
+        var centre = new Vector2(270, 480);
+        ui.Events!.RaycastAll(centre, hits);
+        Assert.Empty(hits);
+
+        // Each change that puts a target under the holder shows at the next hit test.
+        veil.RaycastTarget = true;
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal(new Graphic[] { veil }, hits);
+        veil.RaycastTarget = false;
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Empty(hits);
+        loose.Transform.SetParent(veil.Transform, keepWorld: false);
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal(new Graphic[] { loose }, hits);
+        loose.Transform.SetParent(null);
+        var added = UIFactory.Image(veil.Transform, new Vector2(100, 100), Color.White, name: "Added");
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal(new Graphic[] { added }, hits);
+    }
+
+    [Fact]
     public void A_disabled_event_system_gives_no_element_input()
     {
         var clicks = new List<string>();
