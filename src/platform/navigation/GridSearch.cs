@@ -28,9 +28,19 @@ internal sealed class GridSearch
     private int goalX;
     private int goalZ;
 
+    // The area's baked cells, read directly in the inner loop: a bake makes a new search.
+    private readonly bool[] walkable;
+    private readonly float[] cost;
+    private readonly int columns;
+    private readonly int rows;
+
     public GridSearch(NavigationArea area)
     {
         this.area = area;
+        walkable = area.WalkableCells;
+        cost = area.Costs;
+        columns = area.Columns;
+        rows = area.Rows;
         int n = area.NodeCount;
         g = new float[n];
         parent = new int[n];
@@ -59,7 +69,6 @@ internal sealed class GridSearch
         open.Enqueue(from, 0f);
 
         // Without a way through, the path ends at the cell nearest the goal in a straight line.
-        int columns = area.Columns;
         goalX = to % columns;
         goalZ = to / columns;
         int nearest = from;
@@ -96,21 +105,23 @@ internal sealed class GridSearch
 
     private void Expand(int node, int x, int z)
     {
-        int columns = area.Columns;
-        float here = area.Cost(node);
+        float here = cost[node];
         float half = area.CellSize * 0.5f;
         float reachedHere = g[node];
         for (int dz = -1; dz <= 1; dz++)
+        {
+            int nz = z + dz;
+            if ((uint)nz >= (uint)rows) continue;
             for (int dx = -1; dx <= 1; dx++)
             {
-                if (dx == 0 && dz == 0) continue;
-                int nx = x + dx, nz = z + dz;
-                if (!area.Walkable(nx, nz)) continue;
-                bool diagonal = dx != 0 && dz != 0;
-                if (diagonal && (!area.Walkable(x + dx, z) || !area.Walkable(x, z + dz))) continue;
+                int nx = x + dx;
+                if ((dx == 0 && dz == 0) || (uint)nx >= (uint)columns) continue;
                 int next = nz * columns + nx;
-                if (closed[next] == stamp) continue;
-                float step = (diagonal ? Diagonal : 1f) * half * (here + area.Cost(next));
+                if (!walkable[next] || closed[next] == stamp) continue;
+                bool diagonal = dx != 0 && dz != 0;
+                // A diagonal only where both sides are walkable, so no corner is cut.
+                if (diagonal && (!walkable[z * columns + nx] || !walkable[nz * columns + x])) continue;
+                float step = (diagonal ? Diagonal : 1f) * half * (here + cost[next]);
                 float candidate = reachedHere + step;
                 if (reached[next] == stamp && candidate >= g[next]) continue;
                 reached[next] = stamp;
@@ -118,6 +129,7 @@ internal sealed class GridSearch
                 parent[next] = node;
                 open.Enqueue(next, candidate + Estimate(nx, nz));
             }
+        }
     }
 
     private int SquaredCells(int x, int z) => (x - goalX) * (x - goalX) + (z - goalZ) * (z - goalZ);
@@ -170,41 +182,44 @@ internal sealed class GridSearch
     }
 
     /// <summary>
-    /// The open cells as a binary heap on their estimate; a cell may stand in it more than once, its
-    /// older entries skipped when they come out after it was closed.
+    /// The open cells as a binary heap on their estimate, each cell in it once: a cell reached again
+    /// by a cheaper route moves up from where it stands.
     /// </summary>
     private sealed class OpenSet
     {
-        private float[] keys;
-        private int[] nodes;
+        private readonly float[] keys;
+        private readonly int[] nodes;
+        // Where each cell stands in the heap, plus one; 0 when it is not in it.
+        private readonly int[] at;
         private int count;
 
         public OpenSet(int capacity)
         {
             keys = new float[capacity];
             nodes = new int[capacity];
+            at = new int[capacity];
         }
 
-        public void Clear() => count = 0;
+        public void Clear()
+        {
+            for (int i = 0; i < count; i++) at[nodes[i]] = 0;
+            count = 0;
+        }
 
+        /// <summary>Adds the cell, or lowers its key when it is in already.</summary>
         public void Enqueue(int node, float key)
         {
-            if (count == keys.Length)
-            {
-                Array.Resize(ref keys, count * 2);
-                Array.Resize(ref nodes, count * 2);
-            }
-            int i = count++;
+            int i = at[node] - 1;
+            if (i < 0) i = count++;
+            else if (keys[i] <= key) return;
             while (i > 0)
             {
                 int up = (i - 1) >> 1;
                 if (keys[up] <= key) break;
-                keys[i] = keys[up];
-                nodes[i] = nodes[up];
+                Put(i, keys[up], nodes[up]);
                 i = up;
             }
-            keys[i] = key;
-            nodes[i] = node;
+            Put(i, key, node);
         }
 
         public bool TryDequeue(out int node)
@@ -215,6 +230,7 @@ internal sealed class GridSearch
                 return false;
             }
             node = nodes[0];
+            at[node] = 0;
             int last = --count;
             if (last == 0) return true;
             float key = keys[last];
@@ -226,13 +242,18 @@ internal sealed class GridSearch
                 if (child >= last) break;
                 if (child + 1 < last && keys[child + 1] < keys[child]) child++;
                 if (keys[child] >= key) break;
-                keys[i] = keys[child];
-                nodes[i] = nodes[child];
+                Put(i, keys[child], nodes[child]);
                 i = child;
             }
-            keys[i] = key;
-            nodes[i] = moving;
+            Put(i, key, moving);
             return true;
+        }
+
+        private void Put(int i, float key, int node)
+        {
+            keys[i] = key;
+            nodes[i] = node;
+            at[node] = i + 1;
         }
     }
 }
