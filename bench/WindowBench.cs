@@ -49,7 +49,7 @@ public static class WindowBench
             again.AddRange(SelfCommand());
             again.Add("window");
             again.AddRange(args);
-            return RunChild("xvfb-run", again, out _);
+            return RunChild("xvfb-run", again, out _, capture: false);
         }
         Console.WriteLine("window bench: " + Renderer() + "; " + Environment.ProcessorCount + " logical CPUs");
         int status = 0;
@@ -141,12 +141,12 @@ public static class WindowBench
             Console.WriteLine("  " + size + ": no whole round");
             return;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {size,-10}{Clearing,-22}cores {Spread(clearing)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {size,-10}{Clearing,-22}cores {Spread.Describe(clearing)}"));
         foreach (var scale in scales)
         {
             var all = runs[scale];
             var shown = all.Select(r => r.TryGetValue("scale", out var v) ? v[0] : 1.0).ToList();
-            var label = string.Create(CultureInfo.InvariantCulture, $"scale {scale} ({Median(shown):F2})");
+            var label = string.Create(CultureInfo.InvariantCulture, $"scale {scale} ({Spread.Median(shown):F2})");
             foreach (var name in StretchNames)
             {
                 if (all.Any(r => !r.ContainsKey(name))) continue;
@@ -154,29 +154,11 @@ public static class WindowBench
                 List<double> Of(int i) => Enumerable.Range(0, all.Count).Select(r => Pick(i, r)).ToList();
                 var ratio = Enumerable.Range(0, all.Count).Select(r => Pick(0, r) / clearing[r]).ToList();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {size,-10}{label,-22}{name,-13} cores {Spread(Of(0))}  {Spread(ratio)}x the clearing window  " +
-                    $"{Median(Of(1)),5:F1} fps  median {Median(Of(2)),5:F1} ms  p99 {Spread(Of(3))} ms  >18 ms {Median(Of(4)),4:F1}%  {Median(Of(5)):F0} B a frame besides the bot's"));
+                    $"  {size,-10}{label,-22}{name,-13} cores {Spread.Describe(Of(0))}  {Spread.Describe(ratio)}x the clearing window  " +
+                    $"{Spread.Median(Of(1)),5:F1} fps  median {Spread.Median(Of(2)),5:F1} ms  p99 {Spread.Describe(Of(3))} ms  >18 ms {Spread.Median(Of(4)),4:F1}%  {Spread.Median(Of(5)):F0} B a frame besides the bot's"));
             }
         }
     }
-
-    private static string Spread(List<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{Median(values):F2} ({Percentile(sorted, 0.1):F2}–{Percentile(sorted, 0.9):F2})");
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        if (sorted.Length == 0) return double.NaN;
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
-    // Nearest rank: with few rounds the spread is their lowest and highest.
-    private static double Percentile(double[] sorted, double share) =>
-        sorted[Math.Clamp((int)Math.Round(share * (sorted.Length - 1)), 0, sorted.Length - 1)];
 
     /// <summary>"window-clear WxH SECONDS": a window of the game's size and flags that only clears, its cores over the stretch.</summary>
     public static int RunClear(string[] args)
@@ -389,13 +371,14 @@ public static class WindowBench
         return command;
     }
 
-    // The child's output is kept for the caller; what it writes to stderr passes through.
-    private static int RunChild(string file, IEnumerable<string> args, out string output)
+    // The child's output is kept for the caller (its lines for people echoed); what it writes to
+    // stderr passes through. Without capture it writes straight to this one's output.
+    private static int RunChild(string file, IEnumerable<string> args, out string output, bool capture = true)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = capture };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
-        output = child.StandardOutput.ReadToEnd();
+        output = capture ? child.StandardOutput.ReadToEnd() : "";
         child.WaitForExit();
         foreach (var line in output.Split('\n'))
             if (line.Length > 0 && !line.StartsWith("#stretch ", StringComparison.Ordinal)) Console.WriteLine(line.TrimEnd('\r'));
