@@ -25,7 +25,6 @@ public sealed class RaylibBackend : IBackend
     private int windowedWidth, windowedHeight;
     private Vector2 windowedPosition;
     private float? renderScaleSetting;
-    private bool softwareRenderer;
     private RenderTexture2D sceneTarget;
 
     public RaylibBackend()
@@ -70,7 +69,6 @@ public sealed class RaylibBackend : IBackend
             Renderer ??= GraphicsDriver.RendererName();
         }
         open = true;
-        softwareRenderer = GraphicsDriver.IsSoftware(Renderer);
         FitToScreen(options.Width, options.Height);
         SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -192,7 +190,7 @@ public sealed class RaylibBackend : IBackend
         int cover = InterfaceCover.Find(ui, width, height, out var inside);
         // With a scene the background goes in behind its solid meshes.
         bool scene = frame.Camera != null && frame.Meshes.Count > 0;
-        SceneScale = scene ? RenderScale.For(renderScaleSetting, softwareRenderer, width, height) : 1f;
+        SceneScale = scene ? RenderScale.For(renderScaleSetting) : 1f;
         if (scene && SceneScale < 1f) DrawSceneScaled(frame, cover >= 0 ? inside : default, width, height);
         else if (scene) DrawScene(frame, cover >= 0 ? inside : default, width, height);
         else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom, shapes);
@@ -222,8 +220,19 @@ public sealed class RaylibBackend : IBackend
         Raylib.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // A picture drawn to is stored bottom row first: read it upside down.
-        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        // The picture goes round the held panel, which paints its inside anyway.
+        Span<Rectangle> pieces = stackalloc Rectangle[4];
+        int count = covered.Width > 0f ? InterfaceCover.Around(new Rectangle(0f, 0f, width, height), covered, pieces) : 1;
+        if (covered.Width <= 0f) pieces[0] = new Rectangle(0f, 0f, width, height);
+        float kx = w / (float)width, ky = h / (float)height;
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            // A picture drawn to is stored bottom row first: read it upside down.
+            var source = new Rectangle(p.X * kx, (height - p.Y - p.Height) * ky, p.Width * kx, -p.Height * ky);
+            Raylib.DrawTexturePro(sceneTarget.Texture, source, p, Vector2.Zero, 0f, white);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

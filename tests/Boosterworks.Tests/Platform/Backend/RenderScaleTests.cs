@@ -33,21 +33,16 @@ public sealed class RenderScaleTests
     }
 
     [Theory]
-    // A graphics card draws the scene at the window's resolution, however large.
-    [InlineData(null, false, 1080, 1920, 1f)]
-    // A software rasteriser: a small window as it is, a large one down to about the same pixel count.
-    [InlineData(null, true, 540, 960, 1f)]
-    [InlineData(null, true, 1080, 1920, 0.5556f)]
-    [InlineData(null, true, 4000, 8000, 0.25f)]
-    [InlineData(null, true, 0, 0, 1f)]
-    // A chosen share holds on any renderer.
-    [InlineData(0.5f, false, 540, 960, 0.5f)]
-    [InlineData(1f, true, 1080, 1920, 1f)]
-    public void The_scene_s_share_follows_the_renderer_the_window_and_the_setting(float? setting, bool software, int width, int height, float expected)
+    // Auto is the window's resolution; a chosen share holds, kept within its range.
+    [InlineData(null, 1080, 1920, 1f, 1080, 1920)]
+    [InlineData(0.5f, 1080, 1920, 0.5f, 540, 960)]
+    [InlineData(0.25f, 540, 960, 0.25f, 135, 240)]
+    [InlineData(0.1f, 540, 960, 0.25f, 135, 240)]
+    // The picture is never empty, even for a window of no size.
+    [InlineData(0.5f, 0, 0, 0.5f, 1, 1)]
+    public void The_scene_draws_at_the_chosen_share_of_the_window(float? setting, int width, int height, float share, int w, int h)
     {
-        Assert.Equal(expected, RenderScale.For(setting, software, width, height), 3);
-        // The picture is never empty, even for a window of no size.
-        var (w, h) = RenderScale.Size(expected, width, height);
-        Assert.True(w >= 1 && h >= 1);
+        Assert.Equal(share, RenderScale.For(setting));
+        Assert.Equal((w, h), RenderScale.Size(share, width, height));
     }
 }
