@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Boosterworks.Platform;
 
 namespace Boosterworks.Bench;
 
 /// <summary>
 /// The real play scene, headless, with a full board: frame time and bytes allocated per steady
-/// frame, plus how long a save and a scene reload take on the main thread.
+/// frame, the bytes per frame with a part's sale card open, plus how long a save and a scene reload
+/// take on the main thread.
 /// </summary>
 public static class GameBench
 {
@@ -35,6 +37,16 @@ public static class GameBench
         int meshes = backend.MeshesDrawn, interfaceDraws = backend.InterfaceDrawsDrawn;
         Array.Sort(times);
 
+        // The sale card open over the same board, as a held press leaves it.
+        var part = GridManager.Instance!.GetCell(new Vector2Int(2, 3))!.item!;
+        SellCard.Instance!.Open(part);
+        for (int i = 0; i < 60; i++) host.Step();
+        long saleBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) host.Step();
+        long saleAllocated = GC.GetAllocatedBytesForCurrentThread() - saleBefore;
+        bool saleOpen = SellCard.Instance.IsOpen;
+        SellCard.Instance.Close();
+
         // The first of each warms the code up; the second is what a player waits for.
         PlayerData.Save();
         sw.Restart();
@@ -52,6 +64,7 @@ public static class GameBench
                           (hinting ? ", the idle hint pulsing" : ""));
         Console.WriteLine($"  median frame {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms");
         Console.WriteLine($"  allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all)");
+        Console.WriteLine($"  the sale card open{(saleOpen ? "" : " (it closed on its own)")}: allocated {saleAllocated / (double)frames:F1} bytes per frame");
         Console.WriteLine($"  save {save:F2} ms, scene reload {reload:F2} ms");
     }
 }

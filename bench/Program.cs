@@ -26,6 +26,8 @@ switch (which)
         return WindowBench.Run(args[1..]);
     case "window-run":
         return WindowBench.RunOne(args[1..]);
+    case "window-clear":
+        return WindowBench.RunClear(args[1..]);
     case "start":
         return StartBench.Run(args[1..]);
     case "start-run":
@@ -33,6 +35,6 @@ switch (which)
     case "sound":
         return SoundBench.Run(args[1..]);
     default:
-        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save [--save FILE]|workers|flight|taps|window [WxH ...] [--seconds N]|start [--runs N] [--builds NAME=FOLDER ...]|sound [--wav DIR]]");
+        Boosterworks.Platform.ErrorLog.Stderr.WriteLine("usage: bench [frame|game|save [--save FILE]|workers|flight|taps|window [WxH ...] [--seconds N] [--rounds N] [--render-scale S,S...] [--shots DIR]|start [--runs N] [--builds NAME=FOLDER ...]|sound [--wav DIR]]");
         return 2;
 }

@@ -108,11 +108,9 @@ internal static class SaveRatios
             }
             ratios[r] = oursTimes[r] / theirsTimes[r];
         }
-        Array.Sort(oursTimes);
-        Array.Sort(theirsTimes);
         Array.Sort(ratios);
-        return new Ratio(oursTimes[Rounds / 2], theirsTimes[Rounds / 2], ratios[Rounds / 2],
-            ratios[Rounds / 10], ratios[Rounds - 1 - Rounds / 10], Rounds);
+        return new Ratio(Spread.Median(oursTimes), Spread.Median(theirsTimes), Spread.Median(ratios),
+            Spread.Percentile(ratios, 0.1), Spread.Percentile(ratios, 0.9), Rounds);
     }
 
     private static double Median(Action action, Action? untimed)

@@ -39,7 +39,7 @@ public static class StartBench
         var root = Path.Combine(Path.GetTempPath(), "bw-start-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Console.WriteLine("start bench: process start to the first interactive frame, median of " + runs + " runs");
+            Console.WriteLine("start bench: process start to the first interactive frame, median of " + runs + " runs (10th–90th percentile)");
             foreach (var headless in new[] { false, true })
             {
                 var mode = headless ? "headless" : "window";
@@ -61,8 +61,15 @@ public static class StartBench
                     var sorted = Enumerable.Range(0, runs).Select(i => times[b, i]).Order().ToArray();
                     var firsts = Enumerable.Range(0, 3).Select(i => first[b, i]).Order().ToArray();
                     var label = builds.Count > 1 ? mode + ", " + builds[b].Name : mode;
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"  {label,-36} median {sorted[runs / 2],6:F1} ms  (fastest {sorted[0]:F1}, slowest {sorted[^1]:F1}); a first start ever {firsts[1]:F1} ms"));
+                    var line = string.Create(CultureInfo.InvariantCulture,
+                        $"  {label,-36} median {sorted[runs / 2],6:F1} ms  ({Spread.Percentile(sorted, 0.1):F1}–{Spread.Percentile(sorted, 0.9):F1}); a first start ever {firsts[1]:F1} ms");
+                    // Against this build run by run: each pair started one after the other.
+                    if (b > 0)
+                    {
+                        var ratios = Enumerable.Range(0, runs).Select(i => times[b, i] / times[0, i]);
+                        line += "; " + Spread.Describe(ratios) + "x this build (median of " + runs + " interleaved runs)";
+                    }
+                    Console.WriteLine(line);
                 }
             }
             return 0;

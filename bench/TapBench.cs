@@ -6,7 +6,9 @@ namespace Boosterworks.Bench;
 
 /// <summary>
 /// What a tap's hit test costs: the board camera's ray through points spread over a full board of
-/// the largest parts, cast as a tap casts it, with the time and the bytes allocated per cast.
+/// the largest parts, cast as a tap casts it, with the time and the bytes allocated per cast; and
+/// the interface's hit test, which the event system makes every frame at the pointer, at points
+/// spread over the whole screen.
 /// </summary>
 public static class TapBench
 {
@@ -37,5 +39,23 @@ public static class TapBench
 
         Console.WriteLine($"tap bench: {casts} casts over a full board of {BoardCatalogue.Families.Length} kinds of top-level parts, {hits} of {points.Length} points on a part");
         Console.WriteLine($"  {us:F2} µs per cast, {allocated / (double)casts:F1} bytes each");
+
+        var system = EventSystem.Current!;
+        var e = Engine.Current;
+        var found = new List<Graphic>();
+        var screen = new Vector2[400];
+        int over = 0;
+        for (int i = 0; i < screen.Length; i++)
+        {
+            screen[i] = new Vector2((i % 20 + 0.5f) / 20f * e.ScreenWidth, (i / 20 + 0.5f) / 20f * e.ScreenHeight);
+            system.RaycastAll(screen[i], found);
+            if (found.Count > 0) over++;
+        }
+        before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < casts; i++) system.RaycastAll(screen[i % screen.Length], found);
+        us = sw.Elapsed.TotalMilliseconds * 1000.0 / casts;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"  the interface's hit test: {us:F2} µs per point over {e.Rendering.InterfaceRoots.Count} interface roots, {over} of {screen.Length} points over an element, {allocated / (double)casts:F1} bytes each");
     }
 }

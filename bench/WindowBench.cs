@@ -7,24 +7,41 @@ namespace Boosterworks.Bench;
 
 /// <summary>
 /// The frame rate a player sees: the bot plays the top rocket in a real window, at each size in turn,
-/// and three stretches of play are timed: a full board, the climb with its particles, and the reward
-/// panel. Each size runs in a process of its own, so the window and the CPU count start fresh.
-/// Without a display the bench starts itself again under a virtual screen (xvfb-run). With
-/// --shots DIR it times nothing and instead saves a picture of each stretch, played with a fixed
-/// frame time so that two builds show the very same moment.
+/// and five stretches of play are timed: a full board, the sale card open over it, the climb with its
+/// particles, the reward panel, and a full board at the second launch site. Each run is a process of
+/// its own, so the window and the CPU count start fresh, and a window of the same size and flags
+/// that only clears runs between them: each stretch's cores are set against that window's, round by
+/// round, and every figure printed is the median of the interleaved rounds with its spread (10th to
+/// 90th percentile), so a busy moment of a shared machine falls on both alike.
+/// With --render-scale the game runs once a round for each scale named (auto, or a share of the
+/// window), the order turned round each round. Without a display the bench starts itself again
+/// under a virtual screen (xvfb-run). With --shots DIR it times nothing and instead saves a picture
+/// of each stretch, played with a fixed frame time so that two builds show the very same moment.
 /// </summary>
 public static class WindowBench
 {
     private const string VirtualScreen = "-screen 0 1280x2048x24";
+    private const string Clearing = "clearing window";
     private static readonly string[] DefaultSizes = { "540x960", "1080x1920" };
+    private static readonly string[] StretchNames = { "board", "sale card", "climb", "reward panel", "Red Mesa" };
 
-    /// <summary>"window [WxH ...] [--seconds N] [--shots DIR]": every size, one after the other.</summary>
+    /// <summary>"window [WxH ...] [--seconds N] [--rounds N] [--render-scale S,S...] [--shots DIR]": every size, one after the other.</summary>
     public static int Run(string[] args)
     {
         var shots = Option(args, "--shots");
+        var scales = (Option(args, "--render-scale") ?? RenderScale.Auto).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var sizes = args.Where(a => a.Contains('x', StringComparison.Ordinal) && !a.StartsWith('-') && a != shots).ToArray();
         if (sizes.Length == 0) sizes = DefaultSizes;
         var seconds = Option(args, "--seconds") ?? "20";
+        int rounds = int.Parse(Option(args, "--rounds") ?? "3", CultureInfo.InvariantCulture);
+        foreach (var scale in scales)
+        {
+            if (!RenderScale.TryParse(scale, out _, out var problem))
+            {
+                ErrorLog.Stderr.WriteLine("error: --render-scale: " + problem);
+                return 2;
+            }
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             // Start again on a virtual screen large enough for the biggest window.
@@ -32,39 +49,181 @@ public static class WindowBench
             again.AddRange(SelfCommand());
             again.Add("window");
             again.AddRange(args);
-            return RunChild("xvfb-run", again);
+            return RunChild("xvfb-run", again, out _, capture: false);
         }
         Console.WriteLine("window bench: " + Renderer() + "; " + Environment.ProcessorCount + " logical CPUs");
-        Console.WriteLine("  the bot plays the top rocket; frame time is present to present");
         int status = 0;
+        if (shots != null)
+        {
+            foreach (var size in sizes)
+                foreach (var scale in scales)
+                {
+                    var command = GameCommand(size, seconds, scale);
+                    command.AddRange(new[] { "--shots", Path.GetFullPath(Path.Combine(shots, "scale-" + scale)) });
+                    if (RunWithRetries(command, out _) is var code && code != 0) status = code;
+                }
+            return status;
+        }
+        Console.WriteLine("  the bot plays the top rocket; frame time is present to present; " + rounds + " interleaved rounds, each figure their median (10th–90th percentile)");
         foreach (var size in sizes)
         {
-            var command = SelfCommand();
-            command.AddRange(new[] { "window-run", size, seconds });
-            if (shots != null) command.AddRange(new[] { "--shots", Path.GetFullPath(shots) });
-            // A virtual screen now and then refuses a new window; another try gets one.
-            int code = 1;
-            for (int attempt = 0; attempt < 3 && code != 0; attempt++) code = RunChild(command[0], command.Skip(1));
-            if (code != 0) status = code;
+            var runs = new Dictionary<string, List<Dictionary<string, double[]>>>(StringComparer.Ordinal);
+            var clearing = new List<double>();
+            foreach (var scale in scales) runs[scale] = new List<Dictionary<string, double[]>>();
+            for (int round = 0; round < rounds; round++)
+            {
+                // The clearing window first, then the game at each scale; the next round the other way round.
+                var order = new List<string> { Clearing };
+                order.AddRange(scales);
+                if (round % 2 == 1) order.Reverse();
+                var roundRuns = new Dictionary<string, Dictionary<string, double[]>>(StringComparer.Ordinal);
+                foreach (var run in order)
+                {
+                    var command = run == Clearing ? ClearCommand(size, seconds) : GameCommand(size, seconds, run);
+                    int code = RunWithRetries(command, out var output);
+                    if (code != 0)
+                    {
+                        status = code;
+                        continue;
+                    }
+                    roundRuns[run] = Parse(output);
+                }
+                // A round counts only whole: its ratios need the clearing window beside the game.
+                if (!roundRuns.TryGetValue(Clearing, out var clear) || scales.Any(sc => !roundRuns.ContainsKey(sc))) continue;
+                clearing.Add(clear[Clearing][0]);
+                foreach (var scale in scales) runs[scale].Add(roundRuns[scale]);
+            }
+            Report(size, clearing, scales, runs);
         }
         return status;
     }
 
-    /// <summary>"window-run WxH SECONDS [--shots DIR]": one size in this process.</summary>
+    private static List<string> GameCommand(string size, string seconds, string scale)
+    {
+        var command = SelfCommand();
+        command.AddRange(new[] { "window-run", size, seconds, "--render-scale", scale });
+        return command;
+    }
+
+    private static List<string> ClearCommand(string size, string seconds)
+    {
+        var command = SelfCommand();
+        command.AddRange(new[] { "window-clear", size, seconds });
+        return command;
+    }
+
+    // A virtual screen now and then refuses a new window; another try gets one.
+    private static int RunWithRetries(List<string> command, out string output)
+    {
+        int code = 1;
+        output = "";
+        for (int attempt = 0; attempt < 3 && code != 0; attempt++) code = RunChild(command[0], command.Skip(1), out output);
+        return code;
+    }
+
+    // A run prints one line per stretch: "#stretch NAME|cores|fps|median ms|p99 ms|share over 18 ms|bytes a frame|frames".
+    private static Dictionary<string, double[]> Parse(string output)
+    {
+        var found = new Dictionary<string, double[]>(StringComparer.Ordinal);
+        foreach (var line in output.Split('\n'))
+        {
+            if (!line.StartsWith("#stretch ", StringComparison.Ordinal)) continue;
+            var parts = line["#stretch ".Length..].TrimEnd('\r').Split('|');
+            found[parts[0]] = parts.Skip(1).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        }
+        return found;
+    }
+
+    private static void Report(string size, List<double> clearing, string[] scales, Dictionary<string, List<Dictionary<string, double[]>>> runs)
+    {
+        if (clearing.Count == 0)
+        {
+            Console.WriteLine("  " + size + ": no whole round");
+            return;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {size,-10}{Clearing,-22}cores {Spread.Describe(clearing)}"));
+        foreach (var scale in scales)
+        {
+            var all = runs[scale];
+            var shown = all.Select(r => r.TryGetValue("scale", out var v) ? v[0] : 1.0).ToList();
+            var label = string.Create(CultureInfo.InvariantCulture, $"scale {scale} ({Spread.Median(shown):F2})");
+            foreach (var name in StretchNames)
+            {
+                if (all.Any(r => !r.ContainsKey(name))) continue;
+                double Pick(int i, int round) => all[round][name][i];
+                List<double> Of(int i) => Enumerable.Range(0, all.Count).Select(r => Pick(i, r)).ToList();
+                var ratio = Enumerable.Range(0, all.Count).Select(r => Pick(0, r) / clearing[r]).ToList();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {size,-10}{label,-22}{name,-13} cores {Spread.Describe(Of(0))}  {Spread.Describe(ratio)}x the clearing window  " +
+                    $"{Spread.Median(Of(1)),5:F1} fps  median {Spread.Median(Of(2)),5:F1} ms  p99 {Spread.Describe(Of(3))} ms  >18 ms {Spread.Median(Of(4)),4:F1}%  {Spread.Median(Of(5)):F0} B a frame besides the bot's"));
+            }
+        }
+    }
+
+    /// <summary>"window-clear WxH SECONDS": a window of the game's size and flags that only clears, its cores over the stretch.</summary>
+    public static int RunClear(string[] args)
+    {
+        var parts = args[0].Split('x');
+        int width = int.Parse(parts[0], CultureInfo.InvariantCulture), height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(width, height, "clearing");
+        if (!Raylib_cs.Raylib.IsWindowReady()) return 1;
+        try
+        {
+            Raylib_cs.Raylib.SetTargetFPS(60);
+            var colour = new Raylib_cs.Color(40, 90, 160, 255);
+            void Frame()
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                Raylib_cs.Raylib.ClearBackground(colour);
+                Raylib_cs.Raylib.EndDrawing();
+            }
+            var settle = Stopwatch.StartNew();
+            while (settle.Elapsed.TotalSeconds < 2) Frame();
+            var self = Process.GetCurrentProcess();
+            var cpuBefore = self.TotalProcessorTime;
+            var watch = Stopwatch.StartNew();
+            int frames = 0;
+            while (watch.Elapsed.TotalSeconds < seconds)
+            {
+                Frame();
+                frames++;
+            }
+            double wall = watch.Elapsed.TotalSeconds;
+            self.Refresh();
+            double cores = (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"#stretch {Clearing}|{cores}|{frames / wall}|0|0|0|0|{frames}"));
+            return 0;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>"window-run WxH SECONDS [--render-scale S] [--shots DIR]": one size in this process.</summary>
     public static int RunOne(string[] args)
     {
         var parts = args[0].Split('x');
         int width = int.Parse(parts[0], CultureInfo.InvariantCulture), height = int.Parse(parts[1], CultureInfo.InvariantCulture);
         double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         var shots = Option(args, "--shots");
+        if (!RenderScale.TryParse(Option(args, "--render-scale"), out var renderScale, out var problem))
+        {
+            ErrorLog.Stderr.WriteLine("error: --render-scale: " + problem);
+            return 2;
+        }
 
         var folder = Path.Combine(Path.GetTempPath(), "bw-window-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(folder);
         GameRandom.Seed(1);
-        var timed = new TimedBackend(new RaylibBackend());
+        var window = new RaylibBackend();
+        var timed = new TimedBackend(window);
         if (shots != null) timed.FixedStep = 1f / 60f;
         var finger = new AutoplayInputBackend(timed);
-        var host = new GameHost(finger, new HostOptions { WindowWidth = width, WindowHeight = height });
+        var host = new GameHost(finger, new HostOptions { WindowWidth = width, WindowHeight = height, RenderScale = renderScale });
         var bot = new AutoplayBot(finger, new AutoplayReport(TextWriter.Null), 1);
         var run = new PlayLoop(host, timed, bot);
         var label = width + "x" + height;
@@ -72,26 +231,23 @@ public static class WindowBench
         {
             host.Start(GameScenes.All);
             run.Until(() => GridManager.Instance.IsAlive() && run.SceneFrames > 60, 30);
-
-            // The richest scene the game has: the top rocket with every upgrade, a full board.
-            PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStats()!.Length - 1);
-            foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics, UpgradeType.Profits })
-                PlayerData.SetUpgradeLevel(type, PlayerData.GetUpgradeCount(type) - 1);
-            Database.Instance.SetData(LaunchHUD.BEST_ALTITUDE_KEY, 15000f, true);
-            var before = host.Engine.Scenes.ActiveScene;
-            host.Engine.Scenes.ReloadActiveScene();
-            run.Until(() => !ReferenceEquals(host.Engine.Scenes.ActiveScene, before) && run.SceneFrames > 2, 10);
-            // Parts the bot can pull together, between others that never merge.
+            TopRocket(host, run);
+            if (PlayerData.GetSiteNumber() != 1) throw new InvalidOperationException("the bench's game left the first site");
             // Final parts, which never merge, between parts the bot can pull together: the board stays
             // full while it plays, and nothing reaches the order's level.
-            BenchScene.FillBoard(new[] { "engine_7", "tank_2", "nose_7", "fin_2" });
+            BenchScene.FillBoard(BoardParts);
             run.Seconds(2);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"#stretch scale|{window.SceneScale}|0|0|0|0|0|0"));
 
             if (shots != null)
             {
                 // Far enough into each stretch for the bot's taps, the flight's effects and the count-up to show.
                 run.Seconds(4);
                 run.Shot(Path.Combine(shots, label + "-board.png"));
+                OpenSaleCard();
+                run.Seconds(1, botPlays: false);
+                run.Shot(Path.Combine(shots, label + "-sale-card.png"));
+                SellCard.Instance!.Close();
                 OrderCompleteSignal.Raise();
                 run.Until(Climbing, 30);
                 run.Seconds(3);
@@ -99,11 +255,19 @@ public static class WindowBench
                 run.Until(() => LaunchEndPanel.Instance!.Container!.ActiveSelf, 30, botPlays: false);
                 run.Seconds(1.5, botPlays: false);
                 run.Shot(Path.Combine(shots, label + "-reward.png"));
+                ToRedMesa(host, run);
+                run.Seconds(4);
+                run.Shot(Path.Combine(shots, label + "-red-mesa.png"));
                 Console.WriteLine("  " + label + ": pictures in " + shots);
                 return 0;
             }
 
-            var board = run.Measure("board", () => !Launching(), seconds);
+            // The card stays open while the bot waits, over the full board.
+            OpenSaleCard();
+            var sale = run.Measure("sale card", () => SellCard.Instance!.IsOpen, Math.Min(seconds, 10), botPlays: false);
+            SellCard.Instance!.Close();
+            run.Seconds(0.5);
+            var board = run.Measure("board", () => !Launching() && PlayerData.GetSiteNumber() == 1, seconds);
             // However far the board got, the order completes now and the bot presses launch.
             if (!Launching()) OrderCompleteSignal.Raise();
             run.Until(Climbing, 30);
@@ -112,8 +276,14 @@ public static class WindowBench
             // The bot waits from the end of the climb on, so the stretch is the panel alone.
             run.Until(() => LaunchEndPanel.Instance!.Container!.ActiveSelf, 30, botPlays: false);
             var reward = run.Measure("reward panel", () => true, Math.Min(seconds, 10), botPlays: false);
+            ToRedMesa(host, run);
+            var mesa = run.Measure("Red Mesa", () => !Launching(), seconds);
 
-            foreach (var stretch in new[] { board, climb, reward }) Console.WriteLine("  " + label.PadRight(10) + stretch);
+            foreach (var stretch in new[] { board, sale, climb, reward, mesa })
+            {
+                Console.WriteLine("  " + label.PadRight(10) + stretch);
+                Console.WriteLine(stretch.Figures);
+            }
             return 0;
         }
         finally
@@ -121,6 +291,56 @@ public static class WindowBench
             host.Dispose();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
+    }
+
+    private static readonly string[] BoardParts = { "engine_7", "tank_2", "nose_7", "fin_2" };
+
+    // The richest scene the game has: the top rocket with its fuel and shape upgrades, the scene built
+    // again around it. The profits stop one short of the last level: with every upgrade bought the
+    // bot would take the journey to the next site in the middle of a stretch.
+    private static void TopRocket(GameHost host, PlayLoop run)
+    {
+        PlayerData.SetRocketStatsLevel(PlayerData.GetRocketStats()!.Length - 1);
+        foreach (var type in new[] { UpgradeType.Fuel, UpgradeType.Aerodynamics })
+            PlayerData.SetUpgradeLevel(type, PlayerData.GetUpgradeCount(type) - 1);
+        PlayerData.SetUpgradeLevel(UpgradeType.Profits, PlayerData.GetUpgradeCount(UpgradeType.Profits) - 2);
+        Database.Instance.SetData(LaunchHUD.BEST_ALTITUDE_KEY, 15000f, true);
+        var before = host.Engine.Scenes.ActiveScene;
+        host.Engine.Scenes.ReloadActiveScene();
+        run.Until(() => !ReferenceEquals(host.Engine.Scenes.ActiveScene, before) && GridManager.Instance.IsAlive() && run.SceneFrames > 2, 10);
+    }
+
+    // The second launch site, as the journey reaches it: its scene, the top rocket there and a full board.
+    private static void ToRedMesa(GameHost host, PlayLoop run)
+    {
+        var scenes = host.Engine.Scenes;
+        var before = scenes.ActiveScene;
+        if (!PlayerData.BeginSite(GameScenes.RED_MESA, PlayerData.GetSiteNumber() + 1, 2))
+            throw new InvalidOperationException("the bench could not begin the second site");
+        PlayerData.SetSave(true);
+        scenes.LoadScene(scenes.IndexOf(GameScenes.RED_MESA));
+        run.Until(() => !ReferenceEquals(scenes.ActiveScene, before) && GridManager.Instance.IsAlive() && run.SceneFrames > 60, 30, botPlays: false);
+        TopRocket(host, run);
+        BenchScene.FillBoard(BoardParts);
+        run.Seconds(2);
+    }
+
+    // The sale card of the part nearest the board's middle.
+    private static void OpenSaleCard()
+    {
+        var grid = GridManager.Instance!;
+        ItemInstance? part = null;
+        float best = float.MaxValue;
+        for (int y = 1; y < grid.ySize; y++)
+            for (int x = 0; x < grid.xSize; x++)
+            {
+                var item = grid.GetCell(new Vector2Int(x, y))?.item;
+                float away = MathF.Abs(x - grid.xSize / 2f) + MathF.Abs(y - grid.ySize / 2f);
+                if (item.IsAlive() && PartSale.IsPart(item) && away < best) (part, best) = (item, away);
+            }
+        if (part == null) throw new InvalidOperationException("the bench's board has no part to sell");
+        SellCard.Instance!.Open(part);
+        if (!SellCard.Instance.IsOpen) throw new InvalidOperationException("the sale card did not open");
     }
 
     private static bool Launching()
@@ -150,12 +370,17 @@ public static class WindowBench
         return command;
     }
 
-    private static int RunChild(string file, IEnumerable<string> args)
+    // The child's output is kept for the caller (its lines for people echoed); what it writes to
+    // stderr passes through. Without capture it writes straight to this one's output.
+    private static int RunChild(string file, IEnumerable<string> args, out string output, bool capture = true)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false };
+        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = capture };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
+        output = capture ? child.StandardOutput.ReadToEnd() : "";
         child.WaitForExit();
+        foreach (var line in output.Split('\n'))
+            if (line.Length > 0 && !line.StartsWith("#stretch ", StringComparison.Ordinal)) Console.WriteLine(line.TrimEnd('\r'));
         return child.ExitCode;
     }
 
@@ -281,11 +506,17 @@ public static class WindowBench
             var sorted = frames.ToArray();
             Array.Sort(sorted);
             double Share(double ms) => frames.Count(f => f > ms) * 100.0 / frames.Count;
+            double median = sorted[sorted.Length / 2], p99 = sorted[(int)(sorted.Length * 0.99)];
             text = string.Create(CultureInfo.InvariantCulture,
-                $"{name,-13} {frames.Count / wall,5:F1} fps  median {sorted[sorted.Length / 2],5:F1} ms  p99 {sorted[(int)(sorted.Length * 0.99)],5:F1} ms  " +
+                $"{name,-13} {frames.Count / wall,5:F1} fps  median {median,5:F1} ms  p99 {p99,5:F1} ms  " +
                 $">18 ms {Share(18),5:F1}%  >33 ms {Share(33),5:F1}%  cores {cores,4:F2}  " +
                 $"(logic {logic:F2}, draw {draw:F2}, present {present:F2} ms; {bytes:F0} B a frame besides the bot's; {frames.Count} frames)");
+            Figures = string.Create(CultureInfo.InvariantCulture,
+                $"#stretch {name}|{cores}|{frames.Count / wall}|{median}|{p99}|{Share(18)}|{bytes}|{frames.Count}");
         }
+
+        /// <summary>The figures as the parent bench reads them.</summary>
+        public string Figures { get; }
 
         public override string ToString() => text;
     }

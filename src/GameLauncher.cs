@@ -69,6 +69,7 @@ public static class GameLauncher
             WindowHeight = options.WindowHeight,
             SkipDrawing = options.Autoplay && options.Headless,
             FrameLogPath = options.FrameLogPath,
+            RenderScale = window != null ? ChosenRenderScale() : null,
         };
         var host = new GameHost(backend, hostOptions);
         autoplay = pointer == null ? null
@@ -89,6 +90,16 @@ public static class GameLauncher
         }
         autoplay = null;
         host.Dispose();
+        return null;
+    }
+
+    // The player's render scale from the preferences file; one that cannot be read is logged and
+    // the automatic scale holds.
+    private static float? ChosenRenderScale()
+    {
+        var text = Preferences.GetString(RenderScale.PreferenceKey, RenderScale.Auto);
+        if (RenderScale.TryParse(text, out var scale, out var problem)) return scale;
+        ErrorLog.Error(Preferences.FilePath + ": " + problem + "; the automatic scale is used");
         return null;
     }
 

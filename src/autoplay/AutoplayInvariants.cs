@@ -15,7 +15,7 @@ namespace Boosterworks;
 /// </summary>
 public sealed class AutoplayInvariants
 {
-    private readonly List<Graphic> hits = new();
+    private readonly List<Graphic>[] probeHits = ModalProbes.Select(_ => new List<Graphic>()).ToArray();
     private readonly HashSet<ItemInstance> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SaveFileCheck saveFile;
     private readonly UnitLedger units = new();
@@ -159,15 +159,19 @@ public sealed class AutoplayInvariants
         var system = EventSystem.Current;
         if (system == null || LoadingScreen.Instance is { Container.ActiveSelf: true }) return;
         float w = e.ScreenWidth, h = e.ScreenHeight;
+        Span<System.Numerics.Vector2> points = stackalloc System.Numerics.Vector2[ModalProbes.Length];
+        for (int i = 0; i < points.Length; i++) points[i] = new System.Numerics.Vector2(ModalProbes[i].X * w, ModalProbes[i].Y * h);
+        // One walk of the layout for every probe.
+        system.RaycastAll(points, probeHits);
         for (int i = 0; i < ModalProbes.Length; i++)
         {
-            var point = new System.Numerics.Vector2(ModalProbes[i].X * w, ModalProbes[i].Y * h);
-            system.RaycastAll(point, hits);
-            var owner = hits.Count > 0 ? hits[0].Object.GetComponentInParent<ModalPanel>() : null;
+            var point = points[i];
+            var found = probeHits[i];
+            var owner = found.Count > 0 ? found[0].Object.GetComponentInParent<ModalPanel>() : null;
             if (owner == top) continue;
             // The ad banner and the full-screen ads stand above every panel by design.
-            if (hits.Count > 0 && hits[0].Object.GetComponentInParent<Canvas>() is { } layer && layer.SortOrder >= DrawLayers.MESSAGES) continue;
-            var what = owner != null ? "the panel " + PanelName(owner) : hits.Count > 0 ? hits[0].Object.Name : "nothing";
+            if (found.Count > 0 && found[0].Object.GetComponentInParent<Canvas>() is { } layer && layer.SortOrder >= DrawLayers.MESSAGES) continue;
+            var what = owner != null ? "the panel " + PanelName(owner) : found.Count > 0 ? found[0].Object.Name : "nothing";
             failures.Add($"with {PanelName(top)} open, a press at ({point.X:F0}, {point.Y:F0}) reaches {what}");
         }
     }

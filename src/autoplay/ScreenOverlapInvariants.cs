@@ -19,11 +19,7 @@ public sealed class ScreenOverlapInvariants
         var launch = launchButton.Find()?.button;
         if (launch.IsAlive() && launch!.Object.ActiveInHierarchy && launch.Rect != null)
             shown.Add(("LAUNCH!", null, launch.Rect.GetScreenRect()));
-        var row = OrderPlatformManager.Instance;
-        var camera = CameraController.BoardCamera;
-        if (row.IsAlive() && row!.Object.ActiveInHierarchy && camera != null && ScreenRoom.TryWorldScreenRect(row.Object, camera, out var parts)
-            && parts.Width > 0.5f && parts.Height > 0.5f)
-            shown.Add(("the order's parts", null, parts));
+        int rowAt = shown.Count;
         var messages = ScreenRoom.Messages;
         for (int i = 0; i < messages.Count; i++)
         {
@@ -31,6 +27,13 @@ public sealed class ScreenOverlapInvariants
             if (!messages[i].IsAlive() || text == null || !text.Object.ActiveInHierarchy || text.Shown.IsEmpty) continue;
             shown.Add((null, text, ScreenRoom.TextScreenRect(text)));
         }
+        // The order row's rectangle walks all its meshes: alone on screen it covers nothing.
+        if (shown.Count == 0) return;
+        var row = OrderPlatformManager.Instance;
+        var camera = CameraController.BoardCamera;
+        if (row.IsAlive() && row!.Object.ActiveInHierarchy && camera != null && ScreenRoom.TryWorldScreenRect(row.Object, camera, out var parts)
+            && parts.Width > 0.5f && parts.Height > 0.5f)
+            shown.Insert(rowAt, ("the order's parts", null, parts));
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
             {

@@ -17,6 +17,8 @@ public sealed class HostOptions
     /// </summary>
     public bool SkipDrawing { get; set; }
     public Multisampling Multisampling { get; set; } = Multisampling.Auto;
+    /// <summary>The 3D pass's share of the window's resolution; null for the automatic one (<see cref="Platform.RenderScale"/>).</summary>
+    public float? RenderScale { get; set; }
     /// <summary>Write every frame's times to this CSV file (see <see cref="FrameLog"/>).</summary>
     public string? FrameLogPath { get; set; }
 }
@@ -59,7 +61,7 @@ public sealed class GameHost : IDisposable
     public void Start(IReadOnlyList<SceneDefinition> scenes, int firstScene = 0)
     {
         if (Options.FrameLogPath != null) frameLog = new FrameLog(Options.FrameLogPath);
-        Backend.Open(new WindowOptions(Options.WindowWidth, Options.WindowHeight, Options.Title, Options.Multisampling));
+        Backend.Open(new WindowOptions(Options.WindowWidth, Options.WindowHeight, Options.Title, Options.Multisampling, Options.RenderScale));
         Engine.ScreenWidth = Options.WindowWidth;
         Engine.ScreenHeight = Options.WindowHeight;
         Engine.Scenes.SetSceneList(scenes);

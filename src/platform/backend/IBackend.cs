@@ -16,7 +16,7 @@ public struct WindowEvents
 }
 
 /// <summary>How the window opens.</summary>
-public sealed record WindowOptions(int Width, int Height, string Title, Multisampling Multisampling = Multisampling.Auto);
+public sealed record WindowOptions(int Width, int Height, string Title, Multisampling Multisampling = Multisampling.Auto, float? RenderScale = null);
 
 /// <summary>Raised by a backend that cannot open its window (no display).</summary>
 public sealed class DisplayUnavailableException : Exception

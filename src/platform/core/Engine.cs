@@ -9,8 +9,17 @@ public sealed class Engine
     private static Engine? current;
 
     private readonly List<Component> woken = new();
+    // The woken components whose type has a per-frame or after-frame hook of its own, in wake order:
+    // most components have neither, and a frame need not visit them.
+    private readonly List<Component> framed = new();
+    private readonly List<Component> afterFramed = new();
+    private readonly Dictionary<Type, (bool Frame, bool AfterFrame)> hooksByType = new();
     private List<Component> pendingFirstFrame = new();
     private List<Component> pendingSwap = new();
+    // Woken but not yet active and enabled: their first frame waits, and they are looked at again
+    // only after something was enabled, not every frame.
+    private readonly List<Component> waiting = new();
+    private bool waitingMayStart;
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly Stack<List<SceneObject>> buildScopes = new();
@@ -48,6 +57,14 @@ public sealed class Engine
     public bool PauseInBackground { get; set; } = true;
     /// <summary>Where the game is in the frame; tests use it to check the order of hooks.</summary>
     public FramePhase Phase { get; private set; } = FramePhase.Idle;
+
+    /// <summary>
+    /// Counts changes that can move a graphic that takes the pointer in or out of a subtree: a parent
+    /// changed, a component added or removed, a graphic's target flag set.
+    /// </summary>
+    internal int HitTargetsVersion { get; private set; }
+
+    internal void HitTargetsChanged() => HitTargetsVersion++;
 
     /// <summary>Woken components, in wake order; destroyed ones drop out at the end of the frame.</summary>
     public IReadOnlyList<Component> Components => woken;
@@ -101,13 +118,31 @@ public sealed class Engine
         c.woken = true;
         c.wakeOrder = ++wakeCounter;
         woken.Add(c);
+        var hooks = FrameHooks(c.GetType());
+        if (hooks.Frame) framed.Add(c);
+        if (hooks.AfterFrame) afterFramed.Add(c);
         pendingFirstFrame.Add(c);
         Call(c, static x => x.CallWake(), "wake");
         if (c.Enabled && !c.IsDestroyedFlag && c.Object.ActiveInHierarchy && !c.enabledHookActive)
         {
             c.enabledHookActive = true;
+            waitingMayStart = true;
             Call(c, static x => x.CallEnabled(), "enabled");
         }
+    }
+
+    private (bool Frame, bool AfterFrame) FrameHooks(Type type)
+    {
+        if (hooksByType.TryGetValue(type, out var hooks)) return hooks;
+        hooks = (Overrides(type, "OnFrame"), Overrides(type, "OnAfterFrame"));
+        hooksByType[type] = hooks;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        var method = type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return method == null || method.DeclaringType != typeof(Component);
     }
 
     private void WakeTree(SceneObject o)
@@ -122,6 +157,7 @@ public sealed class Engine
             else if (c.Enabled && !c.enabledHookActive && !c.IsDestroyedFlag)
             {
                 c.enabledHookActive = true;
+                waitingMayStart = true;
                 Call(c, static x => x.CallEnabled(), "enabled");
             }
         }
@@ -158,6 +194,7 @@ public sealed class Engine
         if (enabled && !c.enabledHookActive)
         {
             c.enabledHookActive = true;
+            waitingMayStart = true;
             Call(c, static x => x.CallEnabled(), "enabled");
         }
         else if (!enabled && c.enabledHookActive)
@@ -260,21 +297,22 @@ public sealed class Engine
         Phase = FramePhase.FirstFrame;
         (pendingFirstFrame, pendingSwap) = (pendingSwap, pendingFirstFrame);
         pendingFirstFrame.Clear();
+        if (waitingMayStart) StartWaiting();
         for (int i = 0; i < pendingSwap.Count; i++)
         {
             var c = pendingSwap[i];
             if (c.IsDestroyedFlag || c.started) continue;
-            if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }
+            if (!c.IsActiveAndEnabled) { waiting.Add(c); continue; }
             c.started = true;
             Call(c, static x => x.CallFirstFrame(), "first-frame");
         }
         pendingSwap.Clear();
 
         Phase = FramePhase.EachFrame;
-        int count = woken.Count;
+        int count = framed.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = woken[i];
+            var c = framed[i];
             if (!c.started || !c.enabledHookActive || c.IsDestroyedFlag) continue;
             try { c.CallFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"frame hook of {c}"); }
         }
@@ -284,14 +322,35 @@ public sealed class Engine
         Tweens.Advance(Clock.DeltaTime);
 
         Phase = FramePhase.AfterFrame;
-        count = woken.Count;
+        count = afterFramed.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = woken[i];
+            var c = afterFramed[i];
             if (!c.started || !c.enabledHookActive || c.IsDestroyedFlag) continue;
             try { c.CallAfterFrame(); } catch (Exception e) { ErrorLog.Exception(e, $"after-frame hook of {c}"); }
         }
         Phase = FramePhase.Drawing;
+    }
+
+    // The waiting components that are now active and enabled get their first frame, in wake order,
+    // before those woken since the last frame.
+    private void StartWaiting()
+    {
+        waitingMayStart = false;
+        int w = 0;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var c = waiting[i];
+            if (c.IsDestroyedFlag || c.started) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                waiting[w++] = c;
+                continue;
+            }
+            c.started = true;
+            Call(c, static x => x.CallFirstFrame(), "first-frame");
+        }
+        waiting.RemoveRange(w, waiting.Count - w);
     }
 
     /// <summary>Frame steps 7 to 9: end-of-frame routines, deferred destruction, a requested scene load.</summary>
@@ -325,14 +384,21 @@ public sealed class Engine
     private void Compact()
     {
         compactNeeded = false;
+        DropDestroyed(woken);
+        DropDestroyed(framed);
+        DropDestroyed(afterFramed);
+        DropDestroyed(pendingFirstFrame);
+        DropDestroyed(waiting);
+    }
+
+    private static void DropDestroyed(List<Component> list)
+    {
+        // Those before the first destroyed one stay where they are.
         int w = 0;
-        for (int i = 0; i < woken.Count; i++)
-            if (!woken[i].IsDestroyedFlag) woken[w++] = woken[i];
-        if (w < woken.Count) woken.RemoveRange(w, woken.Count - w);
-        w = 0;
-        for (int i = 0; i < pendingFirstFrame.Count; i++)
-            if (!pendingFirstFrame[i].IsDestroyedFlag) pendingFirstFrame[w++] = pendingFirstFrame[i];
-        if (w < pendingFirstFrame.Count) pendingFirstFrame.RemoveRange(w, pendingFirstFrame.Count - w);
+        while (w < list.Count && !list[w].IsDestroyedFlag) w++;
+        for (int i = w + 1; i < list.Count; i++)
+            if (!list[i].IsDestroyedFlag) list[w++] = list[i];
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
     }
 
     /// <summary>Finds a component of type T on an active object in the loaded scenes (woken or not).</summary>

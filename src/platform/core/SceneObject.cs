@@ -16,6 +16,9 @@ public sealed class SceneObject
     internal bool destroyed;
     internal bool destroyQueued;
     internal bool building;
+    // Whether a graphic that takes the pointer is on this object or below it, as of a version of the engine's hierarchy.
+    private int hitTargetsChecked = -1;
+    private bool hitTargets;
 
     /// <summary>Creates an active object at the root of the active scene.</summary>
     public SceneObject(string name = "Object") : this(name, Engine.Current.Scenes.ActiveScene) { }
@@ -83,10 +86,33 @@ public sealed class SceneObject
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Object = this;
         components.Add(c);
+        Engine.Current.HitTargetsChanged();
         if (ActiveInHierarchy) Engine.Current.WakeComponent(c);
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+    internal void RemoveComponentEntry(Component c)
+    {
+        components.Remove(c);
+        if (Engine.HasCurrent) Engine.Current.HitTargetsChanged();
+    }
+
+    /// <summary>
+    /// True when this object or one below it, active or not, holds a graphic that takes the pointer:
+    /// the interface's hit test need not look into a subtree without one.
+    /// </summary>
+    internal bool HasHitTargets(int version)
+    {
+        if (hitTargetsChecked == version) return hitTargets;
+        bool any = false;
+        for (int i = 0; i < components.Count && !any; i++)
+            any = components[i] is Graphic { RaycastTarget: true };
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count && !any; i++)
+            any = children[i].Object.HasHitTargets(version);
+        hitTargetsChecked = version;
+        hitTargets = any;
+        return any;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -136,6 +136,7 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Object.Name}' under its own child.");
+        if (Engine.HasCurrent) Engine.Current.HitTargetsChanged();
         var wasActive = Object.ActiveInHierarchy;
         var pos = Position;
         var rot = WorldRotation;

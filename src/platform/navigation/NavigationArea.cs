@@ -137,6 +137,9 @@ public sealed class NavigationArea
     // ---- the grid --------------------------------------------------------------------------
 
     internal float Cost(int node) => cost[node];
+    // The baked grid itself, for the search made after each bake.
+    internal bool[] WalkableCells => walkable;
+    internal float[] Costs => cost;
     internal int NodeCount => Columns * Rows;
 
     internal bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Columns && z < Rows && walkable[z * Columns + x];

@@ -24,6 +24,8 @@ public sealed class RaylibBackend : IBackend
     private int targetFrameRate = 60;
     private int windowedWidth, windowedHeight;
     private Vector2 windowedPosition;
+    private float? renderScaleSetting;
+    private RenderTexture2D sceneTarget;
 
     public RaylibBackend()
     {
@@ -44,6 +46,7 @@ public sealed class RaylibBackend : IBackend
     public void Open(WindowOptions options)
     {
         if (open) return;
+        renderScaleSetting = options.RenderScale;
         DisplayCheck.EnsureDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font's pictures need no window: they are made while the window opens.
@@ -150,6 +153,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The window was opened with multisampling.</summary>
     public bool Multisampled { get; private set; }
 
+    /// <summary>The share of the window's resolution the last frame's 3D pass drew at.</summary>
+    public float SceneScale { get; private set; } = 1f;
+
     /// <summary>F11: borderless full screen over the current monitor, and back to the size it had.</summary>
     private void ToggleFullscreen()
     {
@@ -183,9 +189,52 @@ public sealed class RaylibBackend : IBackend
         var ui = frame.UI.AsSpan();
         int cover = InterfaceCover.Find(ui, width, height, out var inside);
         // With a scene the background goes in behind its solid meshes.
-        if (frame.Camera != null && frame.Meshes.Count > 0) DrawScene(frame, cover >= 0 ? inside : default, width, height);
+        bool scene = frame.Camera != null && frame.Meshes.Count > 0;
+        SceneScale = scene ? RenderScale.For(renderScaleSetting) : 1f;
+        if (scene && SceneScale < 1f) DrawSceneScaled(frame, cover >= 0 ? inside : default, width, height);
+        else if (scene) DrawScene(frame, cover >= 0 ? inside : default, width, height);
         else Background.Fill(width, height, frame.BackgroundTop, frame.BackgroundBottom, shapes);
         interfaceDrawer.Draw(ui, height, cover, inside);
+    }
+
+    // The scene into a smaller picture of its own, then that picture stretched smoothly over the
+    // whole window, opaque; the interface follows at the window's resolution.
+    private void DrawSceneScaled(RenderFrame frame, Rectangle covered, int width, int height)
+    {
+        var (w, h) = RenderScale.Size(SceneScale, width, height);
+        if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != w || sceneTarget.Texture.Height != h)
+        {
+            if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        // The smoothing reaches a picture's pixel past the held panel: hold a little less of it, so
+        // nothing of the unpainted inside bleeds out beside the panel.
+        float margin = MathF.Ceiling(1f / SceneScale) + 1f;
+        if (covered.Width > 2f * margin && covered.Height > 2f * margin)
+            covered = new Rectangle(covered.X + margin, covered.Y + margin, covered.Width - 2f * margin, covered.Height - 2f * margin);
+        else covered = default;
+        Raylib.BeginTextureMode(sceneTarget);
+        GraphicsDriver.ClearAll(RaylibSpace.ToRaylib(frame.BackgroundBottom));
+        DrawScene(frame, covered, width, height);
+        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // The picture goes round the held panel, which paints its inside anyway.
+        Span<Rectangle> pieces = stackalloc Rectangle[4];
+        int count = covered.Width > 0f ? InterfaceCover.Around(new Rectangle(0f, 0f, width, height), covered, pieces) : 1;
+        if (covered.Width <= 0f) pieces[0] = new Rectangle(0f, 0f, width, height);
+        float kx = w / (float)width, ky = h / (float)height;
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        for (int i = 0; i < count; i++)
+        {
+            var p = pieces[i];
+            // A picture drawn to is stored bottom row first: read it upside down.
+            var source = new Rectangle(p.X * kx, (height - p.Y - p.Height) * ky, p.Width * kx, -p.Height * ky);
+            Raylib.DrawTexturePro(sceneTarget.Texture, source, p, Vector2.Zero, 0f, white);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawScene(RenderFrame frame, Rectangle covered, int width, int height)
@@ -275,6 +324,8 @@ public sealed class RaylibBackend : IBackend
         text.Dispose();
         meshDrawer?.Dispose();
         meshDrawer = null;
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget = default;
         meshes?.Dispose();
         meshes = null;
         shader?.Dispose();

@@ -113,28 +113,31 @@ public sealed class Canvas : Component, IInterfaceRoot
 
     private enum Pass { Draw, Hit }
 
-    private readonly struct WalkArgs
+    private readonly ref struct WalkArgs
     {
         public readonly Pass Pass;
         public readonly DrawList<UIDraw>? Draws;
-        public readonly List<Graphic>? Hits;
-        public readonly Vector2 Point;
+        // The hit pass tests every point at once, each into its own list.
+        public readonly ReadOnlySpan<Vector2> Points;
+        public readonly ReadOnlySpan<List<Graphic>> Hits;
         public readonly float K;
+        public readonly int HitTargetsVersion;
 
-        public WalkArgs(Pass pass, DrawList<UIDraw>? draws, List<Graphic>? hits, Vector2 point, float k)
+        public WalkArgs(Pass pass, DrawList<UIDraw>? draws, ReadOnlySpan<Vector2> points, ReadOnlySpan<List<Graphic>> hits, float k)
         {
             Pass = pass;
             Draws = draws;
+            Points = points;
             Hits = hits;
-            Point = point;
             K = k;
+            HitTargetsVersion = pass == Pass.Hit ? Engine.Current.HitTargetsVersion : 0;
         }
     }
 
     public void Collect(RenderFrame frame)
     {
         if (!IsActiveAndEnabled) return;
-        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Draw, frame.UI, null, default, ScaleFactor));
+        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Draw, frame.UI, default, default, ScaleFactor));
     }
 
     /// <summary>
@@ -144,13 +147,30 @@ public sealed class Canvas : Component, IInterfaceRoot
     public void Raycast(Vector2 screenPoint, List<Graphic> results)
     {
         if (!IsActiveAndEnabled) return;
-        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Hit, null, results, ScreenToCanvas(screenPoint), ScaleFactor));
+        var point = ScreenToCanvas(screenPoint);
+        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Hit, null, new ReadOnlySpan<Vector2>(in point), new ReadOnlySpan<List<Graphic>>(in results), ScaleFactor));
+    }
+
+    /// <summary>
+    /// As <see cref="Raycast(Vector2, List{Graphic})"/> for several screen points in one walk of the
+    /// layout, the targets under each point added to the list of the same index.
+    /// </summary>
+    public void Raycast(ReadOnlySpan<Vector2> screenPoints, ReadOnlySpan<List<Graphic>> results)
+    {
+        if (results.Length < screenPoints.Length) throw new ArgumentException("one list for each point", nameof(results));
+        if (!IsActiveAndEnabled || screenPoints.IsEmpty) return;
+        var k = ScaleFactor;
+        Span<Vector2> points = screenPoints.Length <= 16 ? stackalloc Vector2[screenPoints.Length] : new Vector2[screenPoints.Length];
+        for (int i = 0; i < points.Length; i++) points[i] = screenPoints[i] / k;
+        Walk(Object, CanvasRect, UISpace.Identity, 1f, new WalkArgs(Pass.Hit, null, points, results, k));
     }
 
     private void Walk(SceneObject o, Rect parent, UISpace parentSpace, float alpha, in WalkArgs args)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         bool hit = args.Pass == Pass.Hit;
+        // Nothing below can be hit: the hit test skips the subtree.
+        if (hit && !o.HasHitTargets(args.HitTargetsVersion)) return;
         Rect layout = parent;
         UISpace space = parentSpace;
         var comps = o.Components;
@@ -174,7 +194,10 @@ public sealed class Canvas : Component, IInterfaceRoot
             }
         }
         var rect = space.Map(layout);
-        if (hit) HitGraphics(o, rect, args.Point, args.Hits!);
+        if (hit)
+        {
+            for (int p = 0; p < args.Points.Length; p++) HitGraphics(o, rect, args.Points[p], args.Hits[p]);
+        }
         else
         {
             // A fully transparent group hides its whole subtree.

@@ -61,6 +61,19 @@ public sealed class EventSystem : Component
         results.Reverse();
     }
 
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector2, List{Graphic})"/> for several points at once, each canvas
+    /// walked once; the graphics under each point go to the list of the same index.
+    /// </summary>
+    public void RaycastAll(ReadOnlySpan<Vector2> screenPoints, ReadOnlySpan<List<Graphic>> results)
+    {
+        for (int p = 0; p < screenPoints.Length; p++) results[p].Clear();
+        var roots = Engine.Current.Rendering.InterfaceRoots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i] is Canvas c && c.IsAlive()) c.Raycast(screenPoints, results);
+        for (int p = 0; p < screenPoints.Length; p++) results[p].Reverse();
+    }
+
     protected override void OnEnabled()
     {
         enabledSystems.Remove(this);

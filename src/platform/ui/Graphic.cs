@@ -11,7 +11,18 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>True when the pointer can hit this graphic (and so the controls above it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            if (Engine.HasCurrent) Engine.Current.HitTargetsChanged();
+        }
+    }
+
+    private bool raycastTarget = true;
 
     /// <summary>The tint a control's look puts on top of <see cref="Color"/>.</summary>
     public Color Tint { get; internal set; } = Color.White;

@@ -35,6 +35,40 @@ public sealed class ComponentLifecycleTests
     }
 
     [Fact]
+    public void Frame_hooks_reach_each_type_that_has_one_in_wake_order_inherited_ones_too()
+    {
+        var log = new List<string>();
+        using var e = new TestEngine(_ =>
+        {
+            var o = new SceneObject("Mixed");
+            o.AddComponent<FrameOnly>().Log = log;
+            o.AddComponent<Hookless>();
+            o.AddComponent<AfterOnly>().Log = log;
+            o.AddComponent<InheritsFrame>().Log = log;
+            Add(o, "r", log);
+        });
+        log.Clear();
+        e.Step();
+        Assert.Equal(new[] { "r:first", "FrameOnly:frame", "InheritsFrame:frame", "r:frame", "AfterOnly:after", "r:after" }, log);
+    }
+
+    private class FrameOnly : Component
+    {
+        public List<string>? Log;
+        protected override void OnFrame() => Log?.Add(GetType().Name + ":frame");
+    }
+
+    private sealed class InheritsFrame : FrameOnly;
+
+    private sealed class AfterOnly : Component
+    {
+        public List<string>? Log;
+        protected override void OnAfterFrame() => Log?.Add("AfterOnly:after");
+    }
+
+    private sealed class Hookless : Component;
+
+    [Fact]
     public void Objects_made_during_a_frame_start_on_the_next_and_destruction_waits_for_the_end()
     {
         var log = new List<string>();
@@ -86,6 +120,40 @@ public sealed class ComponentLifecycleTests
         o.SetActive(true);
         e.Step();
         Assert.Equal(new[] { "o:disabled", "o:enabled", "o:frame", "o:after" }, log);
+    }
+
+    [Fact]
+    public void A_component_that_is_not_active_and_enabled_gets_its_first_frame_once_it_is()
+    {
+        var log = new List<string>();
+        SceneObject parent = null!, inner = null!;
+        Recorder off = null!;
+        using var e = new TestEngine(_ =>
+        {
+            parent = new SceneObject("P");
+            off = Add(parent, "off", log);
+            off.Enabled = false;
+            inner = new SceneObject("I", parent.Transform);
+            Add(inner, "inner", log);
+        });
+        // The inner object goes away before its first frame; the disabled one waits.
+        inner.SetActive(false);
+        log.Clear();
+        e.Step(3);
+        Assert.Empty(log);
+
+        // Both come back in the same frame: their first frames come in wake order on the next.
+        inner.SetActive(true);
+        off.Enabled = true;
+        Assert.Equal(new[] { "inner:enabled", "off:enabled" }, log);
+        log.Clear();
+        e.Step();
+        Assert.Equal(new[] { "off:first", "inner:first", "off:frame", "inner:frame", "off:after", "inner:after" }, log);
+        log.Clear();
+        off.Enabled = false;
+        off.Enabled = true;
+        e.Step();
+        Assert.DoesNotContain("off:first", log);
     }
 
     [Fact]

@@ -137,6 +137,14 @@ public class EventSystemTests
         // Off the small panels only the big one is hit; outside everything nothing is.
         ui.Events.RaycastAll(new Vector2(270 + 120, 480), hits);
         Assert.Equal(new Graphic[] { back }, hits);
+
+        // Several points in one walk answer as one at a time, each in its own list, stale entries gone.
+        var points = new[] { centre, new Vector2(270 + 120, 480), new Vector2(5, 5) };
+        var each = new[] { new List<Graphic> { back }, new List<Graphic>(), new List<Graphic> { front } };
+        ui.Events.RaycastAll(points, each);
+        Assert.Equal(new Graphic[] { overlay, front, back }, each[0]);
+        Assert.Equal(new Graphic[] { back }, each[1]);
+        Assert.Empty(each[2]);
         ui.Backend.SetPointer(new Vector2(5, 5));
         ui.Step();
         Assert.False(ui.Events.IsPointerOverUI());
@@ -152,6 +160,42 @@ public class EventSystemTests
         back.Enabled = false;
         ui.Events.RaycastAll(centre, hits);
         Assert.Empty(hits);
+    }
+
+    [Fact]
+    public void A_subtree_that_could_not_be_hit_becomes_hittable_as_soon_as_it_holds_a_target()
+    {
+        Image veil = null!, loose = null!;
+        SceneObject holder = null!;
+        using var ui = new UIHost(u =>
+        {
+            holder = UIFactory.Group(u.Root, "Holder").Object;
+            veil = UIFactory.Image(holder.Transform, new Vector2(400, 400), Color.White, name: "Veil");
+            veil.RaycastTarget = false;
+            var elsewhere = UIFactory.Canvas("Elsewhere", sortOrder: -1);
+            elsewhere.Enabled = false;
+            loose = UIFactory.Image(elsewhere.Transform, new Vector2(200, 200), Color.White, name: "Loose");
+        });
+        ui.Step();
+        var hits = new List<Graphic>();
+        var centre = new Vector2(270, 480);
+        ui.Events!.RaycastAll(centre, hits);
+        Assert.Empty(hits);
+
+        // Each change that puts a target under the holder shows at the next hit test.
+        veil.RaycastTarget = true;
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal(new Graphic[] { veil }, hits);
+        veil.RaycastTarget = false;
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Empty(hits);
+        loose.Transform.SetParent(veil.Transform, keepWorld: false);
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal(new Graphic[] { loose }, hits);
+        loose.Transform.SetParent(null);
+        var added = UIFactory.Image(veil.Transform, new Vector2(100, 100), Color.White, name: "Added");
+        ui.Events.RaycastAll(centre, hits);
+        Assert.Equal(new Graphic[] { added }, hits);
     }
 
     [Fact]
