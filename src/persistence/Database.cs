@@ -255,11 +255,11 @@ public sealed class Database
 
     private bool TryApply(ReadOnlyMemory<byte> json, string source)
     {
-        OrderedDictionary<string, object?> values;
+        OrderedDictionary<string, DataWrapperBase> saved;
         var notes = new List<string>();
         try
         {
-            values = SaveJson.DecodeForStore(json, notes);
+            saved = SaveJson.DecodeForStore(json, notes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -267,25 +267,14 @@ public sealed class Database
             return false;
         }
         foreach (var note in notes) ErrorLog.Error("The " + source + ": " + note);
-        runtimeData = Wrap(values);
-        saveRuntimeData = Wrap(values);
-        return true;
-    }
-
-    private static OrderedDictionary<string, DataWrapperBase> Wrap(OrderedDictionary<string, object?> values)
-    {
-        var map = new OrderedDictionary<string, DataWrapperBase>(values.Count, StringComparer.Ordinal);
-        foreach (var (key, value) in values)
+        var runtime = new OrderedDictionary<string, DataWrapperBase>(saved.Count, StringComparer.Ordinal);
+        for (var i = 0; i < saved.Count; i++)
         {
-            map[key] = value switch
-            {
-                long l => new DataWrapper<long>(l),
-                double d => new DataWrapper<double>(d),
-                System.Text.Json.JsonElement e => new DataWrapper<System.Text.Json.JsonElement>(e),
-                LoadedJson text => new DataWrapper<LoadedJson>(text),
-                _ => new DataWrapper<object?>(null),
-            };
+            var (key, wrapper) = saved.GetAt(i);
+            runtime.Add(key, wrapper.Copy());
         }
-        return map;
+        runtimeData = runtime;
+        saveRuntimeData = saved;
+        return true;
     }
 }

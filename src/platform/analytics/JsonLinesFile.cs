@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Boosterworks.Platform.Storage;
 
@@ -9,16 +11,23 @@ namespace Boosterworks.Platform.Analytics;
 /// may come from any thread (a crash report can). Near a full disk nothing is appended, so the save
 /// keeps its room (<see cref="DiskRoom"/>).
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "The JSON writer writes into a buffer of ours and holds nothing that needs releasing.")]
 public sealed class JsonLinesFile
 {
     private static readonly JsonWriterOptions Compact = new() { Indented = false };
 
     private readonly Lock gate = new();
+    // One line's bytes, built and written under the gate; kept between appends so that an event
+    // costs the game no new buffers.
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private readonly Utf8JsonWriter json;
     private bool failureLogged;
 
     public JsonLinesFile(string path)
     {
         Path = path ?? throw new ArgumentNullException(nameof(path));
+        json = new Utf8JsonWriter(line, Compact);
     }
 
     public string Path { get; }
@@ -27,21 +36,22 @@ public sealed class JsonLinesFile
     public bool Append(Action<Utf8JsonWriter> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Compact))
+        lock (gate)
         {
+            line.ResetWrittenCount();
+            json.Reset(line);
             json.WriteStartObject();
             write(json);
             json.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        lock (gate)
-        {
+            json.Flush();
+            line.GetSpan(1)[0] = (byte)'\n';
+            line.Advance(1);
             if (!DiskRoom.CanAppend(Path)) return false;
             try
             {
-                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-                stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                // Unbuffered: the line goes to the file in one write, with no buffer of the stream's own.
+                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+                stream.Write(line.WrittenSpan);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
