@@ -14,7 +14,7 @@ public static class BoardCrateButton
     public static Button Build(Transform canvas)
     {
         var button = UIFactory.Button(canvas, "", Size, ButtonColor, anchor: UIAnchor.Bottom,
-            position: new Vector2(0f, PlayLayout.BannerRoom + PlayLayout.CrateButtonGap), name: "CrateButton");
+            position: new Vector2(0f, Platform.Ads.AdBanner.Room + PlayLayout.CrateButtonGap), name: "CrateButton");
         button.Object.AddComponent<AboveBanner>().Gap = PlayLayout.CrateButtonGap;
         var t = button.Transform;
         button.Object.AddComponent<ScreenArea>().Element = button.Rect;

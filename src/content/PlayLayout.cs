@@ -13,12 +13,9 @@ public static class PlayLayout
     /// <summary>
     /// The strip along the bottom kept for the ad banner, in reference units at 100%; everything
     /// anchored at the bottom stands above it. The banner keeps this size whatever the interface's
-    /// scale, so in the scaled canvas its strip is <see cref="BannerRoom"/>.
+    /// scale, so in the scaled canvas its strip is <see cref="AdBanner.Room"/>.
     /// </summary>
     public const float BannerHeight = AdBanner.Height;
-
-    /// <summary>The banner's strip in the canvas's units at the interface scale in use.</summary>
-    public static float BannerRoom => AdBanner.Room;
 
     /// <summary>The gap between the banner's strip and the crate button's lower edge.</summary>
     public const float CrateButtonGap = 30f;

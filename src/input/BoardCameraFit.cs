@@ -19,8 +19,6 @@ public sealed class BoardCameraFit : SceneSingleton<BoardCameraFit>
     public float TopMargin;
     public float BottomMargin;
     public float SideMargin;
-    /// <summary>A strip under the bottom margin in reference units at 100%, kept at that size whatever the interface's scale (the ad banner's).</summary>
-    public float BannerHeight;
     public float MinFieldOfView = 20f;
     public float MaxFieldOfView = 110f;
 
@@ -35,9 +33,8 @@ public sealed class BoardCameraFit : SceneSingleton<BoardCameraFit>
         if (!Camera.IsAlive() || FitPoints.Length == 0) return;
         int w = Math.Max(1, Engine.Current.ScreenWidth), h = Math.Max(1, Engine.Current.ScreenHeight);
         float k = Canvas.ScaleFactorFor(w, h);
-        float bottom = BottomMargin * k + BannerHeight * Canvas.ScaleFactorFor(w, h, 1f);
         float fov = FitFieldOfView(Camera!.Transform.Position, Camera.Transform.WorldRotation, (float)w / h, FitPoints,
-            TopMargin * k / h, bottom / h, SideMargin * k / w);
+            TopMargin * k / h, BottomMargin * k / h, SideMargin * k / w);
         fov = Math.Clamp(fov, MinFieldOfView, MaxFieldOfView);
         if (MathF.Abs(Camera.FieldOfView - fov) > 0.001f) Camera.FieldOfView = fov;
     }

@@ -57,7 +57,7 @@ public sealed class BoardCameraFitTests
                     manager.OverrideOrders(PlayerData.GetCurrentRocketStat().templateId, Order(n));
                     game.Step();
                     float k = Canvas.ScaleFactorFor(w, h);
-                    float bottom = (fit.BottomMargin + fit.BannerHeight) * k;
+                    float bottom = fit.BottomMargin * k;
                     var safe = new Rect(fit.SideMargin * k, bottom, w - 2 * fit.SideMargin * k, h - fit.TopMargin * k - bottom);
                     string where = $"{w}x{h}, banner {banner}, {n} parts";
                     foreach (var p in fit.FitPoints) AssertInside(camera, p, safe, where);
