@@ -14,7 +14,5 @@ internal sealed class DataWrapper<T> : DataWrapperBase
 
     public override object? value => item;
 
-    internal override DataWrapperBase Copy() => new DataWrapper<T>(item);
-
     internal override void WriteTo(SaveJsonWriter writer) => writer.WriteTyped(item, 0);
 }

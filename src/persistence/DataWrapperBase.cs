@@ -6,9 +6,6 @@ public abstract class DataWrapperBase
     /// <summary>The stored value (boxed); none when nothing or null is stored.</summary>
     public abstract object? value { get; }
 
-    /// <summary>A new wrapper holding the same value.</summary>
-    internal abstract DataWrapperBase Copy();
-
     /// <summary>Writes the stored value in the save's JSON form, unboxed where its type allows.</summary>
     internal abstract void WriteTo(SaveJsonWriter writer);
 }

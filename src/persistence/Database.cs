@@ -255,11 +255,11 @@ public sealed class Database
 
     private bool TryApply(ReadOnlyMemory<byte> json, string source)
     {
-        OrderedDictionary<string, DataWrapperBase> saved;
+        OrderedDictionary<string, object?> values;
         var notes = new List<string>();
         try
         {
-            saved = SaveJson.DecodeForStore(json, notes);
+            values = SaveJson.DecodeForStore(json, notes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -267,14 +267,25 @@ public sealed class Database
             return false;
         }
         foreach (var note in notes) ErrorLog.Error("The " + source + ": " + note);
-        var runtime = new OrderedDictionary<string, DataWrapperBase>(saved.Count, StringComparer.Ordinal);
-        for (var i = 0; i < saved.Count; i++)
-        {
-            var (key, wrapper) = saved.GetAt(i);
-            runtime.Add(key, wrapper.Copy());
-        }
-        runtimeData = runtime;
-        saveRuntimeData = saved;
+        runtimeData = Wrap(values);
+        saveRuntimeData = Wrap(values);
         return true;
+    }
+
+    private static OrderedDictionary<string, DataWrapperBase> Wrap(OrderedDictionary<string, object?> values)
+    {
+        var map = new OrderedDictionary<string, DataWrapperBase>(values.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+        {
+            map[key] = value switch
+            {
+                long l => new DataWrapper<long>(l),
+                double d => new DataWrapper<double>(d),
+                System.Text.Json.JsonElement e => new DataWrapper<System.Text.Json.JsonElement>(e),
+                LoadedJson text => new DataWrapper<LoadedJson>(text),
+                _ => new DataWrapper<object?>(null),
+            };
+        }
+        return map;
     }
 }

@@ -7,7 +7,7 @@ namespace Boosterworks;
 /// The JSON text of the saved keys: {"key":{"value":...},...} in the save's compact form, decoded
 /// back into generic JSON values, and the conversion of a stored value to a requested type.
 /// </summary>
-internal static partial class SaveJson
+internal static class SaveJson
 {
     /// <summary>
     /// How deep a saved value may nest (a value inside one array is one level deep). The writer refuses
@@ -86,32 +86,16 @@ internal static partial class SaveJson
     }
 
     /// <summary>
-    /// As <see cref="Decode(string, List{string}?)"/> from the text's UTF-8 bytes, for the store: each
-    /// value in its wrapper, and a string, object, array or out-of-range number kept as its
-    /// <see cref="LoadedJson"/> text (checked, not yet parsed), to be read once as the type the game
-    /// asks for.
+    /// As <see cref="Decode(string, List{string}?)"/> from the text's UTF-8 bytes, for the store: a
+    /// string, object, array or out-of-range number is kept as its <see cref="LoadedJson"/> text
+    /// (checked, not yet parsed), to be read once as the type the game asks for.
     /// </summary>
     /// <exception cref="JsonException">The text is not JSON.</exception>
     /// <exception cref="FormatException">The text is JSON but not a save.</exception>
-    public static OrderedDictionary<string, DataWrapperBase> DecodeForStore(ReadOnlyMemory<byte> utf8, List<string>? notes = null)
+    public static OrderedDictionary<string, object?> DecodeForStore(ReadOnlyMemory<byte> utf8, List<string>? notes = null)
     {
-        // The writer's compact form is read by hand, in a fraction of the reader's time; any other
-        // form, and anything the hand reader does not expect, goes through the reader.
-        if (CompactReader.TryDecode(utf8, notes, out var compact)) return compact;
-        var values = Decode(utf8, notes, keepText: true);
-        var map = new OrderedDictionary<string, DataWrapperBase>(values.Count, StringComparer.Ordinal);
-        foreach (var (key, value) in values) map[key] = Wrap(value);
-        return map;
+        return Decode(utf8, notes, keepText: true);
     }
-
-    private static DataWrapperBase Wrap(object? value) => value switch
-    {
-        long l => new DataWrapper<long>(l),
-        double d => new DataWrapper<double>(d),
-        JsonElement e => new DataWrapper<JsonElement>(e),
-        LoadedJson text => new DataWrapper<LoadedJson>(text),
-        _ => new DataWrapper<object?>(null),
-    };
 
     private static OrderedDictionary<string, object?> Decode(ReadOnlyMemory<byte> utf8, List<string>? notes, bool keepText)
     {

@@ -64,7 +64,7 @@ public sealed class LoadedJsonTests : IDisposable
         foreach (var key in parsed.Keys)
         {
             foreach (var read in Reads)
-                Assert.Equal(read(parsed[key]), read(loaded[key].value));
+                Assert.Equal(read(parsed[key]), read(loaded[key]));
         }
     }
 

@@ -123,13 +123,13 @@ public sealed class SaveJsonTests : IDisposable
     public void Decoding_keeps_values_up_to_the_depth_limit_in_either_form(int arrays, string innermost, bool kept)
     {
         var text = "{\"a\":{\"value\":" + new string('[', arrays) + innermost + new string(']', arrays) + "},\"b\":{\"value\":2}}";
-        var parsed = SaveJson.Decode(text);
-        var stored = SaveJson.DecodeForStore(System.Text.Encoding.UTF8.GetBytes(text));
-        Assert.Equal(kept, parsed["a"] != null);
-        Assert.Equal(kept, stored["a"].value != null);
-        Assert.Equal(2L, parsed["b"]);
-        Assert.Equal(2L, stored["b"].value);
-        Assert.Equal(SaveJson.Encode(parsed), SaveJson.Encode(stored, out _));
+        var forms = new[] { SaveJson.Decode(text), SaveJson.DecodeForStore(System.Text.Encoding.UTF8.GetBytes(text)) };
+        foreach (var values in forms)
+        {
+            Assert.Equal(kept, values["a"] != null);
+            Assert.Equal(2L, values["b"]);
+        }
+        Assert.Equal(SaveJson.Encode(forms[0]), SaveJson.Encode(forms[1]));
     }
 
     [Fact]
